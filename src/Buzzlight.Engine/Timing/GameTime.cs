@@ -1,0 +1,60 @@
+namespace Buzzlight.Engine;
+
+/// <summary>
+/// The clock of one running game. The host (or a test) drives it by handing each frame's real elapsed
+/// seconds to <see cref="GameRuntime.RunFrame"/>; everything else derives from that.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>Length of one physics step, in scaled seconds.</summary>
+    public const float FixedDeltaTime = 0.02f;
+
+    /// <summary>A frame never advances scaled time by more than this, so a stall does not teleport things.</summary>
+    public const float MaximumDeltaTime = 1f / 3f;
+
+    private float _timeScale = 1f;
+
+    /// <summary>Scaled seconds of this frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of this frame, unaffected by the time scale.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the game started.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Real seconds since the game started.</summary>
+    public double RealtimeSinceStartup { get; private set; }
+
+    /// <summary>Scaled seconds at the current physics step (while physics steps run) or at the last one.</summary>
+    public double FixedTime { get; internal set; }
+
+    public int FrameCount { get; private set; }
+
+    /// <summary>0 freezes scaled time: scaled waits, tweens, physics and movement stop.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (value < 0f || float.IsNaN(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), "The time scale cannot be negative.");
+            }
+            _timeScale = value;
+        }
+    }
+
+    internal void BeginFrame(float realSeconds)
+    {
+        if (realSeconds < 0f || float.IsNaN(realSeconds))
+        {
+            realSeconds = 0f;
+        }
+        FrameCount++;
+        UnscaledDeltaTime = realSeconds;
+        RealtimeSinceStartup += realSeconds;
+        DeltaTime = MathF.Min(realSeconds, MaximumDeltaTime) * _timeScale;
+        Time += DeltaTime;
+    }
+}
