@@ -1,0 +1,178 @@
+using System.Numerics;
+
+namespace Buzzlight.Engine;
+
+/// <summary>
+/// One running game: its clock, scenes, objects and services, stepped one frame at a time by the host
+/// or a test. Order of a frame: start steps due → physics steps due → input → updates → delayed calls
+/// and routines → tweens → late updates → drawing → destruction → scene activation → preference flush.
+/// </summary>
+public sealed class GameRuntime
+{
+    /// <summary>At most this many physics steps run in one frame, so a long stall cannot snowball.</summary>
+    public const int MaxPhysicsStepsPerFrame = 8;
+
+    private static readonly Action<IUpdatable> UpdateStep = static c => c.Update();
+    private static readonly Action<ILateUpdatable> LateUpdateStep = static c => c.LateUpdate();
+    private static readonly Action<IFixedUpdatable> FixedUpdateStep = static c => c.FixedUpdate();
+
+    private double _physicsAccumulator;
+
+    public GameRuntime(Log? log = null)
+    {
+        Log = log ?? new Log();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(Time, Log);
+        Scenes = new SceneManager(this);
+        Resources = new ResourceLibrary(this);
+    }
+
+    public Log Log { get; }
+
+    public GameTime Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public Screen Screen { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public ResourceLibrary Resources { get; }
+
+    public DrawingRegistry Drawing { get; } = new();
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/>; <paramref name="draw"/> runs at the frame's drawing point.</summary>
+    public void RunFrame(float realSeconds, Action? draw = null)
+    {
+        Time.BeginFrame(realSeconds);
+        Lifecycle.RunStartSteps();
+        RunPhysicsSteps();
+        Input.Latch();
+        Lifecycle.Updates.Walk(UpdateStep);
+        Routines.Step();
+        Lifecycle.LateUpdates.Walk(LateUpdateStep);
+        draw?.Invoke();
+        Lifecycle.FlushDestroyed();
+        Scenes.EndFrame();
+    }
+
+    /// <summary>Creates an object in the active scene, or under <paramref name="parent"/>.</summary>
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new GameObject(this, name);
+        Place(obj, parent);
+        return obj;
+    }
+
+    /// <summary>A copy of <paramref name="original"/> named with "(Clone)", in the active scene or under a parent.</summary>
+    public GameObject Instantiate(GameObject original, Transform? parent = null)
+    {
+        var copy = ObjectCloner.Clone(this, original, null, new CloneMap());
+        copy.Name = original.Name + "(Clone)";
+        Place(copy, parent);
+        return copy;
+    }
+
+    public GameObject Instantiate(GameObject original, Vector3 position, Transform? parent = null)
+    {
+        var copy = ObjectCloner.Clone(this, original, null, new CloneMap());
+        copy.Name = original.Name + "(Clone)";
+        copy.Transform.LocalPosition = position;
+        Place(copy, parent);
+        if (parent != null)
+        {
+            copy.Transform.Position = position;
+        }
+        return copy;
+    }
+
+    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    public void Destroy(GameObject? obj)
+    {
+        if (obj != null)
+        {
+            Lifecycle.QueueDestroy(obj);
+        }
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component != null)
+        {
+            Lifecycle.QueueDestroy(component);
+        }
+    }
+
+    public void DontDestroyOnLoad(GameObject obj) => Scenes.DontDestroyOnLoad(obj);
+
+    /// <summary>The first active object with that name in the loaded scenes.</summary>
+    public GameObject? Find(string name) => SceneSearch.Find(this, o => o.Name == name);
+
+    public GameObject? FindWithTag(string tag) => SceneSearch.Find(this, o => o.Tag == tag);
+
+    public List<GameObject> FindGameObjectsWithTag(string tag) => SceneSearch.FindAll(this, o => o.Tag == tag);
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        SceneSearch.FindComponent<T>(this, includeInactive);
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        SceneSearch.FindComponents<T>(this, includeInactive);
+
+    internal GameObject CreateTemplate(string name) => new(this, name) { IsTemplate = true };
+
+    internal IEnumerable<Scene> LoadedScenes
+    {
+        get
+        {
+            yield return Scenes.ActiveScene;
+            yield return Scenes.Persistent;
+        }
+    }
+
+    private void Place(GameObject obj, Transform? parent)
+    {
+        if (parent != null)
+        {
+            obj.IsTemplate = parent.GameObject.IsTemplate;
+            MarkTemplateTree(obj);
+            parent.AttachClonedChild(obj.Transform);
+        }
+        else
+        {
+            Scenes.ActiveScene.AddRoot(obj);
+        }
+        Lifecycle.RefreshActivation(obj);
+    }
+
+    private static void MarkTemplateTree(GameObject obj)
+    {
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).GameObject;
+            child.IsTemplate = obj.IsTemplate;
+            MarkTemplateTree(child);
+        }
+    }
+
+    private void RunPhysicsSteps()
+    {
+        _physicsAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (_physicsAccumulator >= GameTime.FixedDeltaTime - 1e-6 && steps < MaxPhysicsStepsPerFrame)
+        {
+            _physicsAccumulator -= GameTime.FixedDeltaTime;
+            Time.FixedTime += GameTime.FixedDeltaTime;
+            Lifecycle.FixedUpdates.Walk(FixedUpdateStep);
+            steps++;
+        }
+        if (steps == MaxPhysicsStepsPerFrame)
+        {
+            _physicsAccumulator = Math.Min(_physicsAccumulator, GameTime.FixedDeltaTime);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Buzzlight.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

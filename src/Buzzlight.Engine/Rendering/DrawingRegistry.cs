@@ -1,0 +1,51 @@
+namespace Buzzlight.Engine;
+
+/// <summary>
+/// What the host draws: the live sprite renderers, lights, masks and cameras, kept as components go
+/// live and dormant so drawing never has to search the scene.
+/// </summary>
+public sealed class DrawingRegistry
+{
+    private readonly List<SpriteRenderer> _sprites = new();
+    private readonly List<Light2D> _lights = new();
+    private readonly List<SpriteMask> _masks = new();
+    private readonly List<Camera> _cameras = new();
+
+    public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
+
+    public IReadOnlyList<Light2D> Lights => _lights;
+
+    public IReadOnlyList<SpriteMask> Masks => _masks;
+
+    /// <summary>The camera tagged "MainCamera", else the first live camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in _cameras)
+            {
+                if (camera.CompareTag("MainCamera"))
+                {
+                    return camera;
+                }
+            }
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    internal void Add(SpriteRenderer renderer) => _sprites.Add(renderer);
+
+    internal void Remove(SpriteRenderer renderer) => _sprites.Remove(renderer);
+
+    internal void Add(Light2D light) => _lights.Add(light);
+
+    internal void Remove(Light2D light) => _lights.Remove(light);
+
+    internal void Add(SpriteMask mask) => _masks.Add(mask);
+
+    internal void Remove(SpriteMask mask) => _masks.Remove(mask);
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+}

@@ -1,0 +1,8 @@
+namespace Buzzlight.Engine;
+
+public enum MaskInteraction
+{
+    None,
+    VisibleInsideMask,
+    VisibleOutsideMask,
+}
