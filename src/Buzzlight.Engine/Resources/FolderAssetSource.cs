@@ -1,0 +1,72 @@
+namespace Buzzlight.Engine;
+
+/// <summary>
+/// Assets from a folder of files: "x/y" finds x/y.svg as a sprite, or x/y.txt, x/y.json or the bare
+/// file x/y as text. Paths never leave the folder.
+/// </summary>
+public sealed class FolderAssetSource(string root, Log log) : IAssetSource
+{
+    private static readonly string[] TextExtensions = { ".txt", ".json", "" };
+
+    private readonly string _root = Path.GetFullPath(root);
+
+    public object? Load(string path)
+    {
+        var basePath = Resolve(path);
+        if (basePath == null)
+        {
+            return null;
+        }
+        var svg = basePath + ".svg";
+        if (File.Exists(svg))
+        {
+            using var stream = File.OpenRead(svg);
+            if (SvgSize.TryRead(stream, out var width, out var height))
+            {
+                return new Sprite(path, width, height);
+            }
+            log.Error($"Sprite {path}: the file has no readable size");
+            return new Sprite(path, Sprite.DefaultPixelsPerUnit, Sprite.DefaultPixelsPerUnit);
+        }
+        foreach (var extension in TextExtensions)
+        {
+            var file = basePath + extension;
+            if (File.Exists(file))
+            {
+                return new TextAsset(path, File.ReadAllText(file));
+            }
+        }
+        return null;
+    }
+
+    public IEnumerable<string> List(string folder)
+    {
+        var directory = Resolve(folder);
+        if (directory == null || !Directory.Exists(directory))
+        {
+            yield break;
+        }
+        foreach (var file in Directory.EnumerateFiles(directory))
+        {
+            var name = Path.GetFileName(file);
+            var extension = Path.GetExtension(name);
+            if (extension is ".svg" or ".txt" or ".json" or "")
+            {
+                var stem = Path.GetFileNameWithoutExtension(name);
+                yield return folder.Length == 0 ? stem : folder.TrimEnd('/') + "/" + stem;
+            }
+        }
+    }
+
+    /// <summary>The full path for an asset path, or null when it would point outside the folder.</summary>
+    private string? Resolve(string path)
+    {
+        if (path.Length > 0 && (Path.IsPathRooted(path) || path.Contains('\\')))
+        {
+            return null;
+        }
+        var full = Path.GetFullPath(Path.Combine(_root, path));
+        var inside = full == _root || full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        return inside ? full : null;
+    }
+}

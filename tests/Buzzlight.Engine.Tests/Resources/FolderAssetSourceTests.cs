@@ -1,0 +1,64 @@
+using Buzzlight.Engine;
+
+namespace Buzzlight.Engine.Tests.Resources;
+
+public class FolderAssetSourceTests : IDisposable
+{
+    private readonly string _outer = Directory.CreateTempSubdirectory("buzz-assets").FullName;
+
+    private string _root => Path.Combine(_outer, "assets");
+
+    public void Dispose() => Directory.Delete(_outer, true);
+
+    private void Write(string relative, string text)
+    {
+        var path = Path.Combine(_root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    [Theory]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"96\" height=\"128px\"/>", 96f, 128f)]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 300 150\"/>", 300f, 150f)]
+    [InlineData("<?xml version=\"1.0\"?><svg xmlns=\"http://www.w3.org/2000/svg\" width=\"50%\" viewBox=\"0,0,40,20\"/>", 40f, 20f)]
+    public void Sprite_TakesItsSizeFromTheSvg(string svg, float width, float height)
+    {
+        Write("sprites/bulb.svg", svg);
+        var library = new GameRuntime().Resources;
+        library.AddSource(new FolderAssetSource(_root, new Log()));
+
+        var sprite = library.Load<Sprite>("sprites/bulb")!;
+
+        Assert.Equal((width, height), (sprite.PixelWidth, sprite.PixelHeight));
+        Assert.Equal(width / 100f, sprite.WorldSize.X);
+    }
+
+    [Fact]
+    public void BrokenSvg_IsLoggedAndStillGivesASprite()
+    {
+        Write("sprites/broken.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\"");
+        var log = new Log();
+        var library = new GameRuntime().Resources;
+        library.AddSource(new FolderAssetSource(_root, log));
+
+        Assert.NotNull(library.Load<Sprite>("sprites/broken"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("sprites/broken"));
+    }
+
+    [Fact]
+    public void LoadAll_ListsAFolderInPathOrder_AndPathsCannotEscapeTheFolder()
+    {
+        Write("Hats/Hat_2.json", "{\"id\":2}");
+        Write("Hats/Hat_1.json", "{\"id\":1}");
+        Write("Hats/Nested/Hat_3.json", "{}");
+        File.WriteAllText(Path.Combine(Path.GetDirectoryName(_root)!, "outside.txt"), "secret");
+        var library = new GameRuntime().Resources;
+        library.AddSource(new FolderAssetSource(_root, new Log()));
+
+        var hats = library.LoadAll<TextAsset>("Hats");
+
+        Assert.Equal(new[] { "Hats/Hat_1", "Hats/Hat_2" }, hats.Select(h => h.Path));
+        Assert.Null(library.Load<TextAsset>("../outside"));
+        Assert.Null(library.Load<TextAsset>("/etc/hostname"));
+    }
+}

@@ -1,0 +1,141 @@
+using System.Collections;
+using Buzzlight.Engine;
+
+namespace Buzzlight.Engine.Tests.Routines;
+
+public class RoutineTests
+{
+    private sealed class Host : Component
+    {
+        public List<string> Steps { get; } = new();
+
+        public IEnumerator Waits(object wait, string label)
+        {
+            Steps.Add(label + ":begin");
+            yield return wait;
+            Steps.Add(label + ":end");
+        }
+
+        public IEnumerator Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Steps.Add("frame" + i);
+                yield return null;
+            }
+        }
+
+        public void Ping() => Steps.Add("ping");
+
+        public void Pong() => Steps.Add("pong");
+    }
+
+    private static (GameRuntime Runtime, Host Host) Build()
+    {
+        Host host = null!;
+        var runtime = TestRuntime.WithScene((rt, _) => host = rt.CreateObject("Host").AddComponent<Host>());
+        return (runtime, host);
+    }
+
+    [Fact]
+    public void AtTimeScaleZero_ScaledWaitsAndDelayedCallsFreeze_WhileRealTimeWaitsGoOn()
+    {
+        var (runtime, host) = Build();
+        host.StartCoroutine(host.Waits(new WaitForSeconds(0.5f), "scaled"));
+        host.StartCoroutine(host.Waits(new WaitForSecondsRealtime(0.5f), "real"));
+        host.Invoke(host.Ping, 0.5f);
+
+        runtime.Time.TimeScale = 0f;
+        runtime.Seconds(2f);
+        Assert.Equal(new[] { "scaled:begin", "real:begin", "real:end" }, host.Steps);
+
+        runtime.Time.TimeScale = 1f;
+        runtime.Seconds(0.51f);
+        Assert.Equal(new[] { "scaled:begin", "real:begin", "real:end", "scaled:end", "ping" }, host.Steps.OrderBy(s => s == "ping"));
+    }
+
+    [Fact]
+    public void ScaledWait_ResumesOnTheFirstFrameAtOrPastItsEnd_NotBefore()
+    {
+        var (runtime, host) = Build();
+        host.StartCoroutine(host.Waits(new WaitForSeconds(0.25f), "w"));
+
+        runtime.Frames(14);
+        Assert.DoesNotContain("w:end", host.Steps);
+        runtime.Frames(2);
+        Assert.Contains("w:end", host.Steps);
+    }
+
+    [Fact]
+    public void YieldNull_WaitsExactlyOneFrame_AndFirstStepRunsAtStart()
+    {
+        var (runtime, host) = Build();
+        host.StartCoroutine(host.Frames(3));
+        Assert.Equal(new[] { "frame0" }, host.Steps);
+        runtime.Frames(1);
+        Assert.Equal(new[] { "frame0", "frame1" }, host.Steps);
+        runtime.Frames(5);
+        Assert.Equal(3, host.Steps.Count);
+        Assert.Equal(0, runtime.Routines.RunningCount);
+    }
+
+    [Fact]
+    public void DeactivatingTheObject_StopsRoutinesAndDelayedCalls_DisablingTheComponentDoesNot()
+    {
+        var (runtime, host) = Build();
+        var stopped = host.StartCoroutine(host.Waits(new WaitForSeconds(0.1f), "a"));
+        host.Invoke(host.Ping, 0.1f);
+        host.GameObject.SetActive(false);
+        host.GameObject.SetActive(true);
+
+        host.Enabled = false;
+        var kept = host.StartCoroutine(host.Waits(new WaitForSeconds(0.1f), "b"));
+        host.Invoke(host.Pong, 0.1f);
+        runtime.Seconds(0.5f);
+
+        Assert.True(stopped.IsDone);
+        Assert.True(kept.IsDone);
+        Assert.Equal(new[] { "a:begin", "b:begin", "pong", "b:end" }, host.Steps.OrderBy(s => s == "b:end"));
+    }
+
+    [Fact]
+    public void WaitingForAnotherRoutine_ResumesWhenItEnds_AndStopOneLeavesTheRest()
+    {
+        var (runtime, host) = Build();
+        var inner = host.StartCoroutine(host.Waits(new WaitForSeconds(0.2f), "inner"));
+        host.StartCoroutine(host.Waits(inner, "outer"));
+        var doomed = host.StartCoroutine(host.Waits(new WaitForSeconds(0.1f), "doomed"));
+        host.StopCoroutine(doomed);
+
+        runtime.Seconds(0.5f);
+
+        Assert.Equal(new[] { "inner:begin", "outer:begin", "doomed:begin", "inner:end", "outer:end" }, host.Steps);
+    }
+
+    [Fact]
+    public void CancelInvoke_ByName_CancelsOnlyThatMethod()
+    {
+        var (runtime, host) = Build();
+        host.Invoke(host.Ping, 0.1f);
+        host.Invoke(host.Pong, 0.1f);
+        Assert.True(host.IsInvoking(nameof(Host.Ping)));
+
+        host.CancelInvoke(nameof(Host.Ping));
+        runtime.Seconds(0.2f);
+
+        Assert.False(host.IsInvoking(nameof(Host.Ping)));
+        Assert.Equal(new[] { "pong" }, host.Steps);
+    }
+
+    [Fact]
+    public void DestroyingTheOwner_StopsItsRoutines()
+    {
+        var (runtime, host) = Build();
+        var routine = host.StartCoroutine(host.Frames(100));
+        runtime.Destroy(host.GameObject);
+        runtime.Frames(3);
+        Assert.True(routine.IsDone);
+        // Destruction lands at the end of the frame, so the routine still has that frame's step.
+        Assert.Equal(new[] { "frame0", "frame1" }, host.Steps);
+    }
+}
