@@ -6,13 +6,13 @@ public class FolderAssetSourceTests : IDisposable
 {
     private readonly string _outer = Directory.CreateTempSubdirectory("buzz-assets").FullName;
 
-    private string _root => Path.Combine(_outer, "assets");
+    private string Root => Path.Combine(_outer, "assets");
 
     public void Dispose() => Directory.Delete(_outer, true);
 
     private void Write(string relative, string text)
     {
-        var path = Path.Combine(_root, relative);
+        var path = Path.Combine(Root, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
     }
@@ -25,7 +25,7 @@ public class FolderAssetSourceTests : IDisposable
     {
         Write("sprites/bulb.svg", svg);
         var library = new GameRuntime().Resources;
-        library.AddSource(new FolderAssetSource(_root, new Log()));
+        library.AddSource(new FolderAssetSource(Root, new Log()));
 
         var sprite = library.Load<Sprite>("sprites/bulb")!;
 
@@ -39,7 +39,7 @@ public class FolderAssetSourceTests : IDisposable
         Write("sprites/broken.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\"");
         var log = new Log();
         var library = new GameRuntime().Resources;
-        library.AddSource(new FolderAssetSource(_root, log));
+        library.AddSource(new FolderAssetSource(Root, log));
 
         Assert.NotNull(library.Load<Sprite>("sprites/broken"));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("sprites/broken"));
@@ -51,9 +51,9 @@ public class FolderAssetSourceTests : IDisposable
         Write("Hats/Hat_2.json", "{\"id\":2}");
         Write("Hats/Hat_1.json", "{\"id\":1}");
         Write("Hats/Nested/Hat_3.json", "{}");
-        File.WriteAllText(Path.Combine(Path.GetDirectoryName(_root)!, "outside.txt"), "secret");
+        File.WriteAllText(Path.Combine(Path.GetDirectoryName(Root)!, "outside.txt"), "secret");
         var library = new GameRuntime().Resources;
-        library.AddSource(new FolderAssetSource(_root, new Log()));
+        library.AddSource(new FolderAssetSource(Root, new Log()));
 
         var hats = library.LoadAll<TextAsset>("Hats");
 
