@@ -25,6 +25,7 @@ public sealed class GameRuntime
         Routines = new RoutineScheduler(Time, Log);
         Scenes = new SceneManager(this);
         Resources = new ResourceLibrary(this);
+        Console = new DeveloperConsole(this);
     }
 
     public Log Log { get; }
@@ -42,6 +43,8 @@ public sealed class GameRuntime
     public ResourceLibrary Resources { get; }
 
     public DrawingRegistry Drawing { get; } = new();
+
+    public DeveloperConsole Console { get; }
 
     internal Lifecycle Lifecycle { get; }
 
