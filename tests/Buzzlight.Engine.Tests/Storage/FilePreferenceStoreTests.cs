@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Buzzlight.Engine.Tests;
+namespace Buzzlight.Engine.Tests.Storage;
 
 public sealed class FilePreferenceStoreTests : IDisposable
 {

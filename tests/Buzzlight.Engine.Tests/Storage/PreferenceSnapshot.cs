@@ -1,4 +1,4 @@
-namespace Buzzlight.Engine.Tests;
+namespace Buzzlight.Engine.Tests.Storage;
 
 /// <summary>Two known sets of preferences and a readable picture of which one a store holds.</summary>
 internal static class PreferenceSnapshot

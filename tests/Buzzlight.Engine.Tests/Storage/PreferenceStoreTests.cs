@@ -1,4 +1,4 @@
-namespace Buzzlight.Engine.Tests;
+namespace Buzzlight.Engine.Tests.Storage;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
