@@ -1,0 +1,48 @@
+namespace Buzzlight.Engine;
+
+/// <summary>
+/// What the game may ask about the machine it runs on, and the few requests it can make of the application.
+/// The host fills it in at start; the headless defaults describe a quiet, online English machine. The window's
+/// size and pixel density live in <see cref="Screen"/>.
+/// </summary>
+public sealed class DeviceInfo
+{
+    public DeviceInfo(Log log)
+    {
+        Links = new UrlPolicy(new RecordingUrlOpener(), log);
+    }
+
+    /// <summary>"Linux", "Windows", "macOS", or "Headless" when no window is shown.</summary>
+    public string Platform { get; set; } = "Headless";
+
+    /// <summary>True in tooling runs (level editing, checks) rather than for a player.</summary>
+    public bool IsAuthoring { get; set; }
+
+    /// <summary>The culture name the host read from the system, as given.</summary>
+    public string CultureName { get; private set; } = "en";
+
+    /// <summary>The system language's English name, such as "English" or "Spanish".</summary>
+    public string SystemLanguage { get; private set; } = "English";
+
+    public INetworkStatus Network { get; set; } = new NetworkStatus();
+
+    /// <summary>Every link the game opens goes through here; the host sets <see cref="UrlPolicy.Opener"/>.</summary>
+    public UrlPolicy Links { get; }
+
+    /// <summary>Frames per second the game asks the host for.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Set once the game asked to close; the host ends the program after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void SetCulture(string cultureName)
+    {
+        ArgumentNullException.ThrowIfNull(cultureName);
+        CultureName = cultureName;
+        SystemLanguage = SystemLanguages.FromCultureName(cultureName);
+    }
+
+    public bool OpenUrl(string url) => Links.Open(url);
+
+    public void RequestQuit() => QuitRequested = true;
+}

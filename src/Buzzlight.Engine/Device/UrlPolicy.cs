@@ -1,0 +1,116 @@
+using System.Text;
+
+namespace Buzzlight.Engine;
+
+/// <summary>
+/// The gate every link passes before it reaches the system's opener: only http, https, mailto and market
+/// links, with no spaces or control characters and no leading dash, so an address can never be read as a
+/// command-line switch or open a local file or script. Refusals are logged.
+/// </summary>
+public sealed class UrlPolicy : IUrlOpener
+{
+    public const int MaximumLength = 2048;
+
+    private readonly Log _log;
+
+    public UrlPolicy(IUrlOpener opener, Log log)
+    {
+        Opener = opener ?? throw new ArgumentNullException(nameof(opener));
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+    }
+
+    /// <summary>The system's opener; the host replaces the headless default with its own.</summary>
+    public IUrlOpener Opener { get; set; }
+
+    public bool Open(string url)
+    {
+        if (!IsAllowed(url, out var reason))
+        {
+            _log.Error($"Refused to open link \"{Printable(url)}\": {reason}.");
+            return false;
+        }
+        _log.Info($"Opening link {url}");
+        return Opener.Open(url);
+    }
+
+    public static bool IsAllowed(string? url, out string reason)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            reason = "the address is empty";
+            return false;
+        }
+        if (url.Length > MaximumLength)
+        {
+            reason = "the address is too long";
+            return false;
+        }
+        foreach (var c in url)
+        {
+            if (char.IsWhiteSpace(c) || char.IsControl(c))
+            {
+                reason = "the address contains spaces or control characters";
+                return false;
+            }
+        }
+        if (url[0] == '-')
+        {
+            reason = "the address starts with a dash";
+            return false;
+        }
+        var colon = url.IndexOf(':');
+        var scheme = colon > 0 ? url[..colon].ToLowerInvariant() : "";
+        var rest = colon > 0 ? url[(colon + 1)..] : "";
+        reason = "";
+        switch (scheme)
+        {
+            case "http":
+            case "https":
+                if (!rest.StartsWith("//", StringComparison.Ordinal)
+                    || !Uri.TryCreate(url, UriKind.Absolute, out var web)
+                    || web.Host.Length == 0)
+                {
+                    reason = "the web address has no host";
+                }
+                break;
+            case "mailto":
+                if (rest.Length == 0)
+                {
+                    reason = "the mail address is empty";
+                }
+                break;
+            case "market":
+                if (!rest.StartsWith("//", StringComparison.Ordinal) || rest.Length == 2)
+                {
+                    reason = "the store address is incomplete";
+                }
+                break;
+            default:
+                reason = colon > 0 ? $"links of type \"{Printable(scheme)}:\" are not opened" : "the address has no scheme";
+                break;
+        }
+        return reason.Length == 0;
+    }
+
+    // Keeps a refused address on one log line and short.
+    private static string Printable(string? url)
+    {
+        if (url == null)
+        {
+            return "";
+        }
+        var text = new StringBuilder();
+        foreach (var c in url.Length > 200 ? url[..200] : url)
+        {
+            if (char.IsControl(c))
+            {
+                text.Append($"\\u{(int)c:x4}");
+            }
+            else
+            {
+                text.Append(c);
+            }
+        }
+        return text.ToString();
+    }
+}

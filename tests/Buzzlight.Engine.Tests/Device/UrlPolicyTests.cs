@@ -1,0 +1,85 @@
+namespace Buzzlight.Engine.Tests.Device;
+
+public sealed class UrlPolicyTests
+{
+    public static TheoryData<string> Allowed => new()
+    {
+        "https://example.com/buzzlight",
+        "http://example.com",
+        "HTTPS://Example.com/path?q=1&r=%20two#top",
+        "mailto:hello@example.com",
+        "mailto:hello@example.com?subject=Buzzlight%20feedback",
+        "market://details?id=com.example.buzzlight",
+    };
+
+    public static TheoryData<string> Refused => new()
+    {
+        "",
+        "file:///etc/passwd",
+        "file:/home/player/.bashrc",
+        "javascript:alert(1)",
+        "data:text/html,hi",
+        "ftp://example.com",
+        "smb://server/share",
+        "--help",
+        "-https://example.com",
+        "https://example.com --new-window",
+        "https://example.com\nrm -rf ~",
+        "https://example.com\r",
+        "https://exa\u0000mple.com",
+        "https://example.com\ttab",
+        " https://example.com",
+        "https://example.com\u00a0",
+        "example.com",
+        "/usr/bin/xcalc",
+        "https:example.com",
+        "https://",
+        "http:///path",
+        "mailto:",
+        "market://",
+        "market:details?id=x",
+        ":https://example.com",
+        "https://example.com/" + new string('a', UrlPolicy.MaximumLength),
+    };
+
+    [Theory]
+    [MemberData(nameof(Allowed))]
+    public void Web_mail_and_store_links_reach_the_opener(string url)
+    {
+        var log = new Log();
+        var opener = new RecordingUrlOpener();
+        var policy = new UrlPolicy(opener, log);
+
+        Assert.True(policy.Open(url));
+
+        Assert.Equal(new[] { url }, opener.Opened);
+        Assert.DoesNotContain(log.Lines, line => line.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void Anything_else_is_refused_logged_on_one_line_and_never_reaches_the_opener(string url)
+    {
+        var log = new Log();
+        var opener = new RecordingUrlOpener();
+        var policy = new UrlPolicy(opener, log);
+
+        Assert.False(policy.Open(url));
+
+        Assert.Empty(opener.Opened);
+        var error = Assert.Single(log.Lines, line => line.Level == LogLevel.Error);
+        Assert.StartsWith("Refused to open link", error.Text);
+        Assert.DoesNotContain('\n', error.Text);
+        Assert.DoesNotContain('\r', error.Text);
+    }
+
+    [Fact]
+    public void A_failing_system_opener_is_reported_to_the_caller()
+    {
+        var opener = new RecordingUrlOpener { Succeeds = false };
+        var policy = new UrlPolicy(opener, new Log());
+
+        Assert.False(policy.Open("https://example.com"));
+        Assert.Single(opener.Opened);
+    }
+}
