@@ -10,12 +10,28 @@ public sealed class DrawingRegistry
     private readonly List<Light2D> _lights = new();
     private readonly List<SpriteMask> _masks = new();
     private readonly List<Camera> _cameras = new();
+    private readonly List<IUiDrawSource> _uiSources = new();
+    private readonly List<IParticleDrawSource> _particleSources = new();
 
     public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
 
     public IReadOnlyList<Light2D> Lights => _lights;
 
     public IReadOnlyList<SpriteMask> Masks => _masks;
+
+    /// <summary>Live canvases, drawn over the world in <see cref="IUiDrawSource.SortOrder"/>.</summary>
+    public IReadOnlyList<IUiDrawSource> UiSources => _uiSources;
+
+    public IReadOnlyList<IParticleDrawSource> ParticleSources => _particleSources;
+
+    /// <summary>Collider outlines, refilled each physics step while <see cref="ShowColliders"/> is on.</summary>
+    public List<DebugShape> DebugShapes { get; } = new();
+
+    /// <summary>The developer toggle that draws every collider.</summary>
+    public bool ShowColliders { get; set; }
+
+    /// <summary>The host replaces this with its real font's measurements.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
 
     /// <summary>The camera tagged "MainCamera", else the first live camera.</summary>
     public Camera? MainCamera
@@ -44,6 +60,14 @@ public sealed class DrawingRegistry
     internal void Add(SpriteMask mask) => _masks.Add(mask);
 
     internal void Remove(SpriteMask mask) => _masks.Remove(mask);
+
+    public void Add(IUiDrawSource source) => _uiSources.Add(source);
+
+    public void Remove(IUiDrawSource source) => _uiSources.Remove(source);
+
+    public void Add(IParticleDrawSource source) => _particleSources.Add(source);
+
+    public void Remove(IParticleDrawSource source) => _particleSources.Remove(source);
 
     internal void Add(Camera camera) => _cameras.Add(camera);
 
