@@ -101,11 +101,18 @@ public sealed class SilentAudioBackend : IAudioBackend
         return false;
     }
 
-    /// <summary>The volume a voice would be heard at (its own times the master), 0 when it is not playing.</summary>
-    public float HeardVolume(int voice)
+    /// <summary>How loud <paramref name="clip"/> is heard now (its loudest voice times the master), 0 when silent.</summary>
+    public float HeardVolume(AudioClip clip)
     {
-        var index = IndexOf(voice);
-        return index >= 0 && IsSounding(_voices[index]) ? _voices[index].Volume * _masterVolume : 0f;
+        var loudest = 0f;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (_voices[i].Clip == clip && IsSounding(_voices[i]))
+            {
+                loudest = Math.Max(loudest, _voices[i].Volume);
+            }
+        }
+        return loudest * _masterVolume;
     }
 
     public void ClearHistory() => _played.Clear();
