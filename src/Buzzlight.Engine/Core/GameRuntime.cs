@@ -5,7 +5,7 @@ namespace Buzzlight.Engine;
 /// <summary>
 /// One running game: its clock, scenes, objects and services, stepped one frame at a time by the host
 /// or a test. Order of a frame: start steps due → physics steps due → input → updates → delayed calls
-/// and routines → tweens → late updates → drawing → destruction → scene activation → preference flush.
+/// and routines → tweens → late updates → drawing → destruction → scene activation → sound upkeep → preference flush.
 /// </summary>
 public sealed class GameRuntime
 {
@@ -17,6 +17,7 @@ public sealed class GameRuntime
     private static readonly Action<IFixedUpdatable> FixedUpdateStep = static c => c.FixedUpdate();
 
     private double _physicsAccumulator;
+    private IPreferenceStore _prefs = new MemoryPreferenceStore();
 
     public GameRuntime(Log? log = null)
     {
@@ -26,6 +27,8 @@ public sealed class GameRuntime
         Scenes = new SceneManager(this);
         Resources = new ResourceLibrary(this);
         Console = new DeveloperConsole(this);
+        Device = new DeviceInfo(Log);
+        Audio = new AudioSystem(this);
     }
 
     public Log Log { get; }
@@ -46,6 +49,18 @@ public sealed class GameRuntime
 
     public DeveloperConsole Console { get; }
 
+    public DeviceInfo Device { get; }
+
+    /// <summary>The listener's volume and the sound backend; silent until the host plugs in a real one.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>Saved settings and progress; in memory until the host gives it a file store. Flushed every frame.</summary>
+    public IPreferenceStore Prefs
+    {
+        get => _prefs;
+        set => _prefs = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/>; <paramref name="draw"/> runs at the frame's drawing point.</summary>
@@ -61,6 +76,8 @@ public sealed class GameRuntime
         draw?.Invoke();
         Lifecycle.FlushDestroyed();
         Scenes.EndFrame();
+        Audio.EndFrame();
+        Prefs.Flush();
     }
 
     /// <summary>Creates an object in the active scene, or under <paramref name="parent"/>.</summary>

@@ -1,8 +1,8 @@
 namespace Buzzlight.Engine;
 
 /// <summary>
-/// Assets from a folder of files: "x/y" finds x/y.svg as a sprite, or x/y.txt, x/y.json or the bare
-/// file x/y as text. Paths never leave the folder.
+/// Assets from a folder of files: "x/y" finds x/y.svg as a sprite, x/y.wav or x/y.ogg as a sound, or x/y.txt,
+/// x/y.json or the bare file x/y as text. Paths never leave the folder.
 /// </summary>
 public sealed class FolderAssetSource(string root, Log log) : IAssetSource
 {
@@ -28,6 +28,10 @@ public sealed class FolderAssetSource(string root, Log log) : IAssetSource
             log.Error($"Sprite {path}: the file has no readable size");
             return new Sprite(path, Sprite.DefaultPixelsPerUnit, Sprite.DefaultPixelsPerUnit);
         }
+        if (TryLoadClip(path, basePath, out var clip))
+        {
+            return clip;
+        }
         foreach (var extension in TextExtensions)
         {
             var file = basePath + extension;
@@ -50,12 +54,46 @@ public sealed class FolderAssetSource(string root, Log log) : IAssetSource
         {
             var name = Path.GetFileName(file);
             var extension = Path.GetExtension(name);
-            if (extension is ".svg" or ".txt" or ".json" or "")
+            if (extension is ".svg" or ".wav" or ".ogg" or ".txt" or ".json" or "")
             {
                 var stem = Path.GetFileNameWithoutExtension(name);
                 yield return folder.Length == 0 ? stem : folder.TrimEnd('/') + "/" + stem;
             }
         }
+    }
+
+    /// <summary>A sound file becomes a clip; a damaged one is logged and found as nothing, so it stays silent.</summary>
+    private bool TryLoadClip(string path, string basePath, out AudioClip? clip)
+    {
+        clip = null;
+        var wav = basePath + ".wav";
+        var ogg = basePath + ".ogg";
+        double length;
+        string problem;
+        if (File.Exists(wav))
+        {
+            if (!WavInfo.TryReadFile(wav, out var info, out problem))
+            {
+                log.Error($"Sound {path}: {problem}");
+                return true;
+            }
+            length = info.Length;
+        }
+        else if (File.Exists(ogg))
+        {
+            if (!OggInfo.TryReadFile(ogg, out var info, out problem))
+            {
+                log.Error($"Sound {path}: {problem}");
+                return true;
+            }
+            length = info.Length;
+        }
+        else
+        {
+            return false;
+        }
+        clip = new AudioClip(path, (float)length);
+        return true;
     }
 
     /// <summary>The full path for an asset path, or null when it would point outside the folder.</summary>

@@ -1,0 +1,87 @@
+using System.Collections;
+using Buzzlight.Engine;
+
+namespace Buzzlight.Engine.Tests.Storage;
+
+public class PreferenceFlushTests
+{
+    [Theory]
+    [InlineData("update")]
+    [InlineData("late update")]
+    [InlineData("routine")]
+    [InlineData("destroy step")]
+    public void WriteDuringAFrame_IsOnDiskWhenTheFrameEnds(string when)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        Writer writer = null!;
+        var runtime = TestRuntime.WithScene((rt, _) => writer = rt.CreateObject("Bank").AddComponent<Writer>());
+        runtime.Prefs = new FilePreferenceStore(path, runtime.Log);
+        runtime.Frames(1);
+        writer.When = when;
+        if (when == "destroy step")
+        {
+            runtime.Destroy(writer.GameObject);
+        }
+
+        runtime.Frames(1);
+
+        var reopened = new FilePreferenceStore(path, new Log());
+        Assert.Equal(42, reopened.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void Runtime_StartsWithAnInMemoryStoreAndADevice()
+    {
+        var runtime = new GameRuntime();
+        runtime.Prefs.SetString("LevelToPlay", "1_3");
+        runtime.RunFrame(TestRuntime.Frame);
+
+        Assert.IsType<MemoryPreferenceStore>(runtime.Prefs);
+        Assert.Equal("1_3", runtime.Prefs.GetString("LevelToPlay"));
+        Assert.Equal("Headless", runtime.Device.Platform);
+        Assert.Throws<ArgumentNullException>(() => runtime.Prefs = null!);
+    }
+
+    private sealed class Writer : Component, IUpdatable, ILateUpdatable
+    {
+        public string When { get; set; } = "";
+
+        public void Update()
+        {
+            if (When == "update")
+            {
+                Write();
+            }
+            else if (When == "routine")
+            {
+                When = "";
+                StartCoroutine(WriteNextStep());
+            }
+        }
+
+        public void LateUpdate()
+        {
+            if (When == "late update")
+            {
+                Write();
+            }
+        }
+
+        protected internal override void OnDestroy()
+        {
+            if (When == "destroy step")
+            {
+                Write();
+            }
+        }
+
+        private IEnumerator WriteNextStep()
+        {
+            Write();
+            yield break;
+        }
+
+        private void Write() => Runtime.Prefs.SetInt("Coins", 42);
+    }
+}
