@@ -4,13 +4,17 @@ namespace Buzzlight.Engine;
 
 /// <summary>
 /// The format and length of an uncompressed RIFF WAVE sound, read from its header so a clip's length is known
-/// without decoding it.
+/// without decoding it. <see cref="DataOffset"/> is where the samples begin in the file.
 /// </summary>
-public readonly record struct WavInfo(int Channels, int SampleRate, int BitsPerSample, int BlockAlign, long DataLength)
+public readonly record struct WavInfo(
+    int Channels, int SampleRate, int BitsPerSample, int BlockAlign, long DataLength, long DataOffset = 0, bool IsFloat = false)
 {
     private const ushort FormatPcm = 1;
     private const ushort FormatFloat = 3;
     private const ushort FormatExtensible = 0xFFFE;
+
+    /// <summary>Whether the samples are plain 16-bit integers, the form sound devices take as they are.</summary>
+    public bool IsPcm16 => BitsPerSample == 16 && !IsFloat;
 
     /// <summary>Seconds of sound in the data chunk.</summary>
     public double Length => (double)(DataLength / BlockAlign) / SampleRate;
@@ -65,7 +69,7 @@ public readonly record struct WavInfo(int Channels, int SampleRate, int BitsPerS
                 }
                 // Writers that stream often leave the size unset (0 or 0xFFFFFFFF); trust what is there.
                 long length = size == 0 || size > available ? available : size;
-                info = found with { DataLength = length };
+                info = found with { DataLength = length, DataOffset = body };
                 problem = "";
                 return true;
             }
@@ -102,7 +106,7 @@ public readonly record struct WavInfo(int Channels, int SampleRate, int BitsPerS
             problem = "the format chunk has a zero channel count, sample rate, block size or sample size";
             return false;
         }
-        format = new WavInfo(channels, (int)sampleRate, bits, blockAlign, 0);
+        format = new WavInfo(channels, (int)sampleRate, bits, blockAlign, 0, 0, tag == FormatFloat);
         problem = "";
         return true;
     }

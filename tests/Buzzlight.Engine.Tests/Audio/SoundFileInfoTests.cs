@@ -15,6 +15,8 @@ public class SoundFileInfoTests
 
         Assert.Equal((channels, rate, bits), (info.Channels, info.SampleRate, info.BitsPerSample));
         Assert.Equal(seconds, info.Length, 6);
+        Assert.Equal(format == 0xFFFE ? 68 : 44, info.DataOffset);
+        Assert.Equal(bits == 16, info.IsPcm16);
     }
 
     [Theory]
