@@ -50,6 +50,9 @@ internal sealed class StreamVoice : Voice
         set => _instance.Volume = value;
     }
 
+    /// <summary>Buffers handed to the device and not yet heard.</summary>
+    internal int QueuedBufferCount => _instance.PendingBufferCount;
+
     public override void Update() => Feed();
 
     public override void Dispose()

@@ -67,8 +67,10 @@ public readonly record struct WavInfo(
                     problem = "the sound data comes before its format";
                     return false;
                 }
-                // Writers that stream often leave the size unset (0 or 0xFFFFFFFF); trust what is there.
-                long length = size == 0 || size > available ? available : size;
+                // Writers that stream often leave the size unset (0 or 0xFFFFFFFF); then the sound runs to the end
+                // of the file, unless a 0 is honest and another chunk follows.
+                var unset = size > available || (size == 0 && !StartsWithChunk(file[body..]));
+                long length = unset ? available : size;
                 info = found with { DataLength = length, DataOffset = body };
                 problem = "";
                 return true;
@@ -77,6 +79,22 @@ public readonly record struct WavInfo(
         }
         problem = format is null ? "no format chunk" : "no sound data";
         return false;
+    }
+
+    private static bool StartsWithChunk(ReadOnlySpan<byte> rest)
+    {
+        if (rest.Length < 8)
+        {
+            return false;
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            if (rest[i] is < 0x20 or > 0x7E)
+            {
+                return false;
+            }
+        }
+        return BinaryPrimitives.ReadUInt32LittleEndian(rest.Slice(4, 4)) <= rest.Length - 8;
     }
 
     private static bool TryReadFormat(ReadOnlySpan<byte> chunk, out WavInfo format, out string problem)

@@ -20,13 +20,16 @@ public class SoundFileInfoTests
     }
 
     [Theory]
-    [InlineData(0u)]
-    [InlineData(0xFFFFFFFFu)]
-    public void Wav_WithAnUnsetDataSize_UsesWhatIsInTheFile(uint declared)
+    [InlineData(4000, 0u, false, 0.5)]
+    [InlineData(4000, 0xFFFFFFFFu, false, 0.5)]
+    [InlineData(4000, 4000u * 2, true, 0.5)]
+    [InlineData(0, 0u, true, 0.0)]
+    public void Wav_WithAnUnsetDataSize_RunsToTheEnd_ButAnHonestSizeStands(int frames, uint declared, bool trailer, double seconds)
     {
-        Assert.True(WavInfo.TryRead(SoundFiles.Wav(8000, 1, 16, 4000, declaredDataSize: declared), out var info, out _));
+        var bytes = SoundFiles.Wav(8000, 1, 16, frames, declaredDataSize: declared, trailer: trailer);
 
-        Assert.Equal(0.5, info.Length, 6);
+        Assert.True(WavInfo.TryRead(bytes, out var info, out _));
+        Assert.Equal(seconds, info.Length, 6);
     }
 
     [Theory]

@@ -5,7 +5,15 @@ namespace Buzzlight.Engine.Tests.Audio;
 /// <summary>Builds small sound files byte by byte, so each test says exactly what its file holds.</summary>
 internal static class SoundFiles
 {
-    public static byte[] Wav(int sampleRate, int channels, int bits, int frames, ushort format = 1, uint? declaredDataSize = null)
+    /// <summary>A WAVE file; <paramref name="trailer"/> adds a LIST chunk after the samples, as many editors write.</summary>
+    public static byte[] Wav(
+        int sampleRate, int channels, int bits, int frames, ushort format = 1, uint? declaredDataSize = null, bool trailer = false)
+    {
+        var bytes = WavWithoutTrailer(sampleRate, channels, bits, frames, format, declaredDataSize);
+        return trailer ? [.. bytes, .. "LIST\u0004\0\0\0INFO"u8] : bytes;
+    }
+
+    private static byte[] WavWithoutTrailer(int sampleRate, int channels, int bits, int frames, ushort format, uint? declaredDataSize)
     {
         var blockAlign = channels * bits / 8;
         var dataLength = frames * blockAlign;
