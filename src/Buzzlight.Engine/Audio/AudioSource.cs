@@ -8,10 +8,23 @@ namespace Buzzlight.Engine;
 public sealed class AudioSource : Component
 {
     private List<OneShot> _oneShots = new();
+    private AudioClip? _clip;
     private float _volume = 1f;
     private int _voice;
 
-    public AudioClip? Clip { get; set; }
+    /// <summary>The main clip; giving a different one stops the one playing.</summary>
+    public AudioClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            if (value != _clip && _voice != 0)
+            {
+                Stop();
+            }
+            _clip = value;
+        }
+    }
 
     /// <summary>Whether the main clip starts over when it ends; takes effect at the next <see cref="Play"/>.</summary>
     public bool Loop { get; set; }

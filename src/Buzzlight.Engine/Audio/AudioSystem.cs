@@ -12,6 +12,11 @@ public sealed class AudioSystem
     private IAudioBackend _backend;
     private float _volume = 1f;
 
+    // Voices are numbered past every voice of earlier backends, so a number a source kept from before a change
+    // of backend never names a new backend's voice.
+    private int _voiceOffset;
+    private int _lastVoice;
+
     internal AudioSystem(GameRuntime runtime)
     {
         _runtime = runtime;
@@ -34,6 +39,7 @@ public sealed class AudioSystem
             }
             _backend.StopAll();
             _backend = value;
+            _voiceOffset = _lastVoice;
             _backend.MasterVolume = _volume;
         }
     }
@@ -66,23 +72,32 @@ public sealed class AudioSystem
         return source;
     }
 
-    internal int Play(AudioClip clip, float volume, bool loop) => _backend.Play(clip, volume, loop);
+    internal int Play(AudioClip clip, float volume, bool loop)
+    {
+        var voice = _backend.Play(clip, volume, loop);
+        if (voice == 0)
+        {
+            return 0;
+        }
+        _lastVoice = Math.Max(_lastVoice, _voiceOffset + voice);
+        return _voiceOffset + voice;
+    }
 
     internal void Stop(int voice)
     {
-        if (voice != 0)
+        if (voice > _voiceOffset)
         {
-            _backend.Stop(voice);
+            _backend.Stop(voice - _voiceOffset);
         }
     }
 
-    internal bool IsPlaying(int voice) => voice != 0 && _backend.IsPlaying(voice);
+    internal bool IsPlaying(int voice) => voice > _voiceOffset && _backend.IsPlaying(voice - _voiceOffset);
 
     internal void SetVolume(int voice, float volume)
     {
-        if (voice != 0)
+        if (voice > _voiceOffset)
         {
-            _backend.SetVolume(voice, volume);
+            _backend.SetVolume(voice - _voiceOffset, volume);
         }
     }
 

@@ -177,8 +177,30 @@ public class AudioSourceTests
 
         Assert.Equal(0, old.PlayingCount);
         Assert.Equal(0f, replacement.MasterVolume);
+        Assert.False(source.IsPlaying);
+        var newcomer = source.GameObject.AddComponent<AudioSource>();
+        newcomer.Clip = Chime;
+        newcomer.Loop = true;
+        newcomer.Play();
+        source.Stop();
+        Assert.True(newcomer.IsPlaying);
+        Assert.False(source.IsPlaying);
         source.Play();
         Assert.True(replacement.IsPlayingClip(Click));
+    }
+
+    [Fact]
+    public void NewClip_StopsTheOnePlaying_AndPlayStartsTheNewOne()
+    {
+        var (runtime, source) = SceneWithSource(loop: true);
+        source.Play();
+
+        source.Clip = Chime;
+        Assert.False(source.IsPlaying);
+        source.Play();
+
+        Assert.True(Speaker(runtime).IsPlayingClip(Chime));
+        Assert.False(Speaker(runtime).IsPlayingClip(Click));
     }
 
     [Fact]
