@@ -78,13 +78,33 @@ internal sealed class ContactTracker
         DeliverTo(contact, contact.Second, contact.First);
     }
 
+    /// <summary>
+    /// False for an object on its way out: while a subtree is deactivated or destroyed, objects lower
+    /// down still look active until their turn comes, so the ancestors are asked too.
+    /// </summary>
+    private static bool IsStaying(GameObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return false;
+        }
+        for (var t = obj.Transform; t != null; t = t.Parent)
+        {
+            if (!t.GameObject.ActiveSelf || t.GameObject.IsDestroyed)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     private void DeliverTo(in ContactEvent contact, Collider2D self, Collider2D other)
     {
         var obj = self.GameObject;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+            if (!IsStaying(obj))
             {
                 return;
             }

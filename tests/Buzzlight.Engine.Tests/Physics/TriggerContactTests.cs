@@ -76,6 +76,33 @@ public class TriggerContactTests
         Assert.DoesNotContain(fly, scene.Runtime.Physics.Colliders);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RemovingAWholeAssembly_TellsOnlyWhatStays(bool destroy)
+    {
+        var scene = PhysicsScene.Empty();
+        var assembly = scene.Runtime.CreateObject("Assembly");
+        var left = scene.Box("Left", -0.4f, 0f);
+        var right = scene.Box("Right", 0.4f, 0f);
+        left.Transform.SetParent(assembly.Transform);
+        right.Transform.SetParent(assembly.Transform);
+        scene.Circle("Fly", -1f, 0f, 0.2f);
+        scene.StepOnce();
+        scene.Take();
+
+        if (destroy)
+        {
+            scene.Runtime.Lifecycle.DestroyNow(assembly);
+        }
+        else
+        {
+            assembly.SetActive(false);
+        }
+
+        Assert.Equal(new[] { "Fly>exit>Left" }, scene.Take());
+    }
+
     [Fact]
     public void ReEnablingWhileOverlapping_BeginsANewContact_OnTheNextStep()
     {
