@@ -83,11 +83,10 @@ public sealed class Physics2D
             {
                 continue;
             }
-            if (along > distance || (best.Hit && (along > best.Distance || (along == best.Distance && !PointRank.IsAbove(collider, best.Collider!)))))
+            if (along <= distance && (!best.Hit || IsBetterHit(along, collider, best)))
             {
-                continue;
+                best = new RaycastHit2D(collider, origin + unit * along, normal, along);
             }
-            best = new RaycastHit2D(collider, origin + unit * along, normal, along);
         }
         return best;
     }
@@ -154,6 +153,10 @@ public sealed class Physics2D
     internal void AddBody(Rigidbody2D body) => _bodies.Add(body);
 
     internal void RemoveBody(Rigidbody2D body) => _bodies.Remove(body);
+
+    /// <summary>Nearer wins; at the same distance the collider drawn on top does.</summary>
+    private static bool IsBetterHit(float along, Collider2D collider, in RaycastHit2D best) =>
+        along < best.Distance || (along == best.Distance && PointRank.IsAbove(collider, best.Collider!));
 
     private static bool InMask(Collider2D collider, int layerMask) => (layerMask & (1 << collider.GameObject.Layer)) != 0;
 
