@@ -29,6 +29,7 @@ public sealed class GameRuntime
         Console = new DeveloperConsole(this);
         Device = new DeviceInfo(Log);
         Audio = new AudioSystem(this);
+        Physics = new Physics2D(this);
     }
 
     public Log Log { get; }
@@ -60,6 +61,8 @@ public sealed class GameRuntime
         get => _prefs;
         set => _prefs = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    public Physics2D Physics { get; }
 
     internal Lifecycle Lifecycle { get; }
 
@@ -188,6 +191,7 @@ public sealed class GameRuntime
             _physicsAccumulator -= GameTime.FixedDeltaTime;
             Time.FixedTime += GameTime.FixedDeltaTime;
             Lifecycle.FixedUpdates.Walk(FixedUpdateStep);
+            Physics.Step(GameTime.FixedDeltaTime);
             steps++;
         }
         if (steps == MaxPhysicsStepsPerFrame)

@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Buzzlight.Engine;
+
+/// <summary>
+/// A 2D shape on a scene object that other colliders touch and that presses and queries find. Every
+/// contact is a trigger contact: colliders report overlaps and never push each other apart. The shape
+/// follows the object's world position, Z rotation and scale.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    /// <summary>Kept for scenes that mark their triggers; contacts behave as triggers either way.</summary>
+    public bool IsTrigger { get; set; } = true;
+
+    /// <summary>Shift of the shape's centre from the object's origin, in the object's own units.</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>The axis-aligned world rectangle around the shape.</summary>
+    public Rect Bounds => WorldShape().Bounds;
+
+    /// <summary>Unique within the runtime; 0 until the collider first wakes.</summary>
+    internal int Id { get; set; }
+
+    /// <summary>Stamp of the last time the collider went live; later ones lie on top of earlier ones.</summary>
+    internal long AddedOrder { get; set; }
+
+    /// <summary>The world shape measured at the start of the current physics step.</summary>
+    internal ColliderShape StepShape { get; set; }
+
+    internal Rect StepBounds { get; set; }
+
+    public bool OverlapPoint(Vector2 point) => WorldShape().Contains(point);
+
+    internal abstract ColliderShape WorldShape();
+
+    /// <summary>The world centre of the shape, with the world scale and rotation it is drawn with.</summary>
+    private protected Vector2 WorldCenter(out Vector2 scale, out float rotation)
+    {
+        var transform = Transform;
+        var lossy = transform.LossyScale;
+        scale = new Vector2(MathF.Abs(lossy.X), MathF.Abs(lossy.Y));
+        rotation = transform.EulerAngles.Z;
+        return Vector2.Transform(Offset, transform.LocalToWorld);
+    }
+
+    protected internal sealed override void Awake() => Runtime.Physics.Track(this);
+
+    protected internal sealed override void OnEnable() => Runtime.Physics.Register(this);
+
+    protected internal sealed override void OnDisable() => Runtime.Physics.Unregister(this);
+
+    protected internal sealed override void OnDestroy() => Runtime.Physics.Untrack(this);
+
+    protected internal override void OnCloned(Component original, CloneMap map)
+    {
+        Id = 0;
+        AddedOrder = 0;
+    }
+}

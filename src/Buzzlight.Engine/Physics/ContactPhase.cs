@@ -1,0 +1,8 @@
+namespace Buzzlight.Engine;
+
+internal enum ContactPhase
+{
+    Begin,
+    Stay,
+    End,
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+
+namespace Buzzlight.Engine;
+
+/// <summary>
+/// The 2D physics of one runtime: moves rigid bodies and reports trigger contacts on every physics step,
+/// answers point and ray queries, and hands presses to the collider under the pointer.
+/// </summary>
+public sealed class Physics2D
+{
+    public const int AllLayers = ~0;
+
+    public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
+
+    private readonly GameRuntime _runtime;
+    private readonly List<Collider2D> _live = new();
+    private readonly List<Collider2D> _awake = new();
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly List<Component> _pressScratch = new();
+    private readonly ContactTracker _contacts = new();
+    private int _lastId;
+    private long _lastAdded;
+
+    internal Physics2D(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        runtime.Console.Register("colliders", "colliders: show or hide collider outlines", _ => ToggleOutlines());
+    }
+
+    public Vector2 Gravity { get; set; } = DefaultGravity;
+
+    /// <summary>The enabled colliders of active objects.</summary>
+    public IReadOnlyList<Collider2D> Colliders => _live;
+
+    public IReadOnlyList<Rigidbody2D> Bodies => _bodies;
+
+    /// <summary>True while the two colliders touch as of the last physics step.</summary>
+    public bool AreTouching(Collider2D a, Collider2D b) => _contacts.AreTouching(a, b);
+
+    /// <summary>The topmost collider at <paramref name="point"/>, or null.</summary>
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
+    {
+        Collider2D? top = null;
+        for (var i = 0; i < _live.Count; i++)
+        {
+            var collider = _live[i];
+            if (InMask(collider, layerMask) && collider.OverlapPoint(point) && (top == null || PointRank.IsAbove(collider, top)))
+            {
+                top = collider;
+            }
+        }
+        return top;
+    }
+
+    /// <summary>Fills <paramref name="results"/> with every collider at the point, topmost first; returns how many.</summary>
+    public int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = AllLayers)
+    {
+        results.Clear();
+        for (var i = 0; i < _live.Count; i++)
+        {
+            var collider = _live[i];
+            if (InMask(collider, layerMask) && collider.OverlapPoint(point))
+            {
+                results.Add(collider);
+            }
+        }
+        PointRank.SortTopFirst(results);
+        return results.Count;
+    }
+
+    /// <summary>
+    /// The nearest collider along the ray within <paramref name="distance"/>. A collider holding the origin
+    /// is hit at distance 0, so a zero-length ray asks what lies under a point.
+    /// </summary>
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        var unit = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.Zero;
+        var best = default(RaycastHit2D);
+        for (var i = 0; i < _live.Count; i++)
+        {
+            var collider = _live[i];
+            if (!InMask(collider, layerMask) || !collider.WorldShape().Raycast(origin, unit, out var along, out var normal))
+            {
+                continue;
+            }
+            if (along <= distance && (!best.Hit || IsBetterHit(along, collider, best)))
+            {
+                best = new RaycastHit2D(collider, origin + unit * along, normal, along);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Presses the topmost collider at the point: its object's live press handlers run. True when one did.</summary>
+    public bool DispatchPress(Vector2 world)
+    {
+        var top = OverlapPoint(world);
+        if (top == null)
+        {
+            return false;
+        }
+        var start = _pressScratch.Count;
+        top.GameObject.GetComponents(_pressScratch);
+        var end = _pressScratch.Count;
+        var taken = false;
+        for (var i = start; i < end; i++)
+        {
+            if (_pressScratch[i] is IPressHandler handler && _pressScratch[i].IsActiveAndEnabled && top.GameObject.ActiveInHierarchy)
+            {
+                taken = true;
+                handler.OnPressed();
+            }
+        }
+        _pressScratch.RemoveRange(start, end - start);
+        return taken;
+    }
+
+    /// <summary>One physics step: bodies move, then contacts are measured and reported.</summary>
+    internal void Step(float seconds)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].Integrate(seconds, Gravity);
+        }
+        SortAndSweep.FindOverlaps(_live, _contacts);
+        _contacts.Publish();
+        RefreshOutlines();
+    }
+
+    internal void Track(Collider2D collider)
+    {
+        if (collider.Id == 0)
+        {
+            collider.Id = ++_lastId;
+        }
+        _awake.Add(collider);
+    }
+
+    internal void Untrack(Collider2D collider) => _awake.Remove(collider);
+
+    internal void Register(Collider2D collider)
+    {
+        collider.AddedOrder = ++_lastAdded;
+        _live.Add(collider);
+    }
+
+    internal void Unregister(Collider2D collider)
+    {
+        _live.Remove(collider);
+        _contacts.EndAll(collider);
+    }
+
+    internal void AddBody(Rigidbody2D body) => _bodies.Add(body);
+
+    internal void RemoveBody(Rigidbody2D body) => _bodies.Remove(body);
+
+    /// <summary>Nearer wins; at the same distance the collider drawn on top does.</summary>
+    private static bool IsBetterHit(float along, Collider2D collider, in RaycastHit2D best) =>
+        along < best.Distance || (along == best.Distance && PointRank.IsAbove(collider, best.Collider!));
+
+    private static bool InMask(Collider2D collider, int layerMask) => (layerMask & (1 << collider.GameObject.Layer)) != 0;
+
+    private void RefreshOutlines()
+    {
+        var outlines = _runtime.Drawing.DebugShapes;
+        if (_runtime.Drawing.ShowColliders)
+        {
+            ColliderOutlines.Refill(_awake, outlines);
+        }
+        else if (outlines.Count > 0)
+        {
+            outlines.Clear();
+        }
+    }
+
+    private string ToggleOutlines()
+    {
+        _runtime.Drawing.ShowColliders = !_runtime.Drawing.ShowColliders;
+        RefreshOutlines();
+        return _runtime.Drawing.ShowColliders ? "colliders shown" : "colliders hidden";
+    }
+}
