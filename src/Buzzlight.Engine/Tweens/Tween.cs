@@ -54,11 +54,14 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Seconds to wait before the tween begins and reads its start values.</summary>
+    /// <summary>Seconds to wait before the tween begins and reads its start values; ignored once it has begun.</summary>
     public Tween SetDelay(float seconds)
     {
-        Delay = MathF.Max(0f, seconds);
-        _delayLeft = Delay;
+        if (!_begun)
+        {
+            Delay = MathF.Max(0f, seconds);
+            _delayLeft = Delay;
+        }
         return this;
     }
 
@@ -110,6 +113,9 @@ public abstract class Tween
             IsActive = false;
         }
     }
+
+    /// <summary>Set once the tween is handed to a runner, so it is never stepped twice a frame.</summary>
+    internal bool IsScheduled { get; set; }
 
     /// <summary>Reads the start values; called once, when the delay is over.</summary>
     protected abstract void Begin();

@@ -41,6 +41,11 @@ public sealed class TweenRunner
     /// <summary>Starts a tween of any kind; the other starters all come through here.</summary>
     public T Run<T>(T tween) where T : Tween
     {
+        if (tween.IsScheduled)
+        {
+            throw new InvalidOperationException("This tween is already running.");
+        }
+        tween.IsScheduled = true;
         (_stepping ? _joining : _tweens).Add(tween);
         return tween;
     }
