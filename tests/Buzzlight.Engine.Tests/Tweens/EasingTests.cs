@@ -26,10 +26,16 @@ public class EasingTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void EveryEase_IsContinuousNearBothEnds(Ease ease)
+    public void EveryEase_HasNoJumps_FromEndToEnd(Ease ease)
     {
-        Assert.InRange(Easing.Evaluate(ease, 0.0001f), -0.02f, 0.02f);
-        Assert.InRange(Easing.Evaluate(ease, 0.9999f), 0.98f, 1.02f);
+        const int steps = 1000;
+        var previous = 0f;
+        for (var i = 1; i <= steps; i++)
+        {
+            var value = Easing.Evaluate(ease, i / (float)steps);
+            Assert.True(MathF.Abs(value - previous) < 0.05f, $"{ease} jumps from {previous} to {value} at {i / (float)steps}");
+            previous = value;
+        }
     }
 
     [Theory]
