@@ -24,6 +24,7 @@ public sealed class GameRuntime
         Log = log ?? new Log();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(Time, Log);
+        Tweens = new TweenRunner(Time);
         Scenes = new SceneManager(this);
         Resources = new ResourceLibrary(this);
         Console = new DeveloperConsole(this);
@@ -43,6 +44,8 @@ public sealed class GameRuntime
     public SceneManager Scenes { get; }
 
     public RoutineScheduler Routines { get; }
+
+    public TweenRunner Tweens { get; }
 
     public ResourceLibrary Resources { get; }
 
@@ -75,6 +78,7 @@ public sealed class GameRuntime
         Input.Latch();
         Lifecycle.Updates.Walk(UpdateStep);
         Routines.Step();
+        Tweens.Step();
         Lifecycle.LateUpdates.Walk(LateUpdateStep);
         draw?.Invoke();
         Lifecycle.FlushDestroyed();
