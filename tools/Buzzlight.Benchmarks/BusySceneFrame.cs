@@ -6,7 +6,8 @@ using Buzzlight.Engine;
 namespace Buzzlight.Benchmarks;
 
 /// <summary>
-/// One frame of a busy level: 200 objects that move every update, 50 routines waiting on timers.
+/// One frame of a busy level: 200 objects that move every update, 100 of them with trigger colliders
+/// (half on kinematic bodies), 50 looping tweens and 50 routines waiting on timers.
 /// Measured after a warm-up so only the steady state counts.
 /// </summary>
 [MemoryDiagnoser]
@@ -38,10 +39,30 @@ public class BusySceneFrame
             var obj = _runtime.CreateObject("Drifter " + i);
             obj.Transform.Position = new Vector3(i % 20 - 10, i / 20 - 5, 0f);
             obj.AddComponent<Drifter>().Phase = i * 0.1f;
+            if (i % 2 == 0)
+            {
+                AddCollider(obj, i);
+            }
             if (i < 50)
             {
                 obj.AddComponent<Ticker>();
+                obj.Transform.DoScale(1.3f, 0.5f + i * 0.01f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
             }
+        }
+    }
+
+    private static void AddCollider(GameObject obj, int index)
+    {
+        if (index % 4 == 0)
+        {
+            obj.AddComponent<CircleCollider2D>().Radius = 0.6f;
+        }
+        else
+        {
+            obj.AddComponent<BoxCollider2D>().Size = new Vector2(1.1f, 0.8f);
+            var body = obj.AddComponent<Rigidbody2D>();
+            body.BodyType = RigidbodyType2D.Kinematic;
+            body.AngularVelocity = 30f;
         }
     }
 

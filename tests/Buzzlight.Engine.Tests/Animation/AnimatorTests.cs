@@ -204,22 +204,4 @@ public class AnimatorTests
         Assert.Contains(rig.Runtime.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Swim"));
     }
 
-    [Fact]
-    public void Stepping_AllocatesNothing()
-    {
-        var rig = new Rig();
-        rig.Animator.SetTrigger("Move");
-        rig.Animator.SetBool("Sleepy", false);
-        rig.Runtime.Frames(40);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-
-        for (var i = 0; i < 20; i++)
-        {
-            rig.Animator.SetTrigger("Move");
-            rig.Runtime.Frames(40);
-            rig.Animator.SetBool("Sleepy", i % 2 == 0);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
 }

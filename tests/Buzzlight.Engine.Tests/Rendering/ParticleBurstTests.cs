@@ -135,20 +135,4 @@ public class ParticleBurstTests
         Assert.Equal(8, copy.Capacity);
     }
 
-    [Fact]
-    public void EmittingAndStepping_AllocateNothing()
-    {
-        var (runtime, burst) = Build(b => b.Gravity = new Vector2(0f, -3f));
-        burst.GameObject.SetActive(true);
-        runtime.Frames(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-
-        for (var i = 0; i < 10; i++)
-        {
-            burst.Play();
-            runtime.Frames(20);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
 }

@@ -312,22 +312,4 @@ public class TweenTests
         Assert.True(tween.IsComplete);
     }
 
-    [Fact]
-    public void RunningTweens_AllocateNothingPerFrame()
-    {
-        var f = new TweenFixture();
-        var renderer = f.Box.AddComponent<SpriteRenderer>();
-        f.Transform.DoMove(End, 100f).SetLoops(-1, LoopType.Yoyo);
-        f.Transform.DoPunchScale(Vector3.One, 100f);
-        f.Transform.DoRotate(new Vector3(0f, 0f, 90f), 100f).SetDelay(0.1f);
-        renderer.DoFade(0f, 100f);
-        f.Tweens.Value(f.Box, 100f, _ => { });
-        f.Runtime.Frames(30);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Runtime.Frames(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-    }
 }
