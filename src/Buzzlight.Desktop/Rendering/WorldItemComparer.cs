@@ -5,6 +5,9 @@ public sealed class WorldItemComparer : IComparer<WorldItem>
 {
     public static readonly WorldItemComparer Instance = new();
 
+    /// <summary>Sorting through an IComparer wraps it in a new delegate on every call; this one is made once.</summary>
+    public static readonly Comparison<WorldItem> Comparison = Instance.Compare;
+
     public int Compare(WorldItem a, WorldItem b)
     {
         if (a.Layer != b.Layer)

@@ -26,6 +26,6 @@ public static class WorldItems
                 items.Add(new WorldItem(SortingLayers.IndexOf(source.SortingLayer), source.SortingOrder, items.Count, WorldItemKind.Particles, i));
             }
         }
-        items.Sort(WorldItemComparer.Instance);
+        items.Sort(WorldItemComparer.Comparison);
     }
 }
