@@ -1,0 +1,163 @@
+using System.Text;
+using Buzzlight.Engine;
+using FontStashSharp;
+using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Vector2 = System.Numerics.Vector2;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Buzzlight.Desktop.Rendering;
+
+/// <summary>
+/// The game's text font at a few fixed sizes (others are scaled from the next size up, so glyphs are only
+/// ever shrunk). Measures text for layout and draws laid-out UI texts. Needs no GPU until it draws.
+/// </summary>
+public sealed class FontLibrary : ITextMeasurer, IDisposable
+{
+    public const string FontFile = "fonts/Quicksand-Bold.ttf";
+
+    private static readonly float[] Sizes = { 16f, 24f, 32f, 48f, 64f, 96f, 128f };
+
+    private readonly FontSystem _system;
+    private readonly DynamicSpriteFont[] _fonts;
+    private readonly IFontSource _glyphs;
+    private readonly StringBuilder _scratch = new(256);
+    private readonly SizedFont _measure;
+    private readonly List<TextLine> _lines = new();
+    private bool _atlasFull;
+
+    public FontLibrary(string fontPath)
+    {
+        var bytes = File.ReadAllBytes(fontPath);
+        _system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        _system.AddFont(bytes);
+        _system.CurrentAtlasFull += OnAtlasFull;
+        _glyphs = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(bytes);
+        _fonts = new DynamicSpriteFont[Sizes.Length];
+        for (var i = 0; i < Sizes.Length; i++)
+        {
+            _fonts[i] = _system.GetFont(Sizes[i]);
+        }
+        _measure = new SizedFont(this);
+    }
+
+    /// <summary>Whether the font draws this character (a missing one would silently come out as a space).</summary>
+    public bool HasGlyph(int codepoint) => _glyphs.GetGlyphId(codepoint) is > 0;
+
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
+    {
+        var font = _measure.Select(fontSize);
+        var widest = 0f;
+        var lines = 1;
+        var start = 0;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '\n')
+            {
+                continue;
+            }
+            widest = Math.Max(widest, font.Width(text.Slice(start, i - start)));
+            if (i < text.Length)
+            {
+                lines++;
+            }
+            start = i + 1;
+        }
+        return new Vector2(widest, lines * font.LineHeight);
+    }
+
+    /// <summary>Lays out <paramref name="text"/> in <paramref name="rect"/> at <paramref name="fontSize"/> pixels into <paramref name="lines"/>.</summary>
+    public void Arrange(string text, Engine.Rect rect, float fontSize, TextAnchor anchor, bool wrap, List<TextLine> lines) =>
+        TextLayout.Arrange(text, rect, anchor, wrap, _measure.Select(fontSize), lines);
+
+    /// <summary>Call before a frame's drawing: a full glyph atlas is emptied here, never in the middle of a batch.</summary>
+    public void BeginFrame()
+    {
+        if (_atlasFull)
+        {
+            _atlasFull = false;
+            _system.Reset();
+        }
+    }
+
+    /// <summary>Draws a UI text command: laid out in its rectangle, turned about the rectangle's centre.</summary>
+    public void Draw(SpriteBatch batch, in UiDrawCommand command)
+    {
+        var text = command.Text;
+        if (string.IsNullOrEmpty(text) || command.FontSize <= 0f || command.Color.A <= 0f)
+        {
+            return;
+        }
+        var font = _measure.Select(command.FontSize);
+        TextLayout.Arrange(text, command.Rect, command.Alignment, command.Wrap, font, _lines);
+        var color = Colors.Premultiplied(command.Color);
+        var center = command.Rect.Center;
+        var pivot = new XnaVector2(center.X, center.Y);
+        var rotation = -command.Rotation * Geometry.Deg2Rad;
+        var scale = new XnaVector2(font.Scale);
+        foreach (var line in _lines)
+        {
+            if (line.Length == 0)
+            {
+                continue;
+            }
+            // FontStashSharp turns text about position + origin; the origin is in unscaled font pixels.
+            var origin = new XnaVector2((center.X - line.X) / font.Scale, (center.Y - line.Y) / font.Scale);
+            font.Font.DrawText(batch, new StringSegment(text, line.Start, line.Length), pivot, color, rotation, origin, scale);
+        }
+    }
+
+    private void OnAtlasFull(object? sender, EventArgs e) => _atlasFull = true;
+
+    private int BucketFor(float fontSize)
+    {
+        for (var i = 0; i < Sizes.Length; i++)
+        {
+            if (Sizes[i] >= fontSize - 0.01f)
+            {
+                return i;
+            }
+        }
+        return Sizes.Length - 1;
+    }
+
+    public void Dispose()
+    {
+        _system.CurrentAtlasFull -= OnAtlasFull;
+        _system.Dispose();
+    }
+
+    /// <summary>One bucket font drawn at a requested size; reused for every measurement so nothing is allocated.</summary>
+    private sealed class SizedFont(FontLibrary owner) : ITextWidths
+    {
+        public DynamicSpriteFont Font { get; private set; } = null!;
+
+        public float Scale { get; private set; } = 1f;
+
+        public float LineHeight => Font.LineHeight * Scale;
+
+        public SizedFont Select(float fontSize)
+        {
+            var bucket = owner.BucketFor(fontSize);
+            Font = owner._fonts[bucket];
+            Scale = fontSize / Sizes[bucket];
+            return this;
+        }
+
+        public float Width(string text, int start, int length) => Width(text.AsSpan(start, length));
+
+        public float Width(ReadOnlySpan<char> text)
+        {
+            if (text.IsEmpty)
+            {
+                return 0f;
+            }
+            var scratch = owner._scratch;
+            scratch.Clear();
+            scratch.Append(text);
+            return Font.MeasureString(scratch).X * Scale;
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using Buzzlight.Engine;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Buzzlight.Desktop.Rendering;
+
+/// <summary>
+/// Draws a whole frame of the running game into the bound render target or back buffer, at its current
+/// size: the main camera's background, the world, then the UI on top.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int GlowSize = 256;
+
+    private readonly GraphicsDevice _device;
+    private readonly SpriteAtlas _atlas;
+    private readonly DrawBatch _batch;
+    private readonly FontLibrary? _fonts;
+    private readonly Texture2D _white;
+    private readonly Texture2D _glow;
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+
+    public SceneRenderer(GraphicsDevice device, string assetRoot, Log log)
+    {
+        _device = device;
+        _atlas = new SpriteAtlas(device, new SpriteImageLoader(assetRoot, log));
+        _batch = new DrawBatch(device);
+        _white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        _white.SetData(new[] { XnaColor.White });
+        var glow = GeneratedImages.Glow(GlowSize);
+        _glow = new Texture2D(device, glow.Width, glow.Height, false, SurfaceFormat.Color);
+        _glow.SetData(glow.Pixels);
+        _fonts = LoadFonts(Path.Combine(assetRoot, FontLibrary.FontFile), log);
+        TextMeasurer = _fonts ?? (ITextMeasurer)new EstimatedTextMeasurer();
+        _world = new WorldRenderer(device, _batch, _atlas, _glow, _white, log);
+        _ui = new UiRenderer(device, _batch, _atlas, _fonts, _white);
+    }
+
+    /// <summary>Measures text as it is drawn here; give it to the runtime's drawing registry.</summary>
+    public ITextMeasurer TextMeasurer { get; }
+
+    public void Draw(GameRuntime runtime)
+    {
+        _atlas.BeginFrame();
+        _fonts?.BeginFrame();
+        var drawing = runtime.Drawing;
+        var camera = drawing.MainCamera;
+        var background = camera != null ? Colors.Opaque(camera.BackgroundColor) : XnaColor.Black;
+        _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, background, 1f, 0);
+        if (camera != null)
+        {
+            _world.Draw(drawing, camera);
+        }
+        _ui.Draw(drawing);
+    }
+
+    private static FontLibrary? LoadFonts(string path, Log log)
+    {
+        try
+        {
+            return new FontLibrary(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log.Error($"The text font cannot be loaded from {path}: {e.Message}. Texts are not drawn.");
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _batch.Dispose();
+        _fonts?.Dispose();
+        _atlas.Dispose();
+        _glow.Dispose();
+        _white.Dispose();
+    }
+}

@@ -1,0 +1,320 @@
+using Buzzlight.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Vector2 = System.Numerics.Vector2;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Buzzlight.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world through the main camera: masks into the stencil, sprites and particles back to front,
+/// the lights' additive halos over them, and collider outlines when switched on.
+/// </summary>
+public sealed class WorldRenderer
+{
+    /// <summary>A tiled sprite never draws more pieces than this, however small its tile.</summary>
+    private const int MaxTiles = 4096;
+
+    private readonly GraphicsDevice _device;
+    private readonly DrawBatch _batch;
+    private readonly SpriteAtlas _atlas;
+    private readonly Texture2D _glow;
+    private readonly Texture2D _white;
+    private readonly Log _log;
+    private readonly List<WorldItem> _items = new();
+    private readonly RenderTargetBinding[] _targets = new RenderTargetBinding[4];
+    private bool _reportedNoStencil;
+
+    public WorldRenderer(GraphicsDevice device, DrawBatch batch, SpriteAtlas atlas, Texture2D glow, Texture2D white, Log log)
+    {
+        _device = device;
+        _batch = batch;
+        _atlas = atlas;
+        _glow = glow;
+        _white = white;
+        _log = log;
+    }
+
+    public void Draw(DrawingRegistry drawing, Camera camera)
+    {
+        var viewport = _device.Viewport;
+        var view = WorldView.Of(camera, viewport.Width, viewport.Height);
+        WorldItems.Gather(drawing, _items);
+        var masked = WriteMasks(drawing, view);
+        foreach (var item in _items)
+        {
+            if (item.Kind == WorldItemKind.Sprite)
+            {
+                var renderer = drawing.Sprites[item.Index];
+                var stencil = masked ? StencilFor(renderer.MaskInteraction) : StencilMode.Off;
+                DrawRenderer(renderer, view, stencil);
+            }
+            else
+            {
+                DrawParticles(drawing.ParticleSources[item.Index], view);
+            }
+        }
+        DrawLights(drawing.Lights, view);
+        if (drawing.ShowColliders)
+        {
+            DrawOutlines(drawing.DebugShapes, view);
+        }
+        _batch.End();
+    }
+
+    private static StencilMode StencilFor(MaskInteraction interaction) => interaction switch
+    {
+        MaskInteraction.VisibleInsideMask => StencilMode.Inside,
+        MaskInteraction.VisibleOutsideMask => StencilMode.Outside,
+        _ => StencilMode.Off,
+    };
+
+    /// <summary>Writes every live mask's shape into the stencil when some sprite needs it; false when masks are off.</summary>
+    private bool WriteMasks(DrawingRegistry drawing, in WorldView view)
+    {
+        var needed = false;
+        foreach (var item in _items)
+        {
+            if (item.Kind == WorldItemKind.Sprite && drawing.Sprites[item.Index].MaskInteraction != MaskInteraction.None)
+            {
+                needed = true;
+                break;
+            }
+        }
+        if (!needed)
+        {
+            return false;
+        }
+        if (!TargetHasStencil())
+        {
+            if (!_reportedNoStencil)
+            {
+                _reportedNoStencil = true;
+                _log.Error("Sprite masks are drawn unmasked: the drawing surface has no stencil buffer (use Depth24Stencil8).");
+            }
+            return false;
+        }
+        var masks = drawing.Masks;
+        for (var i = 0; i < masks.Count; i++)
+        {
+            var mask = masks[i];
+            if (mask.IsActiveAndEnabled && mask.Sprite != null)
+            {
+                DrawShape(mask.Sprite, mask.Transform, SpriteDrawMode.Simple, mask.Sprite.WorldSize, false, false, XnaColor.White, view, StencilMode.WriteMask);
+            }
+        }
+        return true;
+    }
+
+    private bool TargetHasStencil()
+    {
+        if (_device.RenderTargetCount == 0)
+        {
+            return _device.PresentationParameters.DepthStencilFormat == DepthFormat.Depth24Stencil8;
+        }
+        _device.GetRenderTargets(_targets);
+        return _targets[0].RenderTarget is RenderTarget2D { DepthStencilFormat: DepthFormat.Depth24Stencil8 };
+    }
+
+    private void DrawRenderer(SpriteRenderer renderer, in WorldView view, StencilMode stencil)
+    {
+        if (renderer.Color.A <= 0f)
+        {
+            return;
+        }
+        DrawShape(renderer.Sprite!, renderer.Transform, renderer.DrawMode, renderer.DrawSize, renderer.FlipX, renderer.FlipY,
+            Colors.Premultiplied(renderer.Color), view, stencil);
+    }
+
+    /// <summary>
+    /// Draws a sprite at a transform as one quad, or as a grid of tiles. Each piece is placed by its centre
+    /// in the object's space, so pivots, flips, negative scales and rotation all compose as the transform says.
+    /// </summary>
+    private void DrawShape(Sprite sprite, Transform transform, SpriteDrawMode mode, Vector2 size, bool flipX, bool flipY,
+        XnaColor color, in WorldView view, StencilMode stencil)
+    {
+        var tile = sprite.WorldSize;
+        if (size.X <= 0f || size.Y <= 0f || tile.X <= 0f || tile.Y <= 0f)
+        {
+            return;
+        }
+        var lossy = transform.LossyScale;
+        var scaleX = MathF.Abs(lossy.X);
+        var scaleY = MathF.Abs(lossy.Y);
+        var position = transform.Position;
+        var reach = size.X * scaleX + size.Y * scaleY;
+        if (!view.MayShow(new Vector2(position.X, position.Y), reach))
+        {
+            return;
+        }
+        var stretch = mode == SpriteDrawMode.Stretched ? Math.Max(size.X / tile.X, size.Y / tile.Y) : 1f;
+        var needed = view.PixelsPerUnit * Math.Max(scaleX, scaleY) * stretch / sprite.PixelsPerUnit;
+        var entry = _atlas.Get(sprite, needed);
+        var piece = new Piece(
+            entry.Texture,
+            transform.LocalToWorld,
+            -transform.EulerAngles.Z * Geometry.Deg2Rad,
+            scaleX * view.PixelsPerUnit,
+            scaleY * view.PixelsPerUnit,
+            flipX,
+            flipY,
+            Effects(flipX ^ (lossy.X < 0f), flipY ^ (lossy.Y < 0f)),
+            color);
+        var batch = _batch.Use(stencil);
+        var pivot = sprite.Pivot;
+        if (mode != SpriteDrawMode.Tiled || entry.IsStandIn)
+        {
+            var center = new Vector2((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y);
+            piece.Draw(batch, view, center, size, entry.Source);
+            return;
+        }
+        var columns = (int)MathF.Ceiling(size.X / tile.X - 1e-3f);
+        var rows = (int)MathF.Ceiling(size.Y / tile.Y - 1e-3f);
+        if ((long)columns * rows > MaxTiles)
+        {
+            piece.Draw(batch, view, new Vector2((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y), size, entry.Source);
+            return;
+        }
+        var source = entry.Source;
+        var left = -pivot.X * size.X;
+        var bottom = -pivot.Y * size.Y;
+        for (var row = 0; row < rows; row++)
+        {
+            var height = Math.Min(tile.Y, size.Y - row * tile.Y);
+            var sourceHeight = Math.Max(1, (int)MathF.Round(source.Height * height / tile.Y));
+            for (var column = 0; column < columns; column++)
+            {
+                var width = Math.Min(tile.X, size.X - column * tile.X);
+                var sourceWidth = Math.Max(1, (int)MathF.Round(source.Width * width / tile.X));
+                // A cut tile keeps its left and bottom part, as if the pattern ran on under the edge.
+                var part = new Rectangle(source.X, source.Bottom - sourceHeight, sourceWidth, sourceHeight);
+                var center = new Vector2(left + column * tile.X + width * 0.5f, bottom + row * tile.Y + height * 0.5f);
+                piece.Draw(batch, view, center, new Vector2(width, height), part);
+            }
+        }
+    }
+
+    private void DrawParticles(IParticleDrawSource source, in WorldView view)
+    {
+        var particles = source.Particles;
+        var sprite = source.Sprite;
+        Texture2D texture;
+        Rectangle region;
+        if (sprite != null)
+        {
+            var largest = 0f;
+            foreach (var particle in particles)
+            {
+                largest = Math.Max(largest, particle.Size);
+            }
+            var entry = _atlas.Get(sprite, view.PixelsPerUnit * largest / Math.Max(1f, Math.Max(sprite.PixelWidth, sprite.PixelHeight)));
+            texture = entry.Texture;
+            region = entry.Source;
+        }
+        else
+        {
+            texture = _glow;
+            region = _glow.Bounds;
+        }
+        var batch = _batch.Use(StencilMode.Off);
+        var origin = new XnaVector2(region.Width * 0.5f, region.Height * 0.5f);
+        var longest = Math.Max(region.Width, region.Height);
+        foreach (var particle in particles)
+        {
+            if (particle.Size <= 0f || particle.Color.A <= 0f || !view.MayShow(particle.Position, particle.Size))
+            {
+                continue;
+            }
+            var color = source.Additive ? Colors.Additive(particle.Color) : Colors.Premultiplied(particle.Color);
+            var scale = particle.Size * view.PixelsPerUnit / longest;
+            batch.Draw(texture, view.ToScreen(particle.Position), region, color, -particle.Rotation * Geometry.Deg2Rad,
+                origin, scale, SpriteEffects.None, 0f);
+        }
+    }
+
+    private void DrawLights(IReadOnlyList<Light2D> lights, in WorldView view)
+    {
+        var batch = _batch.Use(StencilMode.Off);
+        var origin = new XnaVector2(_glow.Width * 0.5f, _glow.Height * 0.5f);
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (!light.IsActiveAndEnabled || light.Radius <= 0f || light.Intensity <= 0f)
+            {
+                continue;
+            }
+            var position = light.Transform.Position;
+            var center = new Vector2(position.X, position.Y);
+            if (!view.MayShow(center, light.Radius))
+            {
+                continue;
+            }
+            var scale = 2f * light.Radius * view.PixelsPerUnit / _glow.Width;
+            batch.Draw(_glow, view.ToScreen(center), null, Colors.Additive(light.Color, light.Intensity), 0f, origin, scale,
+                SpriteEffects.None, 0f);
+        }
+    }
+
+    private void DrawOutlines(List<DebugShape> shapes, in WorldView view)
+    {
+        var batch = _batch.Use(StencilMode.Off);
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            var color = Colors.Premultiplied(shape.Color);
+            if (shape.Kind == DebugShapeKind.Circle)
+            {
+                const int segments = 32;
+                var previous = shape.Center + new Vector2(shape.Size.X, 0f);
+                for (var s = 1; s <= segments; s++)
+                {
+                    var (sin, cos) = MathF.SinCos(s * MathF.Tau / segments);
+                    var next = shape.Center + new Vector2(cos, sin) * shape.Size.X;
+                    Line(batch, view.ToScreen(previous), view.ToScreen(next), color);
+                    previous = next;
+                }
+                continue;
+            }
+            var half = shape.Size * 0.5f;
+            var a = shape.Center + Geometry.Rotate(new Vector2(-half.X, -half.Y), shape.Rotation);
+            var b = shape.Center + Geometry.Rotate(new Vector2(half.X, -half.Y), shape.Rotation);
+            var c = shape.Center + Geometry.Rotate(new Vector2(half.X, half.Y), shape.Rotation);
+            var d = shape.Center + Geometry.Rotate(new Vector2(-half.X, half.Y), shape.Rotation);
+            Line(batch, view.ToScreen(a), view.ToScreen(b), color);
+            Line(batch, view.ToScreen(b), view.ToScreen(c), color);
+            Line(batch, view.ToScreen(c), view.ToScreen(d), color);
+            Line(batch, view.ToScreen(d), view.ToScreen(a), color);
+        }
+    }
+
+    private void Line(SpriteBatch batch, XnaVector2 from, XnaVector2 to, XnaColor color)
+    {
+        var delta = to - from;
+        var length = delta.Length();
+        if (length < 0.01f)
+        {
+            return;
+        }
+        batch.Draw(_white, from, null, color, MathF.Atan2(delta.Y, delta.X), new XnaVector2(0f, 0.5f),
+            new XnaVector2(length, 1.5f), SpriteEffects.None, 0f);
+    }
+
+    private static SpriteEffects Effects(bool flipX, bool flipY) =>
+        (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
+
+    /// <summary>What every piece of one sprite shares: texture, object matrix, screen rotation and scale, flips, tint.</summary>
+    private readonly record struct Piece(Texture2D Texture, System.Numerics.Matrix3x2 ToWorld, float Rotation, float PixelsX,
+        float PixelsY, bool FlipX, bool FlipY, SpriteEffects Effects, XnaColor Color)
+    {
+        /// <summary>Draws the <paramref name="source"/> part of the texture as a local rectangle centred at <paramref name="center"/>.</summary>
+        public void Draw(SpriteBatch batch, in WorldView view, Vector2 center, Vector2 size, Rectangle source)
+        {
+            var local = new Vector2(FlipX ? -center.X : center.X, FlipY ? -center.Y : center.Y);
+            var world = Vector2.Transform(local, ToWorld);
+            var scale = new XnaVector2(size.X * PixelsX / source.Width, size.Y * PixelsY / source.Height);
+            var origin = new XnaVector2(source.Width * 0.5f, source.Height * 0.5f);
+            batch.Draw(Texture, view.ToScreen(world), source, Color, Rotation, origin, scale, Effects, 0f);
+        }
+    }
+}

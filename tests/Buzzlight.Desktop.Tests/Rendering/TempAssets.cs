@@ -1,0 +1,23 @@
+namespace Buzzlight.Desktop.Tests.Rendering;
+
+/// <summary>A throwaway asset folder with hand-written SVG files, removed after the test.</summary>
+internal sealed class TempAssets : IDisposable
+{
+    public TempAssets()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "buzzlight-render-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(Root, "sprites"));
+    }
+
+    public string Root { get; }
+
+    /// <summary>Writes sprites/NAME.svg and returns its full path.</summary>
+    public string Write(string name, string svg)
+    {
+        var file = Path.Combine(Root, "sprites", name + ".svg");
+        File.WriteAllText(file, svg);
+        return file;
+    }
+
+    public void Dispose() => Directory.Delete(Root, recursive: true);
+}
