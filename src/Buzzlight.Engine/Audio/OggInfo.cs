@@ -15,15 +15,9 @@ public readonly record struct OggInfo(int Channels, int SampleRate, long Samples
 
     public static bool TryReadFile(string path, out OggInfo info, out string problem)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        if (!SoundFileBytes.TryRead(path, out var bytes, out problem))
         {
             info = default;
-            problem = exception.Message;
             return false;
         }
         return TryRead(bytes, out info, out problem);

@@ -21,15 +21,9 @@ public readonly record struct WavInfo(
 
     public static bool TryReadFile(string path, out WavInfo info, out string problem)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        if (!SoundFileBytes.TryRead(path, out var bytes, out problem))
         {
             info = default;
-            problem = exception.Message;
             return false;
         }
         return TryRead(bytes, out info, out problem);
