@@ -4,7 +4,7 @@ namespace Buzzlight.Engine;
 
 /// <summary>
 /// One running game: its clock, scenes, objects and services, stepped one frame at a time by the host
-/// or a test. Order of a frame: start steps due → physics steps due → input → updates → delayed calls
+/// or a test. Order of a frame: start steps due → physics steps due → input → UI events → updates → delayed calls
 /// and routines → tweens → late updates → drawing → destruction → scene activation → sound upkeep → preference flush.
 /// </summary>
 public sealed class GameRuntime
@@ -31,6 +31,7 @@ public sealed class GameRuntime
         Device = new DeviceInfo(Log);
         Audio = new AudioSystem(this);
         Physics = new Physics2D(this);
+        EventSystem = new EventSystem(this);
     }
 
     public Log Log { get; }
@@ -67,6 +68,9 @@ public sealed class GameRuntime
 
     public Physics2D Physics { get; }
 
+    /// <summary>Routes the pointer to the UI each frame, right after input is read.</summary>
+    public EventSystem EventSystem { get; }
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/>; <paramref name="draw"/> runs at the frame's drawing point.</summary>
@@ -76,6 +80,7 @@ public sealed class GameRuntime
         Lifecycle.RunStartSteps();
         RunPhysicsSteps();
         Input.Latch();
+        EventSystem.Step();
         Lifecycle.Updates.Walk(UpdateStep);
         Routines.Step();
         Tweens.Step();

@@ -23,6 +23,7 @@ public sealed class InputState
     private readonly StringBuilder _typedRaw = new();
     private Vector2 _mouseRawPosition;
     private bool _backRaw;
+    private bool _submitRaw;
 
     public bool MultiTouchEnabled { get; set; } = true;
 
@@ -38,6 +39,9 @@ public sealed class InputState
 
     /// <summary>Backspaces pressed this frame.</summary>
     public int Backspaces { get; private set; }
+
+    /// <summary>Enter was typed this frame: a focused input field ends its edit.</summary>
+    public bool SubmitPressed { get; private set; }
 
     private int _backspacesRaw;
 
@@ -81,6 +85,10 @@ public sealed class InputState
         {
             _backspacesRaw++;
         }
+        else if (character is '\r' or '\n')
+        {
+            _submitRaw = true;
+        }
         else if (!char.IsControl(character))
         {
             _typedRaw.Append(character);
@@ -96,6 +104,8 @@ public sealed class InputState
         _typedRaw.Clear();
         Backspaces = _backspacesRaw;
         _backspacesRaw = 0;
+        SubmitPressed = _submitRaw;
+        _submitRaw = false;
         LatchTouches();
     }
 

@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Buzzlight.Engine;
+
+/// <summary>
+/// One pass over a canvas's elements in hierarchy order: places every element, caches where each
+/// graphic landed for hit-testing, and, when drawing, appends the draw commands back to front.
+/// </summary>
+internal sealed class CanvasLayout(Canvas canvas)
+{
+    private readonly List<Graphic> _raycastTargets = new();
+    private List<UiDrawCommand>? _into;
+
+    public IReadOnlyList<Graphic> RaycastTargets => _raycastTargets;
+
+    public void Run(List<UiDrawCommand>? into)
+    {
+        _into = into;
+        _raycastTargets.Clear();
+        var root = new UiFrame(Matrix3x2.Identity, canvas.RootRect, Vector2.One, 0f, 1f, null, true);
+        if (canvas.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+        {
+            root = root with { Alpha = group.Alpha, BlocksRaycasts = group.BlocksRaycasts };
+        }
+        WalkChildren(canvas.Transform, root);
+        _into = null;
+    }
+
+    private void WalkChildren(Transform parent, in UiFrame parentFrame)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            var obj = child.GameObject;
+            if (!obj.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var frame = FrameOf(obj, parentFrame);
+            var drawing = _into != null && frame.Alpha > 0f;
+            if (obj.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic)
+            {
+                graphic.Place(canvas, frame);
+                if (drawing)
+                {
+                    graphic.Emit(_into!, frame.Alpha);
+                }
+                if (frame.BlocksRaycasts && graphic.RaycastTarget)
+                {
+                    _raycastTargets.Add(graphic);
+                }
+            }
+            var childFrame = frame;
+            if (obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true })
+            {
+                var bounds = UiGeometry.PixelBounds(canvas, frame.World, frame.Local);
+                childFrame = frame with { Clip = UiGeometry.Intersect(frame.Clip, bounds) };
+            }
+            WalkChildren(child, childFrame);
+            if (drawing && obj.GetComponent<InputField>() is { IsActiveAndEnabled: true } field)
+            {
+                field.EmitCaret(_into!, frame.Alpha);
+            }
+        }
+    }
+
+    private static UiFrame FrameOf(GameObject obj, in UiFrame parent)
+    {
+        var frame = parent;
+        if (obj.GetComponent<RectTransform>() is { } element)
+        {
+            element.Place(parent.World, parent.Local, out var world, out var local);
+            var transform = obj.Transform;
+            var scale = transform.LocalScale.XY() * element.PressScale;
+            frame = frame with
+            {
+                World = world,
+                Local = local,
+                Scale = parent.Scale * scale,
+                Rotation = parent.Rotation + transform.LocalEulerAngles.Z,
+            };
+        }
+        if (obj.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+        {
+            frame = frame with
+            {
+                Alpha = frame.Alpha * group.Alpha,
+                BlocksRaycasts = frame.BlocksRaycasts && group.BlocksRaycasts,
+            };
+        }
+        return frame;
+    }
+}

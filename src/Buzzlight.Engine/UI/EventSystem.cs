@@ -1,0 +1,269 @@
+using System.Numerics;
+
+namespace Buzzlight.Engine;
+
+/// <summary>
+/// Routes the pointer (the first touch, else the mouse) to the UI once per frame, after input is read
+/// and before updates: presses go to the top-most raycast target's handlers, a release on the pressed
+/// object clicks it, a press that moves past the drag threshold becomes a drag for the nearest drag
+/// handler, and presses on no UI are handed to <see cref="WorldPressFallback"/>.
+/// </summary>
+public sealed class EventSystem
+{
+    public const int MousePointerId = -1;
+
+    /// <summary>The drag threshold at 96 dpi; denser screens scale it so it stays the same finger distance.</summary>
+    public const float BaseDragThresholdPixels = 10f;
+
+    private readonly GameRuntime _runtime;
+    private readonly List<Canvas> _canvases = new();
+    private bool _pressing;
+    private bool _lastPointerWasTouch;
+
+    internal EventSystem(GameRuntime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    /// <summary>The pointer's state: the same object every frame and for every handler.</summary>
+    public PointerEventData Pointer { get; } = new();
+
+    /// <summary>The selected control: the last button clicked, the field being edited, or what was set.</summary>
+    public GameObject? CurrentSelectedGameObject { get; private set; }
+
+    /// <summary>The top-most raycast target under the mouse, or under a finger while it touches.</summary>
+    public GameObject? HoveredObject { get; private set; }
+
+    /// <summary>Receives presses that land on no UI; the world's physics hangs here.</summary>
+    public IWorldPressReceiver? WorldPressFallback { get; set; }
+
+    /// <summary>True while the current press was taken by the world rather than the UI.</summary>
+    public bool PressTakenByWorld { get; private set; }
+
+    public float DragThresholdPixels => BaseDragThresholdPixels * MathF.Max(1f, _runtime.Screen.Dpi / 96f);
+
+    public void SetSelectedGameObject(GameObject? obj)
+    {
+        if (obj == CurrentSelectedGameObject)
+        {
+            return;
+        }
+        var previous = CurrentSelectedGameObject;
+        CurrentSelectedGameObject = obj;
+        if (previous is { IsDestroyed: false } && previous.GetComponent<Selectable>() is { } old)
+        {
+            old.OnDeselect();
+        }
+        if (obj != null && obj == CurrentSelectedGameObject && obj.GetComponent<Selectable>() is { } selected)
+        {
+            selected.OnSelect();
+        }
+    }
+
+    /// <summary>The mouse, or any finger on the screen, is over a raycast target now.</summary>
+    public bool IsPointerOverUI()
+    {
+        var input = _runtime.Input;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            if (RaycastObject(input.GetTouch(i).Position) != null)
+            {
+                return true;
+            }
+        }
+        return input.TouchCount == 0 && RaycastObject(input.MousePosition) != null;
+    }
+
+    /// <summary>The finger with that id (or the mouse for <see cref="MousePointerId"/>) is over a raycast target now.</summary>
+    public bool IsPointerOverUI(int pointerId)
+    {
+        var input = _runtime.Input;
+        if (pointerId == MousePointerId)
+        {
+            return RaycastObject(input.MousePosition) != null;
+        }
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.FingerId == pointerId)
+            {
+                return RaycastObject(touch.Position) != null;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The top-most raycast target's object under the window pixel, across every canvas.</summary>
+    public GameObject? RaycastObject(Vector2 pixels)
+    {
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = _canvases[i];
+            if (!canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            var hit = canvas.Raycast(pixels);
+            if (hit != null)
+            {
+                return hit.GameObject;
+            }
+        }
+        return null;
+    }
+
+    internal void Step()
+    {
+        RefreshCanvases();
+        ReadPointer(out var id, out var position, out var down, out var held, out var up);
+        var fingerLifted = _runtime.Input.TouchCount > 0 && !down && !held;
+        HoveredObject = fingerLifted || (_runtime.Input.TouchCount == 0 && _lastPointerWasTouch)
+            ? null
+            : RaycastObject(position);
+        _lastPointerWasTouch = _runtime.Input.TouchCount > 0;
+        if (down)
+        {
+            Press(id, position);
+        }
+        else if (_pressing && held)
+        {
+            Move(position);
+        }
+        else if (_pressing && up)
+        {
+            Move(position);
+            Release(position);
+        }
+    }
+
+    private void ReadPointer(out int id, out Vector2 position, out bool down, out bool held, out bool up)
+    {
+        var input = _runtime.Input;
+        if (input.TouchCount > 0)
+        {
+            var touch = input.GetTouch(0);
+            id = touch.FingerId;
+            position = touch.Position;
+            down = touch.Phase == TouchPhase.Began;
+            up = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            held = !down && !up;
+            return;
+        }
+        id = MousePointerId;
+        position = input.MousePosition;
+        down = input.GetMouseButtonDown(MouseButton.Left);
+        up = input.GetMouseButtonUp(MouseButton.Left);
+        held = input.GetMouseButton(MouseButton.Left) && !down;
+    }
+
+    private void Press(int id, Vector2 position)
+    {
+        if (_pressing)
+        {
+            Release(Pointer.Position);
+        }
+        _pressing = true;
+        Pointer.BeginPress(id, position);
+        var hit = RaycastObject(position);
+        PressTakenByWorld = false;
+        if (hit == null)
+        {
+            SetSelectedGameObject(null);
+            PressTakenByWorld = WorldPressFallback?.OnWorldPress(position) ?? false;
+            return;
+        }
+        Pointer.PressTarget = hit;
+        var control = UiHandlers.Find<Selectable>(hit);
+        SetSelectedGameObject(control != null && control.GetComponent<Selectable>()!.IsInteractable() ? control : null);
+        var downHandler = UiHandlers.Find<IPointerDownHandler>(hit);
+        if (downHandler != null)
+        {
+            UiHandlers.Send(downHandler, Pointer, UiHandlers.PointerDown);
+        }
+        Pointer.PointerPress = downHandler ?? UiHandlers.Find<IPointerClickHandler>(hit);
+        Pointer.PointerDrag = UiHandlers.Find<IDragHandler>(hit) ?? UiHandlers.Find<IBeginDragHandler>(hit);
+    }
+
+    private void Move(Vector2 position)
+    {
+        Pointer.Delta = position - Pointer.Position;
+        Pointer.Position = position;
+        var drag = Pointer.PointerDrag;
+        if (drag == null)
+        {
+            return;
+        }
+        if (!drag.ActiveInHierarchy)
+        {
+            Pointer.PointerDrag = null;
+            return;
+        }
+        if (!Pointer.Dragging)
+        {
+            if (Vector2.Distance(position, Pointer.PressPosition) < DragThresholdPixels)
+            {
+                return;
+            }
+            BeginDrag(drag);
+        }
+        if (Pointer.Delta != Vector2.Zero)
+        {
+            UiHandlers.Send(drag, Pointer, UiHandlers.Drag);
+        }
+    }
+
+    private void BeginDrag(GameObject drag)
+    {
+        Pointer.Dragging = true;
+        // A drag is not a click: the pressed control lets go so it neither clicks nor stays pressed.
+        var press = Pointer.PointerPress;
+        if (press != null && press != drag)
+        {
+            UiHandlers.Send(press, Pointer, UiHandlers.PointerUp);
+            Pointer.PointerPress = null;
+        }
+        UiHandlers.Send(drag, Pointer, UiHandlers.BeginDrag);
+    }
+
+    private void Release(Vector2 position)
+    {
+        _pressing = false;
+        var press = Pointer.PointerPress;
+        if (press != null)
+        {
+            UiHandlers.Send(press, Pointer, UiHandlers.PointerUp);
+            var over = RaycastObject(position);
+            var clicked = over == null ? null : UiHandlers.Find<IPointerClickHandler>(over);
+            if (!Pointer.Dragging && clicked == press && press.ActiveInHierarchy)
+            {
+                UiHandlers.Send(press, Pointer, UiHandlers.PointerClick);
+            }
+        }
+        if (Pointer.Dragging && Pointer.PointerDrag is { } drag)
+        {
+            UiHandlers.Send(drag, Pointer, UiHandlers.EndDrag);
+        }
+        Pointer.EndPress();
+        PressTakenByWorld = false;
+    }
+
+    /// <summary>Root canvases in drawing order: by sort order, then in the order they went live.</summary>
+    private void RefreshCanvases()
+    {
+        _canvases.Clear();
+        var sources = _runtime.Drawing.UiSources;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            if (sources[i] is Canvas { IsRoot: true } canvas)
+            {
+                var at = _canvases.Count;
+                while (at > 0 && _canvases[at - 1].SortingOrder > canvas.SortingOrder)
+                {
+                    at--;
+                }
+                _canvases.Insert(at, canvas);
+                canvas.RefreshLayout();
+            }
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Buzzlight.Engine;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}
