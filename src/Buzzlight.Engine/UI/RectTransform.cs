@@ -55,13 +55,7 @@ public sealed class RectTransform : Component
             ComputeFrame(out var world, out _);
             return Vector2.Transform(Vector2.Zero, world);
         }
-        set
-        {
-            ParentFrame(Transform.Parent, out var parentWorld, out _);
-            Matrix3x2.Invert(parentWorld, out var toParent);
-            var delta = value - CanvasPosition;
-            AnchoredPosition += Vector2.TransformNormal(delta, toParent);
-        }
+        set => AnchoredPosition += CanvasToAnchoredDelta(value - CanvasPosition);
     }
 
     /// <summary>The window-pixel bounds (top-left origin) of the element as drawn, scale and rotation included.</summary>
@@ -122,6 +116,33 @@ public sealed class RectTransform : Component
             return false;
         }
         return local.Contains(Vector2.Transform(Canvas.ScreenToCanvas(Canvas, pixels), toLocal));
+    }
+
+    /// <summary>A move in canvas units as the change of <see cref="AnchoredPosition"/> that makes it.</summary>
+    public Vector2 CanvasToAnchoredDelta(Vector2 canvasDelta)
+    {
+        ParentFrame(Transform.Parent, out var parentWorld, out _);
+        return Matrix3x2.Invert(parentWorld, out var toParent) ? Vector2.TransformNormal(canvasDelta, toParent) : Vector2.Zero;
+    }
+
+    /// <summary>A change of <see cref="AnchoredPosition"/> as the move in canvas units it makes.</summary>
+    public Vector2 AnchoredToCanvasDelta(Vector2 anchoredDelta)
+    {
+        ParentFrame(Transform.Parent, out var parentWorld, out _);
+        return Vector2.TransformNormal(anchoredDelta, parentWorld);
+    }
+
+    /// <summary>The axis-aligned bounds in canvas units of the element as placed.</summary>
+    public Rect CanvasBounds
+    {
+        get
+        {
+            Span<Vector2> corners = stackalloc Vector2[4];
+            GetWorldCorners(corners);
+            var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+            var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
     }
 
     /// <summary>Places this element in its parent's frame.</summary>
