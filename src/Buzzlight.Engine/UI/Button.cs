@@ -12,6 +12,7 @@ public sealed class Button : Selectable, IPointerClickHandler, IUpdatable
     private Color _tintFrom = Color.White;
     private Color _tintTo = Color.White;
     private float _tintElapsed;
+    private bool _justEnabled;
 
     public UiEvent OnClick { get; private set; } = new();
 
@@ -38,6 +39,12 @@ public sealed class Button : Selectable, IPointerClickHandler, IUpdatable
     {
         var realDelta = Runtime.Time.UnscaledDeltaTime;
         var pressed = IsPressed && IsInteractable();
+        if (_justEnabled)
+        {
+            // A button set up as locked shows locked at once instead of fading into it.
+            _justEnabled = false;
+            SnapTo(StateColor(pressed));
+        }
         UpdateTint(StateColor(pressed), realDelta);
         if (GetComponent<RectTransform>() is { } rect)
         {
@@ -49,7 +56,11 @@ public sealed class Button : Selectable, IPointerClickHandler, IUpdatable
 
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void OnEnable() => SnapTo(StateColor(false));
+    protected internal override void OnEnable()
+    {
+        _justEnabled = true;
+        SnapTo(StateColor(false));
+    }
 
     protected internal override void OnDisable()
     {

@@ -19,6 +19,7 @@ public sealed class EventSystem
     private readonly List<Canvas> _canvases = new();
     private bool _pressing;
     private bool _lastPointerWasTouch;
+    private GameObject? _selected;
 
     internal EventSystem(GameRuntime runtime)
     {
@@ -29,7 +30,11 @@ public sealed class EventSystem
     public PointerEventData Pointer { get; } = new();
 
     /// <summary>The selected control: the last button clicked, the field being edited, or what was set.</summary>
-    public GameObject? CurrentSelectedGameObject { get; private set; }
+    public GameObject? CurrentSelectedGameObject
+    {
+        get => GameObject.IsAlive(_selected) ? _selected : null;
+        private set => _selected = value;
+    }
 
     /// <summary>The top-most raycast target under the mouse, or under a finger while it touches.</summary>
     public GameObject? HoveredObject { get; private set; }

@@ -164,6 +164,12 @@ public sealed class RectTransform : Component
 
     internal void ComputeFrame(out Matrix3x2 world, out Rect local)
     {
+        if (GetComponent<Canvas>() is { IsRoot: true } canvas)
+        {
+            world = Matrix3x2.Identity;
+            local = canvas.RootRect;
+            return;
+        }
         ParentFrame(Transform.Parent, out var parentWorld, out var parent);
         Place(parentWorld, parent, out world, out local);
     }

@@ -224,4 +224,24 @@ public class EventSystemTests
         Assert.Equal(normal.Rect.Center, held.Rect.Center);
         Assert.Equal(normal, after);
     }
+
+    [Fact]
+    public void LockedButton_LooksDisabledFromItsFirstFrame_AndFadesBackWhenOpened()
+    {
+        var ui = UiScene.Create();
+        var button = ui.Button("Level7", new Vector2(640f, 360f), new Vector2(200f, 100f), new List<string>());
+        button.Interactable = false;
+        ui.Runtime.Frames(2);
+        var locked = Assert.Single(ui.Draw()).Color;
+
+        button.Interactable = true;
+        ui.Runtime.Frames(3);
+        var opening = Assert.Single(ui.Draw()).Color;
+        ui.Runtime.Seconds(0.2f);
+        var open = Assert.Single(ui.Draw()).Color;
+
+        Assert.Equal(button.Colors.Disabled, locked);
+        Assert.InRange(opening.A, locked.A + 0.01f, 0.99f);
+        Assert.Equal(Color.White, open);
+    }
 }

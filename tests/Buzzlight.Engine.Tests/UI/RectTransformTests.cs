@@ -108,4 +108,14 @@ public class RectTransformTests
         Assert.Equal(new Vector2(350f, 250f), child.CanvasPosition);
         Assert.Equal(new Vector2(50f, 50f), child.AnchoredPosition);
     }
+
+    [Fact]
+    public void CanvasOwnRect_IsTheWholeScreenInCanvasUnits()
+    {
+        var ui = UiScene.Create(2560, 1440);
+        var rect = ui.Canvas.GameObject.AddComponent<RectTransform>();
+
+        Assert.Equal(new Rect(0f, 0f, 1280f, 720f), rect.Rect);
+        Assert.Equal(new Rect(0f, 0f, 2560f, 1440f), rect.ScreenRect);
+    }
 }
