@@ -10,6 +10,8 @@ internal sealed class CanvasLayout(Canvas canvas)
 {
     private readonly List<Graphic> _raycastTargets = new();
     private List<UiDrawCommand>? _into;
+    private float _scale;
+    private float _screenHeight;
 
     public IReadOnlyList<Graphic> RaycastTargets => _raycastTargets;
 
@@ -17,6 +19,8 @@ internal sealed class CanvasLayout(Canvas canvas)
     {
         _into = into;
         _raycastTargets.Clear();
+        _scale = canvas.ScaleFactor;
+        _screenHeight = canvas.Runtime.Screen.Height;
         var root = new UiFrame(Matrix3x2.Identity, canvas.RootRect, Vector2.One, 0f, 1f, null, true);
         if (canvas.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
         {
@@ -40,7 +44,7 @@ internal sealed class CanvasLayout(Canvas canvas)
             var drawing = _into != null && frame.Alpha > 0f;
             if (obj.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic)
             {
-                graphic.Place(canvas, frame);
+                graphic.Place(frame, _scale, _screenHeight);
                 if (drawing)
                 {
                     graphic.Emit(_into!, frame.Alpha);

@@ -11,7 +11,8 @@ public abstract class Graphic : Component
     private Matrix3x2 _canvasToLocal;
     private Rect _local;
     private bool _hittable;
-    private Canvas? _canvas;
+    private float _canvasScale = 1f;
+    private float _screenHeight;
 
     public Color Color { get; set; } = Color.White;
 
@@ -31,14 +32,16 @@ public abstract class Graphic : Component
     /// <summary>Window pixels per unit of this element's own size, scale and canvas factor included.</summary>
     internal Vector2 PixelScale { get; private set; }
 
-    internal void Place(Canvas canvas, in UiFrame frame)
+    /// <summary>Records where the layout put this graphic on a canvas of <paramref name="canvasScale"/> pixels per unit.</summary>
+    internal void Place(in UiFrame frame, float canvasScale, float screenHeight)
     {
-        _canvas = canvas;
+        _canvasScale = canvasScale;
+        _screenHeight = screenHeight;
         _local = frame.Local;
-        _hittable = Matrix3x2.Invert(frame.World, out _canvasToLocal);
-        var factor = canvas.ScaleFactor;
-        PixelScale = new Vector2(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y)) * factor;
-        var centre = canvas.CanvasToScreen(Vector2.Transform(frame.Local.Center, frame.World));
+        _hittable = canvasScale > 0f && Matrix3x2.Invert(frame.World, out _canvasToLocal);
+        PixelScale = new Vector2(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y)) * canvasScale;
+        var canvasCentre = Vector2.Transform(frame.Local.Center, frame.World);
+        var centre = new Vector2(canvasCentre.X * canvasScale, screenHeight - canvasCentre.Y * canvasScale);
         var width = frame.Local.Width * PixelScale.X;
         var height = frame.Local.Height * PixelScale.Y;
         PixelRect = new Rect(centre.X - width * 0.5f, centre.Y - height * 0.5f, width, height);
@@ -48,11 +51,12 @@ public abstract class Graphic : Component
 
     internal bool HitTest(Vector2 pixels)
     {
-        if (!_hittable || _canvas == null || (PixelClip is Rect clip && !clip.Contains(pixels)))
+        if (!_hittable || (PixelClip is Rect clip && !clip.Contains(pixels)))
         {
             return false;
         }
-        var local = Vector2.Transform(_canvas.ScreenToCanvas(pixels), _canvasToLocal);
+        var inCanvas = new Vector2(pixels.X / _canvasScale, (_screenHeight - pixels.Y) / _canvasScale);
+        var local = Vector2.Transform(inCanvas, _canvasToLocal);
         return _local.Contains(local);
     }
 
