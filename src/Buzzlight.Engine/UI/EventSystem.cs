@@ -17,13 +17,14 @@ public sealed class EventSystem
 
     private readonly GameRuntime _runtime;
     private readonly List<Canvas> _canvases = new();
-    private bool _pressing;
+    private readonly PointerRouter _router;
     private bool _lastPointerWasTouch;
     private GameObject? _selected;
 
     internal EventSystem(GameRuntime runtime)
     {
         _runtime = runtime;
+        _router = new PointerRouter(this);
     }
 
     /// <summary>The pointer's state: the same object every frame and for every handler.</summary>
@@ -43,7 +44,7 @@ public sealed class EventSystem
     public IWorldPressReceiver? WorldPressFallback { get; set; }
 
     /// <summary>True while the current press was taken by the world rather than the UI.</summary>
-    public bool PressTakenByWorld { get; private set; }
+    public bool PressTakenByWorld => _router.PressTakenByWorld;
 
     public float DragThresholdPixels => BaseDragThresholdPixels * MathF.Max(1f, _runtime.Screen.Dpi / 96f);
 
@@ -128,16 +129,16 @@ public sealed class EventSystem
         _lastPointerWasTouch = _runtime.Input.TouchCount > 0;
         if (down)
         {
-            Press(id, position);
+            _router.Press(id, position);
         }
-        else if (_pressing && held)
+        else if (_router.Pressing && held)
         {
-            Move(position);
+            _router.Move(position);
         }
-        else if (_pressing && up)
+        else if (_router.Pressing && up)
         {
-            Move(position);
-            Release(position);
+            _router.Move(position);
+            _router.Release(position);
         }
     }
 
@@ -159,97 +160,6 @@ public sealed class EventSystem
         down = input.GetMouseButtonDown(MouseButton.Left);
         up = input.GetMouseButtonUp(MouseButton.Left);
         held = input.GetMouseButton(MouseButton.Left) && !down;
-    }
-
-    private void Press(int id, Vector2 position)
-    {
-        if (_pressing)
-        {
-            Release(Pointer.Position);
-        }
-        _pressing = true;
-        Pointer.BeginPress(id, position);
-        var hit = RaycastObject(position);
-        PressTakenByWorld = false;
-        if (hit == null)
-        {
-            SetSelectedGameObject(null);
-            PressTakenByWorld = WorldPressFallback?.OnWorldPress(position) ?? false;
-            return;
-        }
-        Pointer.PressTarget = hit;
-        var control = UiHandlers.Find<Selectable>(hit);
-        SetSelectedGameObject(control != null && control.GetComponent<Selectable>()!.IsInteractable() ? control : null);
-        var downHandler = UiHandlers.Find<IPointerDownHandler>(hit);
-        if (downHandler != null)
-        {
-            UiHandlers.Send(downHandler, Pointer, UiHandlers.PointerDown);
-        }
-        Pointer.PointerPress = downHandler ?? UiHandlers.Find<IPointerClickHandler>(hit);
-        Pointer.PointerDrag = UiHandlers.Find<IDragHandler>(hit) ?? UiHandlers.Find<IBeginDragHandler>(hit);
-    }
-
-    private void Move(Vector2 position)
-    {
-        Pointer.Delta = position - Pointer.Position;
-        Pointer.Position = position;
-        var drag = Pointer.PointerDrag;
-        if (drag == null)
-        {
-            return;
-        }
-        if (!drag.ActiveInHierarchy)
-        {
-            Pointer.PointerDrag = null;
-            return;
-        }
-        if (!Pointer.Dragging)
-        {
-            if (Vector2.Distance(position, Pointer.PressPosition) < DragThresholdPixels)
-            {
-                return;
-            }
-            BeginDrag(drag);
-        }
-        if (Pointer.Delta != Vector2.Zero)
-        {
-            UiHandlers.Send(drag, Pointer, UiHandlers.Drag);
-        }
-    }
-
-    private void BeginDrag(GameObject drag)
-    {
-        Pointer.Dragging = true;
-        // A drag is not a click: the pressed control lets go so it neither clicks nor stays pressed.
-        var press = Pointer.PointerPress;
-        if (press != null && press != drag)
-        {
-            UiHandlers.Send(press, Pointer, UiHandlers.PointerUp);
-            Pointer.PointerPress = null;
-        }
-        UiHandlers.Send(drag, Pointer, UiHandlers.BeginDrag);
-    }
-
-    private void Release(Vector2 position)
-    {
-        _pressing = false;
-        var press = Pointer.PointerPress;
-        if (press != null)
-        {
-            UiHandlers.Send(press, Pointer, UiHandlers.PointerUp);
-            var over = RaycastObject(position);
-            var clicked = over == null ? null : UiHandlers.Find<IPointerClickHandler>(over);
-            if (!Pointer.Dragging && clicked == press && press.ActiveInHierarchy)
-            {
-                UiHandlers.Send(press, Pointer, UiHandlers.PointerClick);
-            }
-        }
-        if (Pointer.Dragging && Pointer.PointerDrag is { } drag)
-        {
-            UiHandlers.Send(drag, Pointer, UiHandlers.EndDrag);
-        }
-        Pointer.EndPress();
-        PressTakenByWorld = false;
     }
 
     /// <summary>Root canvases in drawing order: by sort order, then in the order they went live.</summary>

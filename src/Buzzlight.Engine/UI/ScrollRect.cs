@@ -9,9 +9,6 @@ namespace Buzzlight.Engine;
 /// </summary>
 public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ILateUpdatable
 {
-    /// <summary>How hard the content resists being pulled past an end (the familiar rubber band).</summary>
-    private const float RubberStiffness = 0.55f;
-
     /// <summary>Speeds below this many canvas units per second count as stopped.</summary>
     private const float RestSpeed = 1f;
 
@@ -116,8 +113,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         else if (MovementType == ScrollMovement.Elastic && TryGetBounds(out var view, out _))
         {
             target += offset;
-            target.X -= RubberBand(offset.X, view.Width);
-            target.Y -= RubberBand(offset.Y, view.Height);
+            target.X -= ScrollMath.RubberBand(offset.X, view.Width);
+            target.Y -= ScrollMath.RubberBand(offset.Y, view.Height);
         }
         Content.AnchoredPosition = Masked(target, Content.AnchoredPosition);
     }
@@ -180,7 +177,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             var speed = _velocity[axis];
             if (MovementType == ScrollMovement.Elastic && offset[axis] != 0f)
             {
-                position[axis] = SpringTowards(position[axis], position[axis] + offset[axis], ref speed, Elasticity, dt);
+                position[axis] = ScrollMath.SpringTowards(position[axis], position[axis] + offset[axis], ref speed, Elasticity, dt);
             }
             else if (Inertia)
             {
@@ -209,34 +206,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             return Vector2.Zero;
         }
         var moved = Content!.AnchoredToCanvasDelta(shift);
-        var left = content.X + moved.X;
-        var bottom = content.Y + moved.Y;
-        var offset = Vector2.Zero;
-        if (Horizontal)
-        {
-            // Content narrower than the view sits at the left end.
-            if (left > view.X || content.Width <= view.Width)
-            {
-                offset.X = view.X - left;
-            }
-            else if (left + content.Width < view.XMax)
-            {
-                offset.X = view.XMax - (left + content.Width);
-            }
-        }
-        if (Vertical)
-        {
-            // Content shorter than the view sits at the top.
-            if (bottom + content.Height < view.YMax || content.Height <= view.Height)
-            {
-                offset.Y = view.YMax - (bottom + content.Height);
-            }
-            else if (bottom > view.Y)
-            {
-                offset.Y = view.Y - bottom;
-            }
-        }
-        return Content.CanvasToAnchoredDelta(offset);
+        var shifted = content with { X = content.X + moved.X, Y = content.Y + moved.Y };
+        return Content.CanvasToAnchoredDelta(ScrollMath.OffsetIntoRange(view, shifted, Horizontal, Vertical));
     }
 
     private float GetNormalized(int axis)
@@ -288,27 +259,4 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     private Vector2 Masked(Vector2 wanted, Vector2 current) =>
         new(Horizontal ? wanted.X : current.X, Vertical ? wanted.Y : current.Y);
-
-    /// <summary>How far past the end an overshoot shows: nearly all of a small pull, never more than the view's size.</summary>
-    private static float RubberBand(float overshoot, float viewSize)
-    {
-        if (overshoot == 0f || viewSize <= 0f)
-        {
-            return 0f;
-        }
-        var shown = (1f - 1f / (MathF.Abs(overshoot) * RubberStiffness / viewSize + 1f)) * viewSize;
-        return MathF.Sign(overshoot) * shown;
-    }
-
-    /// <summary>A critically damped spring step toward <paramref name="target"/> that settles in about <paramref name="settleTime"/>.</summary>
-    private static float SpringTowards(float current, float target, ref float speed, float settleTime, float dt)
-    {
-        var omega = 2f / MathF.Max(0.0001f, settleTime);
-        var x = omega * dt;
-        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (speed + omega * change) * dt;
-        speed = (speed - omega * temp) * decay;
-        return target + (change + temp) * decay;
-    }
 }
