@@ -39,7 +39,7 @@ internal static class ScrollMath
         return offset;
     }
 
-    /// <summary>How far past the end an overshoot shows: nearly all of a small pull, never more than the view's size.</summary>
+    /// <summary>How far past the end an overshoot shows: about half of a small pull, never more than the view's size.</summary>
     public static float RubberBand(float overshoot, float viewSize)
     {
         if (overshoot == 0f || viewSize <= 0f)
