@@ -32,7 +32,8 @@ public sealed class Image : Graphic
     internal override void Emit(List<UiDrawCommand> into, float alpha)
     {
         var filled = Type == ImageType.Filled;
-        if ((filled && _fillAmount <= 0f) || !IsVisibleThroughClip())
+        var color = DrawColor(alpha);
+        if ((filled && _fillAmount <= 0f) || color.A <= 0f || !IsVisibleThroughClip())
         {
             return;
         }
@@ -40,7 +41,7 @@ public sealed class Image : Graphic
         {
             Kind = UiDrawKind.Image,
             Rect = PixelRect,
-            Color = DrawColor(alpha),
+            Color = color,
             Sprite = Sprite,
             FillAmount = filled ? _fillAmount : 1f,
             FillMethod = filled ? FillMethod : ImageFillMethod.None,

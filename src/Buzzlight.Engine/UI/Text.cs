@@ -32,7 +32,8 @@ public sealed class Text : Graphic
 
     internal override void Emit(List<UiDrawCommand> into, float alpha)
     {
-        if (_text.Length == 0 || !IsVisibleThroughClip())
+        var color = DrawColor(alpha);
+        if (_text.Length == 0 || color.A <= 0f || !IsVisibleThroughClip())
         {
             return;
         }
@@ -40,7 +41,7 @@ public sealed class Text : Graphic
         {
             Kind = UiDrawKind.Text,
             Rect = PixelRect,
-            Color = DrawColor(alpha),
+            Color = color,
             Text = _text,
             FontSize = PixelFontSize,
             Alignment = Alignment,

@@ -30,6 +30,7 @@ public class CanvasDrawTests
         ui.Image("UnderFaded", new Vector2(50f, 50f), new Vector2(10f, 10f), faded.Transform);
         ui.Image("Off", new Vector2(640f, 360f), new Vector2(100f, 100f)).Enabled = false;
         ui.Image("Hidden", new Vector2(640f, 360f), new Vector2(100f, 100f)).GameObject.SetActive(false);
+        ui.Image("ClickCatcher", new Vector2(640f, 360f), new Vector2(1280f, 720f)).Color = Color.Clear;
         var panel = ui.Image("Panel", new Vector2(640f, 360f), new Vector2(600f, 400f));
         var label = ui.Element("Label", new Vector2(300f, 200f), new Vector2(300f, 60f), panel.Transform).GameObject.AddComponent<Text>();
         label.Value = "Stage 1";
