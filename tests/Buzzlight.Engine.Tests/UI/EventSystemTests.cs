@@ -244,4 +244,20 @@ public class EventSystemTests
         Assert.InRange(opening.A, locked.A + 0.01f, 0.99f);
         Assert.Equal(Color.White, open);
     }
+
+    [Fact]
+    public void TransparentCover_StillCatchesPresses_SoAPopupBlocksWhatIsBehindIt()
+    {
+        var ui = UiScene.Create();
+        var clicks = new List<string>();
+        ui.Button("Behind", new Vector2(640f, 360f), new Vector2(200f, 100f), clicks);
+        var cover = ui.Image("Cover", new Vector2(640f, 360f), new Vector2(1280f, 720f));
+        cover.Color = Color.Clear;
+
+        ui.Click(Centre);
+        cover.RaycastTarget = false;
+        ui.Click(Centre);
+
+        Assert.Equal(new[] { "Behind" }, clicks);
+    }
 }
