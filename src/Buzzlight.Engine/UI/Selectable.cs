@@ -31,9 +31,8 @@ public abstract class Selectable : Component, IPointerDownHandler
     /// <summary>The pointer is over this control or one of its children.</summary>
     protected bool IsHovered => Runtime.EventSystem.HoveredObject is { } hovered && hovered.Transform.IsChildOf(Transform);
 
-    void IPointerDownHandler.OnPointerDown(PointerEventData data) => PointerDown(data);
-
-    protected virtual void PointerDown(PointerEventData data)
+    /// <summary>Nothing to do here: taking the press is the point, and the event system selects the control.</summary>
+    void IPointerDownHandler.OnPointerDown(PointerEventData data)
     {
     }
 
