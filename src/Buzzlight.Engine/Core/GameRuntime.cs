@@ -31,7 +31,7 @@ public sealed class GameRuntime
         Device = new DeviceInfo(Log);
         Audio = new AudioSystem(this);
         Physics = new Physics2D(this);
-        EventSystem = new EventSystem(this);
+        EventSystem = new EventSystem(this) { WorldPressFallback = new CameraPressRouter(this) };
     }
 
     public Log Log { get; }
