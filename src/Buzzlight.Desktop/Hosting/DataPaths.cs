@@ -1,0 +1,56 @@
+namespace Buzzlight.Desktop.Hosting;
+
+/// <summary>
+/// Where the program reads and writes. Progress (preferences, analytics, log files) lives in the data folder,
+/// settings such as the window size in the config folder; both follow the platform's usual places unless
+/// --data-dir puts them together somewhere else. Shipped assets and levels are found beside the program,
+/// never relative to the working directory.
+/// </summary>
+public sealed record DataPaths(string DataFolder, string ConfigFolder, string AssetRoot, string LevelsFolder)
+{
+    private const string FolderName = "buzzlight";
+
+    /// <summary>Paths for this machine: environment variables and the program's own folder.</summary>
+    public static DataPaths ForThisMachine(LaunchOptions options) =>
+        Resolve(options, Environment.GetEnvironmentVariable, AppContext.BaseDirectory);
+
+    public static DataPaths Resolve(LaunchOptions options, Func<string, string?> variable, string programFolder)
+    {
+        var assetRoot = Path.Combine(programFolder, "assets");
+        var levels = options.LevelsDirectory != null
+            ? Path.GetFullPath(options.LevelsDirectory)
+            : Path.Combine(programFolder, "data", "levels");
+        if (options.DataDirectory != null)
+        {
+            var folder = Path.GetFullPath(options.DataDirectory);
+            return new DataPaths(folder, folder, assetRoot, levels);
+        }
+        return new DataPaths(UserFolder(variable, "XDG_DATA_HOME", ".local/share"), UserFolder(variable, "XDG_CONFIG_HOME", ".config"), assetRoot, levels);
+    }
+
+    private static string UserFolder(Func<string, string?> variable, string xdgVariable, string homeRelative)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            var special = xdgVariable == "XDG_DATA_HOME" ? Environment.SpecialFolder.LocalApplicationData : Environment.SpecialFolder.ApplicationData;
+            return Path.Combine(Environment.GetFolderPath(special), "Buzzlight");
+        }
+        if (OperatingSystem.IsMacOS())
+        {
+            return Path.Combine(Home(variable), "Library", "Application Support", "Buzzlight");
+        }
+        // Relative values are to be ignored, as the XDG base directory rules say.
+        var xdg = variable(xdgVariable);
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, FolderName);
+        }
+        return Path.Combine(Home(variable), homeRelative, FolderName);
+    }
+
+    private static string Home(Func<string, string?> variable)
+    {
+        var home = variable("HOME");
+        return string.IsNullOrEmpty(home) ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) : home;
+    }
+}

@@ -1,0 +1,128 @@
+using Buzzlight.Desktop.Automation;
+using Buzzlight.Desktop.Input;
+using Buzzlight.Engine;
+
+namespace Buzzlight.Desktop.Hosting;
+
+/// <summary>
+/// The one place the running game is put together: log outputs, the runtime and its services, the asset
+/// folder, the scenes and the start scene, the input script. The window and the headless loop both step it.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    /// <summary>The frame time of --fixed-dt and of headless runs.</summary>
+    public const float FixedFrameSeconds = 1f / 60f;
+
+    /// <summary>A real frame never counts for more than this, so a stall (a dragged window) does not leap ahead.</summary>
+    public const float MaximumFrameSeconds = 0.25f;
+
+    private readonly LogOutput _logOutput;
+    private readonly ScriptPlayer? _script;
+    private readonly RuntimeScriptTarget _scriptTarget;
+    private Action<string> _takeScreenshot;
+    private double _clock;
+
+    public GameHost(LaunchOptions options, DataPaths paths, Action<GameRuntime>? registerScenes = null, bool logToConsole = true)
+    {
+        Options = options;
+        Paths = paths;
+        Log = new Log();
+        _logOutput = LogOutput.Attach(Log, options.LogFile, logToConsole);
+        try
+        {
+            Runtime = new GameRuntime(Log);
+            Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
+            (registerScenes ?? SceneCatalog.Register)(Runtime);
+            StartScene = ChooseStartScene();
+            Keys = new KeyRouter(Runtime, () => ToggleFullscreen());
+            _takeScreenshot = RefuseScreenshot;
+            _scriptTarget = new RuntimeScriptTarget(Runtime, Keys, file => _takeScreenshot(file));
+            if (options.ScriptFile != null)
+            {
+                var script = InputScript.Load(options.ScriptFile);
+                if (options.Headless && script.HasShots)
+                {
+                    throw new UsageException($"--script {options.ScriptFile} takes screenshots, which need a window; it cannot run with --headless");
+                }
+                _script = new ScriptPlayer(script, Log);
+            }
+        }
+        catch
+        {
+            _logOutput.Dispose();
+            throw;
+        }
+    }
+
+    public LaunchOptions Options { get; }
+
+    public DataPaths Paths { get; }
+
+    public Log Log { get; }
+
+    public GameRuntime Runtime { get; }
+
+    public KeyRouter Keys { get; }
+
+    public string StartScene { get; }
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>True while an input script still has actions to play; the window then leaves the pointer to it.</summary>
+    public bool ScriptRunning => _script is { IsFinished: false };
+
+    /// <summary>The window sets this; without one, the fullscreen key does nothing.</summary>
+    public Action ToggleFullscreen { get; set; } = static () => { };
+
+    /// <summary>The frame count of --frames is reached.</summary>
+    public bool ShouldQuit => Options.Frames is { } frames && FramesRun >= frames;
+
+    /// <summary>The window hands screenshots requested by the script to this.</summary>
+    public void SetScreenshotTaker(Action<string> takeScreenshot) => _takeScreenshot = takeScreenshot;
+
+    /// <summary>Loads the start scene; the first frame can run after this.</summary>
+    public void Start()
+    {
+        Log.Info($"Starting in scene {StartScene}");
+        Runtime.Scenes.LoadNow(StartScene);
+    }
+
+    /// <summary>The seconds a frame advances: exactly 1/60 with --fixed-dt, else the real time capped.</summary>
+    public float FrameSeconds(double realElapsed) =>
+        FixedSteps ? FixedFrameSeconds : (float)Math.Clamp(realElapsed, 0d, MaximumFrameSeconds);
+
+    /// <summary>Feeds the script actions due in this frame, then runs it; <paramref name="draw"/> runs at its drawing point.</summary>
+    public void RunFrame(float seconds, Action? draw = null)
+    {
+        _clock = FixedSteps ? (FramesRun + 1) * (double)FixedFrameSeconds : _clock + seconds;
+        _script?.BeforeFrame(_clock, _scriptTarget);
+        Runtime.RunFrame(seconds, draw);
+        FramesRun++;
+    }
+
+    public void Dispose() => _logOutput.Dispose();
+
+    /// <summary>Headless runs always step 1/60 s, as --fixed-dt does.</summary>
+    private bool FixedSteps => Options.FixedDeltaTime || Options.Headless;
+
+    private string ChooseStartScene()
+    {
+        string scene;
+        if (Options.Level != null)
+        {
+            scene = SceneCatalog.Level;
+        }
+        else
+        {
+            scene = Options.Scene ?? (Runtime.Scenes.IsRegistered(SceneCatalog.Splash) ? SceneCatalog.Splash : SceneCatalog.Demo);
+        }
+        if (!Runtime.Scenes.IsRegistered(scene))
+        {
+            throw new UsageException($"there is no scene named \"{scene}\"");
+        }
+        return scene;
+    }
+
+    private void RefuseScreenshot(string file) =>
+        Log.Error($"No screenshot {file}: nothing is drawn without a window");
+}

@@ -1,0 +1,21 @@
+using Buzzlight.Engine;
+
+namespace Buzzlight.Desktop.Hosting;
+
+/// <summary>Every scene the program can show, registered by name, and the names the host starts in.</summary>
+public static class SceneCatalog
+{
+    /// <summary>The first scene of a normal start, when the game has one.</summary>
+    public const string Splash = "Splash";
+
+    /// <summary>The scene shown when there is no splash scene.</summary>
+    public const string Demo = "Demo";
+
+    /// <summary>The scene every level is played in; --level starts here.</summary>
+    public const string Level = "LevelCreator";
+
+    public static void Register(GameRuntime runtime)
+    {
+        runtime.Scenes.Register(Demo, scene => DemoScene.Build(runtime, scene));
+    }
+}

@@ -1,0 +1,39 @@
+namespace Buzzlight.Desktop.Input;
+
+/// <summary>Key names as scripts write them.</summary>
+public static class HostKeys
+{
+    public const string Names = "Escape, Back, F11, F12, Backquote, Enter, Backspace, Space, or one letter, digit or sign";
+
+    public static bool TryParse(string name, out KeyPress press)
+    {
+        press = default;
+        if (name.Length == 1)
+        {
+            var c = name[0];
+            if (c == '`')
+            {
+                press = new KeyPress(HostKey.ToggleConsole);
+                return true;
+            }
+            if (char.IsLetterOrDigit(c) || char.IsPunctuation(c) || char.IsSymbol(c))
+            {
+                press = new KeyPress(HostKey.Character, c);
+                return true;
+            }
+            return false;
+        }
+        KeyPress? named = name.ToLowerInvariant() switch
+        {
+            "escape" or "back" => new KeyPress(HostKey.Back),
+            "f11" => new KeyPress(HostKey.ToggleFullscreen),
+            "f12" or "backquote" => new KeyPress(HostKey.ToggleConsole),
+            "enter" or "return" => new KeyPress(HostKey.Enter),
+            "backspace" => new KeyPress(HostKey.Backspace),
+            "space" => new KeyPress(HostKey.Character, ' '),
+            _ => null,
+        };
+        press = named.GetValueOrDefault();
+        return named.HasValue;
+    }
+}

@@ -1,0 +1,245 @@
+using Vector2 = System.Numerics.Vector2;
+using Buzzlight.Desktop.Hosting;
+using Buzzlight.Desktop.Input;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using Game = Microsoft.Xna.Framework.Game;
+
+namespace Buzzlight.Desktop.Platform;
+
+/// <summary>
+/// The game's window: a resizable 1280×720 window (size remembered), borderless fullscreen on F11 or Alt+Enter,
+/// vsync with a free frame time so the engine keeps its own physics step. Each update runs one frame of the
+/// game, which draws into an off-screen frame at its drawing point; the window then presents that frame.
+/// </summary>
+public sealed class BuzzlightGame : Game
+{
+    private const int MaxTouches = 10;
+
+    private readonly GameHost _host;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly PointerMapper _pointer = new();
+    private readonly KeyboardWatcher _keyboard;
+    private readonly TouchSample[] _touches = new TouchSample[MaxTouches];
+    private readonly List<string> _pendingShots = new();
+    private readonly Action _drawFrame;
+    private WindowSettings _settings;
+    private FrameTarget? _frame;
+    private FramePainter? _painter;
+    private bool _finalShotTaken;
+
+    public BuzzlightGame(GameHost host)
+    {
+        _host = host;
+        _settings = WindowSettings.Load(host.Paths.ConfigFolder, host.Log);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = _settings.Width,
+            PreferredBackBufferHeight = _settings.Height,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            IsFullScreen = _settings.Fullscreen,
+        };
+        IsFixedTimeStep = false;
+        TargetElapsedTime = TimeSpan.FromSeconds(1d / 60d);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Buzzlight";
+        _keyboard = new KeyboardWatcher(host.Keys);
+        _drawFrame = DrawFrame;
+        host.ToggleFullscreen = ToggleFullscreen;
+        host.SetScreenshotTaker(_pendingShots.Add);
+    }
+
+    /// <summary>0 after a normal end; 1 when a frame failed.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.TextInput += OnTextInput;
+        ReportScreenSize();
+    }
+
+    protected override void LoadContent()
+    {
+        _frame = new FrameTarget(GraphicsDevice);
+        _painter = new FramePainter(GraphicsDevice);
+        _host.Start();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        try
+        {
+            ReadInput();
+            _host.RunFrame(_host.FrameSeconds(gameTime.ElapsedGameTime.TotalSeconds), _drawFrame);
+            WritePendingShots();
+            if (_host.ShouldQuit)
+            {
+                Quit();
+            }
+        }
+        catch (Exception error)
+        {
+            Fail(error);
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _frame?.Present();
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        TakeFinalShot();
+        RememberWindow();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _painter?.Dispose();
+        _frame?.Dispose();
+        base.UnloadContent();
+    }
+
+    private void ReadInput()
+    {
+        _keyboard.Update(Keyboard.GetState());
+        if (_host.ScriptRunning)
+        {
+            // A scripted run must not depend on where the real mouse happens to be.
+            return;
+        }
+        var mouse = Mouse.GetState();
+        var touchCount = 0;
+        foreach (var touch in TouchPanel.GetState())
+        {
+            if (touchCount == MaxTouches)
+            {
+                break;
+            }
+            var down = touch.State is TouchLocationState.Pressed or TouchLocationState.Moved;
+            _touches[touchCount++] = new TouchSample(touch.Id, new Vector2(touch.Position.X, touch.Position.Y), down);
+        }
+        var pointer = new PointerSample(
+            new Vector2(mouse.X, mouse.Y),
+            mouse.LeftButton == ButtonState.Pressed,
+            mouse.RightButton == ButtonState.Pressed,
+            mouse.MiddleButton == ButtonState.Pressed);
+        _pointer.Apply(_host.Runtime.Input, pointer, _touches.AsSpan(0, touchCount), IsActive);
+    }
+
+    private void DrawFrame() => _frame!.Capture(() => _painter!.Paint(_host.Runtime));
+
+    private void WritePendingShots()
+    {
+        foreach (var file in _pendingShots)
+        {
+            SaveShot(file);
+        }
+        _pendingShots.Clear();
+    }
+
+    private void Quit()
+    {
+        TakeFinalShot();
+        Exit();
+    }
+
+    private void TakeFinalShot()
+    {
+        if (_finalShotTaken || _host.Options.ScreenshotFile is not { } file || _frame is not { HasFrame: true })
+        {
+            return;
+        }
+        _finalShotTaken = true;
+        SaveShot(file);
+    }
+
+    private void SaveShot(string file)
+    {
+        _frame!.SavePng(file);
+        _host.Log.Info($"Screenshot written: {file}");
+    }
+
+    private void Fail(Exception error)
+    {
+        _host.Log.Error($"The game stopped on frame {_host.FramesRun}: {error}");
+        ExitCode = 1;
+        Exit();
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            RememberWindow();
+        }
+        _graphics.IsFullScreen = !_graphics.IsFullScreen;
+        if (!_graphics.IsFullScreen)
+        {
+            _graphics.PreferredBackBufferWidth = _settings.Width;
+            _graphics.PreferredBackBufferHeight = _settings.Height;
+        }
+        _graphics.ApplyChanges();
+        _settings = _settings with { Fullscreen = _graphics.IsFullScreen };
+        SaveSettings();
+        ReportScreenSize();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+        // Applying the new size raises this event again; listen only once the change is made.
+        Window.ClientSizeChanged -= OnClientSizeChanged;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        ReportScreenSize();
+    }
+
+    private void OnTextInput(object? sender, TextInputEventArgs e) => _keyboard.Typed(e.Character);
+
+    private void ReportScreenSize()
+    {
+        var parameters = GraphicsDevice.PresentationParameters;
+        _host.Runtime.Screen.Resize(parameters.BackBufferWidth, parameters.BackBufferHeight);
+    }
+
+    private void RememberWindow()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            var bounds = Window.ClientBounds;
+            if (bounds.Width >= WindowSettings.MinimumSize && bounds.Height >= WindowSettings.MinimumSize)
+            {
+                _settings = _settings with { Width = bounds.Width, Height = bounds.Height };
+            }
+        }
+        SaveSettings();
+    }
+
+    private void SaveSettings()
+    {
+        try
+        {
+            _settings.Save(_host.Paths.ConfigFolder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _host.Log.Error($"The window size could not be remembered: {error.Message}");
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Buzzlight.Desktop.Platform;
+
+/// <summary>
+/// The off-screen picture each frame is drawn into at the game's drawing point. The window presents it, and
+/// screenshots are read back from it, so a screenshot shows exactly what the player saw.
+/// </summary>
+public sealed class FrameTarget(GraphicsDevice device) : IDisposable
+{
+    private RenderTarget2D? _target;
+    private SpriteBatch? _batch;
+    private XnaColor[] _pixels = Array.Empty<XnaColor>();
+
+    public bool HasFrame { get; private set; }
+
+    /// <summary>Draws into the target, sized to the window's back buffer, then returns drawing to the window.</summary>
+    public void Capture(Action paint)
+    {
+        var width = Math.Max(1, device.PresentationParameters.BackBufferWidth);
+        var height = Math.Max(1, device.PresentationParameters.BackBufferHeight);
+        if (_target == null || _target.Width != width || _target.Height != height)
+        {
+            _target?.Dispose();
+            _target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        device.SetRenderTarget(_target);
+        try
+        {
+            paint();
+        }
+        finally
+        {
+            device.SetRenderTarget(null);
+        }
+        HasFrame = true;
+    }
+
+    public void Present()
+    {
+        device.Clear(XnaColor.Black);
+        if (_target == null)
+        {
+            return;
+        }
+        _batch ??= new SpriteBatch(device);
+        _batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _batch.Draw(_target, Vector2.Zero, XnaColor.White);
+        _batch.End();
+    }
+
+    /// <summary>Writes the last drawn frame as an opaque PNG.</summary>
+    public void SavePng(string path)
+    {
+        if (_target == null)
+        {
+            throw new InvalidOperationException("No frame has been drawn yet");
+        }
+        var count = _target.Width * _target.Height;
+        if (_pixels.Length != count)
+        {
+            _pixels = new XnaColor[count];
+        }
+        _target.GetData(_pixels);
+        var bytes = new byte[count * 4];
+        for (var i = 0; i < count; i++)
+        {
+            var pixel = _pixels[i];
+            bytes[i * 4] = pixel.R;
+            bytes[i * 4 + 1] = pixel.G;
+            bytes[i * 4 + 2] = pixel.B;
+            bytes[i * 4 + 3] = 255;
+        }
+        PngWriter.Write(path, bytes, _target.Width, _target.Height);
+    }
+
+    public void Dispose()
+    {
+        _target?.Dispose();
+        _batch?.Dispose();
+    }
+}
