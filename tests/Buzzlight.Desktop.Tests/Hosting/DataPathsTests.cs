@@ -1,0 +1,56 @@
+using Buzzlight.Desktop.Hosting;
+
+namespace Buzzlight.Desktop.Tests.Hosting;
+
+public sealed class DataPathsTests
+{
+    private const string Program = "/opt/buzzlight";
+
+    [Theory]
+    [InlineData("/home/ana", null, null, "/home/ana/.local/share/buzzlight", "/home/ana/.config/buzzlight")]
+    [InlineData("/home/ana", "/data", "/conf", "/data/buzzlight", "/conf/buzzlight")]
+    [InlineData("/home/ana", "", "", "/home/ana/.local/share/buzzlight", "/home/ana/.config/buzzlight")]
+    [InlineData("/home/ana", "relative/data", "relative/conf", "/home/ana/.local/share/buzzlight", "/home/ana/.config/buzzlight")]
+    public void UserFoldersFollowTheXdgVariables(string home, string? dataHome, string? configHome, string data, string config)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        var variables = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = dataHome, ["XDG_CONFIG_HOME"] = configHome };
+        var paths = DataPaths.Resolve(new LaunchOptions(), name => variables.GetValueOrDefault(name), Program);
+        Assert.Equal(data, paths.DataFolder);
+        Assert.Equal(config, paths.ConfigFolder);
+    }
+
+    [Fact]
+    public void DataDirHoldsBothDataAndSettings()
+    {
+        var paths = DataPaths.Resolve(new LaunchOptions { DataDirectory = "/tmp/run1" }, _ => "/elsewhere", Program);
+        Assert.Equal("/tmp/run1", paths.DataFolder);
+        Assert.Equal("/tmp/run1", paths.ConfigFolder);
+    }
+
+    [Fact]
+    public void RelativeFoldersFromTheCommandLineAreTakenFromTheWorkingDirectory()
+    {
+        var paths = DataPaths.Resolve(new LaunchOptions { DataDirectory = "run", LevelsDirectory = "lv" }, _ => null, Program);
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "run"), paths.DataFolder);
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "lv"), paths.LevelsFolder);
+    }
+
+    [Fact]
+    public void ShippedFilesAreFoundBesideTheProgram()
+    {
+        var paths = DataPaths.Resolve(new LaunchOptions(), _ => "/home/ana", Program);
+        Assert.Equal("/opt/buzzlight/assets", paths.AssetRoot);
+        Assert.Equal("/opt/buzzlight/data/levels", paths.LevelsFolder);
+    }
+
+    [Fact]
+    public void ThisMachineFindsTheAssetsCopiedBesideTheProgram()
+    {
+        var paths = DataPaths.ForThisMachine(new LaunchOptions());
+        Assert.True(Directory.Exists(Path.Combine(paths.AssetRoot, "fonts")), paths.AssetRoot);
+    }
+}
