@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace Buzzlight.Desktop.Tests;
+
+/// <summary>Runs the built program (Buzzlight.dll, copied beside the tests) as a child process and collects what it printed.</summary>
+internal static class ProgramRun
+{
+    /// <summary>Far longer than any run should take; past it the program is taken to hang.</summary>
+    private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(3);
+
+    public static (int ExitCode, string Output, string Errors) Run(IReadOnlyList<string> command, IReadOnlyDictionary<string, string?> environment)
+    {
+        var start = new ProcessStartInfo(command[0])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        for (var i = 1; i < command.Count; i++)
+        {
+            start.ArgumentList.Add(command[i]);
+        }
+        foreach (var (name, value) in environment)
+        {
+            if (value == null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"{string.Join(' ', command)} did not finish within {HangLimit}");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>"dotnet Buzzlight.dll ARGS" for the program built beside the tests.</summary>
+    public static List<string> Program(params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Buzzlight.dll");
+        Assert.True(File.Exists(dll), $"The program is not beside the tests: {dll}");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        var command = new List<string> { string.IsNullOrEmpty(dotnet) ? "dotnet" : dotnet, dll };
+        command.AddRange(args);
+        return command;
+    }
+
+    public static string? FindOnPath(string name)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(folder, name);
+            if (folder.Length > 0 && File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,62 @@
+using StbImageSharp;
+
+namespace Buzzlight.Desktop.Tests;
+
+/// <summary>Opens the real window (under Xvfb when there is no display), runs two seconds of the game and checks the picture.</summary>
+public sealed class WindowSmokeTest
+{
+    private static readonly Dictionary<string, string?> SoftwareDrawingWithoutSound = new()
+    {
+        ["LIBGL_ALWAYS_SOFTWARE"] = "1",
+        ["ALSOFT_DRIVERS"] = "null",
+    };
+
+    [Fact]
+    public void TheWindowDrawsARealFrameIntoTheScreenshot()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("shot.png");
+        var program = ProgramRun.Program("--frames", "120", "--fixed-dt", "--screenshot", shot, "--data-dir", folder.Path);
+        var (exitCode, output, errors) = ProgramRun.Run(OnADisplay(program), SoftwareDrawingWithoutSound);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}\n{errors}");
+        Assert.True(File.Exists(shot), $"no screenshot\n{output}\n{errors}");
+        using var stream = File.OpenRead(shot);
+        var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        AssertNotBlank(image.Data);
+    }
+
+    /// <summary>
+    /// A drawn scene has many colours and both dark and bright parts; a cleared or black frame has one colour.
+    /// Colours are compared coarsely (32 levels a channel), as software rendering differs in the last bits.
+    /// </summary>
+    private static void AssertNotBlank(byte[] rgba)
+    {
+        var colours = new HashSet<int>();
+        var darkest = 255.0;
+        var brightest = 0.0;
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            colours.Add((rgba[i] >> 3) << 10 | (rgba[i + 1] >> 3) << 5 | rgba[i + 2] >> 3);
+            var luminance = 0.2126 * rgba[i] + 0.7152 * rgba[i + 1] + 0.0722 * rgba[i + 2];
+            darkest = Math.Min(darkest, luminance);
+            brightest = Math.Max(brightest, luminance);
+        }
+        Assert.True(colours.Count > 12, $"only {colours.Count} distinct colours");
+        Assert.True(brightest - darkest > 48, $"luminance only spans {darkest:0}..{brightest:0}");
+    }
+
+    private static List<string> OnADisplay(List<string> program)
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return program;
+        }
+        var xvfb = ProgramRun.FindOnPath("xvfb-run");
+        Assert.True(xvfb != null, "The window test needs a display: set DISPLAY, or install xvfb-run (package xvfb) so it can make one.");
+        var command = new List<string> { xvfb!, "-a", "-s", "-screen 0 1280x720x24" };
+        command.AddRange(program);
+        return command;
+    }
+}
