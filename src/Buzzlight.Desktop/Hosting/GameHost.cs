@@ -13,6 +13,12 @@ public sealed class GameHost : IDisposable
     /// <summary>The frame time of --fixed-dt and of headless runs.</summary>
     public const float FixedFrameSeconds = 1f / 60f;
 
+    /// <summary>The preference store's file in the data folder.</summary>
+    public const string PreferencesFileName = "prefs.json";
+
+    /// <summary>The preference key the level scene reads to know which level to play.</summary>
+    public const string LevelToPlayKey = "LevelToPlay";
+
     /// <summary>A real frame never counts for more than this, so a stall (a dragged window) does not leap ahead.</summary>
     public const float MaximumFrameSeconds = 0.25f;
 
@@ -31,6 +37,8 @@ public sealed class GameHost : IDisposable
         try
         {
             Runtime = new GameRuntime(Log);
+            Runtime.Prefs = new FilePreferenceStore(Path.Combine(paths.DataFolder, PreferencesFileName), Log);
+            DeviceSetup.Apply(Runtime.Device, options, Environment.GetEnvironmentVariable, Log);
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
             (registerScenes ?? SceneCatalog.Register)(Runtime);
             StartScene = ChooseStartScene();
@@ -74,8 +82,8 @@ public sealed class GameHost : IDisposable
     /// <summary>The window sets this; without one, the fullscreen key does nothing.</summary>
     public Action ToggleFullscreen { get; set; } = static () => { };
 
-    /// <summary>The frame count of --frames is reached.</summary>
-    public bool ShouldQuit => Options.Frames is { } frames && FramesRun >= frames;
+    /// <summary>The frame count of --frames is reached, or the game asked to close.</summary>
+    public bool ShouldQuit => Options.Frames is { } frames && FramesRun >= frames || Runtime.Device.QuitRequested;
 
     /// <summary>The window hands screenshots requested by the script to this.</summary>
     public void SetScreenshotTaker(Action<string> takeScreenshot) => _takeScreenshot = takeScreenshot;
@@ -83,6 +91,10 @@ public sealed class GameHost : IDisposable
     /// <summary>Loads the start scene; the first frame can run after this.</summary>
     public void Start()
     {
+        if (Options.Level != null)
+        {
+            Runtime.Prefs.SetString(LevelToPlayKey, Options.Level);
+        }
         Log.Info($"Starting in scene {StartScene}");
         Runtime.Scenes.LoadNow(StartScene);
     }

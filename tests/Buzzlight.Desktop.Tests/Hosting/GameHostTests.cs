@@ -120,4 +120,64 @@ public sealed class GameHostTests : IDisposable
         using var fixedStep = Host(new LaunchOptions { FixedDeltaTime = true });
         Assert.Equal(1f / 60f, fixedStep.FrameSeconds(0.5));
     }
+
+    [Fact]
+    public void ALevelFromTheCommandLineIsStoredForTheLevelScene()
+    {
+        using (var host = Host(new LaunchOptions { Headless = true, Frames = 1, Level = "2_5" }, Scenes("LevelCreator")))
+        {
+            HeadlessRunner.Run(host);
+            Assert.Equal("2_5", host.Runtime.Prefs.GetString(GameHost.LevelToPlayKey));
+        }
+        var saved = new FilePreferenceStore(_folder.File(GameHost.PreferencesFileName), new Log());
+        Assert.Equal("2_5", saved.GetString(GameHost.LevelToPlayKey));
+    }
+
+    [Fact]
+    public void AHeadlessRunEndsWhenTheGameAsksToQuit()
+    {
+        using var host = Host(new LaunchOptions { Headless = true }, runtime => runtime.Scenes.Register("Demo", _ =>
+            runtime.CreateObject("Quitter").AddComponent<QuitAfter>().Frames = 12));
+        Assert.Equal(0, HeadlessRunner.Run(host));
+        Assert.Equal(12, host.FramesRun);
+    }
+
+    [Fact]
+    public void TheFrameIsDrawnAfterLateUpdatesAndBeforeDestruction()
+    {
+        var journal = new List<string>();
+        using var host = Host(new LaunchOptions(), runtime => runtime.Scenes.Register("Demo", _ =>
+        {
+            var doomed = runtime.CreateObject("Doomed").AddComponent<DestroyInLateUpdate>();
+            doomed.Journal = journal;
+        }));
+        host.Start();
+        host.RunFrame(GameHost.FixedFrameSeconds, () => journal.Add(host.Runtime.Find("Doomed") != null ? "draw sees it" : "draw misses it"));
+        host.RunFrame(GameHost.FixedFrameSeconds, () => journal.Add(host.Runtime.Find("Doomed") != null ? "draw sees it" : "draw misses it"));
+        Assert.Equal(new[] { "late", "draw sees it", "draw misses it" }, journal);
+    }
+
+    private sealed class QuitAfter : Component, IUpdatable
+    {
+        public int Frames { get; set; }
+
+        public void Update()
+        {
+            if (Runtime.Time.FrameCount == Frames)
+            {
+                Runtime.Device.RequestQuit();
+            }
+        }
+    }
+
+    private sealed class DestroyInLateUpdate : Component, ILateUpdatable
+    {
+        public List<string> Journal { get; set; } = new();
+
+        public void LateUpdate()
+        {
+            Journal.Add("late");
+            Runtime.Destroy(GameObject);
+        }
+    }
 }
