@@ -6,7 +6,8 @@ namespace Buzzlight.Desktop.Platform;
 
 /// <summary>
 /// The off-screen picture each frame is drawn into at the game's drawing point. The window presents it, and
-/// screenshots are read back from it, so a screenshot shows exactly what the player saw.
+/// screenshots are read back from it, so a screenshot shows exactly what the player saw. It carries a stencil
+/// buffer for the sprite masks.
 /// </summary>
 public sealed class FrameTarget(GraphicsDevice device) : IDisposable
 {
@@ -24,7 +25,7 @@ public sealed class FrameTarget(GraphicsDevice device) : IDisposable
         if (_target == null || _target.Width != width || _target.Height != height)
         {
             _target?.Dispose();
-            _target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            _target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
         }
         device.SetRenderTarget(_target);
         try
