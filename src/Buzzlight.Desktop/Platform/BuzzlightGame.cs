@@ -24,6 +24,7 @@ public sealed class BuzzlightGame : Game
     private readonly TouchSample[] _touches = new TouchSample[MaxTouches];
     private readonly List<string> _pendingShots = new();
     private readonly Action _drawFrame;
+    private readonly Action _paintFrame;
     private WindowSettings _settings;
     private FrameTarget? _frame;
     private FramePainter? _painter;
@@ -48,6 +49,7 @@ public sealed class BuzzlightGame : Game
         Window.Title = "Buzzlight";
         _keyboard = new KeyboardWatcher(host.Keys);
         _drawFrame = DrawFrame;
+        _paintFrame = PaintFrame;
         host.ToggleFullscreen = ToggleFullscreen;
         host.SetScreenshotTaker(_pendingShots.Add);
     }
@@ -136,7 +138,9 @@ public sealed class BuzzlightGame : Game
         _pointer.Apply(_host.Runtime.Input, pointer, _touches.AsSpan(0, touchCount), IsActive);
     }
 
-    private void DrawFrame() => _frame!.Capture(() => _painter!.Paint(_host.Runtime));
+    private void DrawFrame() => _frame!.Capture(_paintFrame);
+
+    private void PaintFrame() => _painter!.Paint(_host.Runtime);
 
     private void WritePendingShots()
     {
