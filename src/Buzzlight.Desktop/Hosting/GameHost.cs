@@ -39,6 +39,8 @@ public sealed class GameHost : IDisposable
             Runtime = new GameRuntime(Log);
             Runtime.Prefs = new FilePreferenceStore(Path.Combine(paths.DataFolder, PreferencesFileName), Log);
             DeviceSetup.Apply(Runtime.Device, options, Environment.GetEnvironmentVariable, Log);
+            // Levels first, so nothing in the asset folder can stand in for a level file.
+            Runtime.Resources.AddSource(new LevelFileSource(paths.LevelsFolder, Log));
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
             (registerScenes ?? SceneCatalog.Register)(Runtime);
             StartScene = ChooseStartScene();
