@@ -1,10 +1,12 @@
-using Vector2 = System.Numerics.Vector2;
+using Buzzlight.Desktop.Audio;
 using Buzzlight.Desktop.Hosting;
 using Buzzlight.Desktop.Input;
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework;
 using Game = Microsoft.Xna.Framework.Game;
+using IAudioBackend = Buzzlight.Engine.IAudioBackend;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Buzzlight.Desktop.Platform;
 
@@ -28,6 +30,7 @@ public sealed class BuzzlightGame : Game
     private WindowSettings _settings;
     private FrameTarget? _frame;
     private FramePainter? _painter;
+    private IAudioBackend? _sound;
     private bool _finalShotTaken;
 
     public BuzzlightGame(GameHost host)
@@ -69,6 +72,8 @@ public sealed class BuzzlightGame : Game
     {
         _frame = new FrameTarget(GraphicsDevice);
         _painter = new FramePainter(GraphicsDevice);
+        _sound = AudioBackendFactory.Create(_host.Runtime.Time, _host.Log, _host.Paths.AssetRoot);
+        _host.Runtime.Audio.Backend = _sound;
         _host.Start();
     }
 
@@ -106,6 +111,7 @@ public sealed class BuzzlightGame : Game
 
     protected override void UnloadContent()
     {
+        (_sound as IDisposable)?.Dispose();
         _painter?.Dispose();
         _frame?.Dispose();
         base.UnloadContent();
