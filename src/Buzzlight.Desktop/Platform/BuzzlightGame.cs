@@ -1,9 +1,9 @@
 using Buzzlight.Desktop.Audio;
 using Buzzlight.Desktop.Hosting;
 using Buzzlight.Desktop.Input;
-using Microsoft.Xna.Framework.Input.Touch;
-using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
 using Game = Microsoft.Xna.Framework.Game;
 using IAudioBackend = Buzzlight.Engine.IAudioBackend;
 using Vector2 = System.Numerics.Vector2;
