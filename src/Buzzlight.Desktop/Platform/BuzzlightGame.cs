@@ -57,7 +57,7 @@ public sealed class BuzzlightGame : Game
         host.SetScreenshotTaker(_pendingShots.Add);
     }
 
-    /// <summary>0 after a normal end; 1 when a frame failed.</summary>
+    /// <summary>0 after a normal end; <see cref="Launcher.Failed"/> when a frame failed.</summary>
     public int ExitCode { get; private set; }
 
     protected override void Initialize()
@@ -181,8 +181,8 @@ public sealed class BuzzlightGame : Game
 
     private void Fail(Exception error)
     {
-        _host.Log.Error($"The game stopped on frame {_host.FramesRun}: {error}");
-        ExitCode = 1;
+        _host.Log.Error($"The game stopped on frame {_host.Runtime.Time.FrameCount}: {error}");
+        ExitCode = Launcher.Failed;
         Exit();
     }
 

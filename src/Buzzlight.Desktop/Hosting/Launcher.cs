@@ -1,0 +1,48 @@
+using Buzzlight.Desktop.Platform;
+using Buzzlight.Engine;
+
+namespace Buzzlight.Desktop.Hosting;
+
+/// <summary>
+/// From command line to exit code: 0 after a normal end, 2 for a bad command line or input file (with one
+/// message on the error output), 1 when the game failed (logged with its stack).
+/// </summary>
+public static class Launcher
+{
+    public const int Failed = 1;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter errors, Action<GameRuntime>? registerScenes = null)
+    {
+        LaunchOptions options;
+        GameHost host;
+        try
+        {
+            options = LaunchOptionsParser.Parse(args);
+            host = new GameHost(options, DataPaths.ForThisMachine(options), registerScenes);
+        }
+        catch (UsageException error)
+        {
+            errors.WriteLine("Buzzlight: " + error.Message);
+            return UsageException.ExitCode;
+        }
+        using (host)
+        {
+            try
+            {
+                return options.Headless ? HeadlessRunner.Run(host) : RunWindow(host);
+            }
+            catch (Exception error)
+            {
+                host.Log.Error($"The game stopped on frame {host.Runtime.Time.FrameCount}: {error}");
+                return Failed;
+            }
+        }
+    }
+
+    private static int RunWindow(GameHost host)
+    {
+        using var game = new BuzzlightGame(host);
+        game.Run();
+        return game.ExitCode;
+    }
+}

@@ -1,0 +1,46 @@
+using Buzzlight.Desktop.Hosting;
+using Buzzlight.Engine;
+
+namespace Buzzlight.Desktop.Tests.Hosting;
+
+public sealed class LauncherTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void AFailingFrameEndsTheRunWithOneAndItsStackInTheLog()
+    {
+        var log = _folder.File("game.log");
+        var errors = new StringWriter();
+        var exitCode = Launcher.Run(
+            new[] { "--headless", "--frames", "100", "--data-dir", _folder.Path, "--log", log },
+            errors,
+            runtime => runtime.Scenes.Register("Demo", _ => runtime.CreateObject("Broken").AddComponent<BreaksOnFrame>()));
+        Assert.Equal(Launcher.Failed, exitCode);
+        var text = File.ReadAllText(log);
+        Assert.Contains("error: The game stopped on frame 5: System.InvalidOperationException: the fuse blew", text, StringComparison.Ordinal);
+        Assert.Contains(nameof(BreaksOnFrame.Update), text, StringComparison.Ordinal);
+        Assert.DoesNotContain("Headless run finished", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ABadCommandLineIsOneMessageAndExitCodeTwo()
+    {
+        var errors = new StringWriter();
+        Assert.Equal(UsageException.ExitCode, Launcher.Run(new[] { "--frames" }, errors));
+        Assert.StartsWith("Buzzlight: --frames needs a value", errors.ToString(), StringComparison.Ordinal);
+    }
+
+    private sealed class BreaksOnFrame : Component, IUpdatable
+    {
+        public void Update()
+        {
+            if (Runtime.Time.FrameCount == 5)
+            {
+                throw new InvalidOperationException("the fuse blew");
+            }
+        }
+    }
+}
