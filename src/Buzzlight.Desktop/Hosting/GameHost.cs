@@ -85,7 +85,7 @@ public sealed class GameHost : IDisposable
     public Action ToggleFullscreen { get; set; } = static () => { };
 
     /// <summary>The frame count of --frames is reached, or the game asked to close.</summary>
-    public bool ShouldQuit => Options.Frames is { } frames && FramesRun >= frames || Runtime.Device.QuitRequested;
+    public bool ShouldQuit => (Options.Frames is { } frames && FramesRun >= frames) || Runtime.Device.QuitRequested;
 
     /// <summary>The window hands screenshots requested by the script to this.</summary>
     public void SetScreenshotTaker(Action<string> takeScreenshot) => _takeScreenshot = takeScreenshot;

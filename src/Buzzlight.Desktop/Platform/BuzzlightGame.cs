@@ -32,6 +32,7 @@ public sealed class BuzzlightGame : Game
     private FramePainter? _painter;
     private IAudioBackend? _sound;
     private bool _finalShotTaken;
+    private bool _stopping;
 
     public BuzzlightGame(GameHost host)
     {
@@ -57,7 +58,7 @@ public sealed class BuzzlightGame : Game
         host.SetScreenshotTaker(_pendingShots.Add);
     }
 
-    /// <summary>0 after a normal end; <see cref="Launcher.Failed"/> when a frame failed.</summary>
+    /// <summary>0 after a normal end; <see cref="Launcher.Failed"/> when a frame failed or a screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
     protected override void Initialize()
@@ -79,6 +80,10 @@ public sealed class BuzzlightGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_stopping)
+        {
+            return;
+        }
         try
         {
             ReadInput();
@@ -104,7 +109,15 @@ public sealed class BuzzlightGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        TakeFinalShot();
+        // The player closed the window: the screenshot of --screenshot is still owed.
+        try
+        {
+            TakeFinalShot();
+        }
+        catch (Exception error)
+        {
+            Fail(error);
+        }
         RememberWindow();
         base.OnExiting(sender, args);
     }
@@ -160,6 +173,7 @@ public sealed class BuzzlightGame : Game
     private void Quit()
     {
         TakeFinalShot();
+        _stopping = true;
         Exit();
     }
 
@@ -173,16 +187,26 @@ public sealed class BuzzlightGame : Game
         SaveShot(file);
     }
 
+    /// <summary>A screenshot that cannot be written fails the run, which still plays on to its end.</summary>
     private void SaveShot(string file)
     {
-        _frame!.SavePng(file);
-        _host.Log.Info($"Screenshot written: {file}");
+        try
+        {
+            _frame!.SavePng(file);
+            _host.Log.Info($"Screenshot written: {file}");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _host.Log.Error($"Screenshot {file} could not be written: {error.Message}");
+            ExitCode = Launcher.Failed;
+        }
     }
 
     private void Fail(Exception error)
     {
         _host.Log.Error($"The game stopped on frame {_host.Runtime.Time.FrameCount}: {error}");
         ExitCode = Launcher.Failed;
+        _stopping = true;
         Exit();
     }
 
