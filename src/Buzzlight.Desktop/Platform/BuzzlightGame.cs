@@ -47,6 +47,8 @@ public sealed class BuzzlightGame : Game
             IsFullScreen = _settings.Fullscreen,
         };
         IsFixedTimeStep = false;
+        // The game keeps its pace behind other windows (music, timers); only clicks are held back then.
+        InactiveSleepTime = TimeSpan.Zero;
         TargetElapsedTime = TimeSpan.FromSeconds(1d / 60d);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
