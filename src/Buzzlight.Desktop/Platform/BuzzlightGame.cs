@@ -1,6 +1,7 @@
 using Buzzlight.Desktop.Audio;
 using Buzzlight.Desktop.Hosting;
 using Buzzlight.Desktop.Input;
+using Buzzlight.Desktop.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
@@ -29,7 +30,7 @@ public sealed class BuzzlightGame : Game
     private readonly Action _paintFrame;
     private WindowSettings _settings;
     private FrameTarget? _frame;
-    private FramePainter? _painter;
+    private SceneRenderer? _renderer;
     private IAudioBackend? _sound;
     private bool _finalShotTaken;
     private bool _stopping;
@@ -74,7 +75,8 @@ public sealed class BuzzlightGame : Game
     protected override void LoadContent()
     {
         _frame = new FrameTarget(GraphicsDevice);
-        _painter = new FramePainter(GraphicsDevice);
+        _renderer = new SceneRenderer(GraphicsDevice, _host.Paths.AssetRoot, _host.Log);
+        _host.Runtime.Drawing.TextMeasurer = _renderer.TextMeasurer;
         _sound = AudioBackendFactory.Create(_host.Runtime.Time, _host.Log, _host.Paths.AssetRoot);
         _host.Runtime.Audio.Backend = _sound;
         _host.Start();
@@ -127,7 +129,7 @@ public sealed class BuzzlightGame : Game
     protected override void UnloadContent()
     {
         (_sound as IDisposable)?.Dispose();
-        _painter?.Dispose();
+        _renderer?.Dispose();
         _frame?.Dispose();
         base.UnloadContent();
     }
@@ -161,7 +163,7 @@ public sealed class BuzzlightGame : Game
 
     private void DrawFrame() => _frame!.Capture(_paintFrame);
 
-    private void PaintFrame() => _painter!.Paint(_host.Runtime);
+    private void PaintFrame() => _renderer!.Draw(_host.Runtime);
 
     private void WritePendingShots()
     {
