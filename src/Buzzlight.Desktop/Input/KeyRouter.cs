@@ -11,8 +11,8 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
 {
     private readonly StringBuilder _consoleLine = new();
 
-    /// <summary>What has been typed into the open console so far.</summary>
-    public string ConsoleLine => _consoleLine.ToString();
+    /// <summary>What has been typed into the open console so far; kept as a string so drawing it costs nothing.</summary>
+    public string ConsoleLine { get; private set; } = string.Empty;
 
     public void Press(KeyPress press)
     {
@@ -33,7 +33,7 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
                 break;
             case HostKey.ToggleConsole:
                 console.IsOpen = true;
-                _consoleLine.Clear();
+                SetConsoleLine(clear: true);
                 break;
             case HostKey.Enter when console.IsOpen:
                 RunConsoleLine();
@@ -42,6 +42,7 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
                 if (_consoleLine.Length > 0)
                 {
                     _consoleLine.Length--;
+                    SetConsoleLine(clear: false);
                 }
                 break;
             case HostKey.Backspace:
@@ -49,6 +50,7 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
                 break;
             case HostKey.Character when console.IsOpen:
                 _consoleLine.Append(press.Character);
+                SetConsoleLine(clear: false);
                 break;
             case HostKey.Character:
                 runtime.Input.Type(press.Character);
@@ -59,13 +61,22 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
     private void CloseConsole()
     {
         runtime.Console.IsOpen = false;
-        _consoleLine.Clear();
+        SetConsoleLine(clear: true);
+    }
+
+    private void SetConsoleLine(bool clear)
+    {
+        if (clear)
+        {
+            _consoleLine.Clear();
+        }
+        ConsoleLine = _consoleLine.ToString();
     }
 
     private void RunConsoleLine()
     {
-        var line = _consoleLine.ToString();
-        _consoleLine.Clear();
+        var line = ConsoleLine;
+        SetConsoleLine(clear: true);
         if (line.Trim().Length == 0)
         {
             return;

@@ -31,6 +31,7 @@ public sealed class BuzzlightGame : Game
     private WindowSettings _settings;
     private FrameTarget? _frame;
     private SceneRenderer? _renderer;
+    private ConsoleOverlay? _console;
     private IAudioBackend? _sound;
     private bool _finalShotTaken;
     private bool _stopping;
@@ -77,6 +78,7 @@ public sealed class BuzzlightGame : Game
         _frame = new FrameTarget(GraphicsDevice);
         _renderer = new SceneRenderer(GraphicsDevice, _host.Paths.AssetRoot, _host.Log);
         _host.Runtime.Drawing.TextMeasurer = _renderer.TextMeasurer;
+        _console = ConsoleOverlay.Create(GraphicsDevice, _host.Paths.AssetRoot, _host.Log);
         _sound = AudioBackendFactory.Create(_host.Runtime.Time, _host.Log, _host.Paths.AssetRoot);
         _host.Runtime.Audio.Backend = _sound;
         _host.Start();
@@ -129,6 +131,7 @@ public sealed class BuzzlightGame : Game
     protected override void UnloadContent()
     {
         (_sound as IDisposable)?.Dispose();
+        _console?.Dispose();
         _renderer?.Dispose();
         _frame?.Dispose();
         base.UnloadContent();
@@ -163,7 +166,11 @@ public sealed class BuzzlightGame : Game
 
     private void DrawFrame() => _frame!.Capture(_paintFrame);
 
-    private void PaintFrame() => _renderer!.Draw(_host.Runtime);
+    private void PaintFrame()
+    {
+        _renderer!.Draw(_host.Runtime);
+        _console?.Draw(_host.Runtime.Console, _host.Keys);
+    }
 
     private void WritePendingShots()
     {
