@@ -25,15 +25,18 @@ public sealed record DataPaths(string DataFolder, string ConfigFolder, string As
             var folder = Path.GetFullPath(options.DataDirectory);
             return new DataPaths(folder, folder, assetRoot, levels);
         }
-        return new DataPaths(UserFolder(variable, "XDG_DATA_HOME", ".local/share"), UserFolder(variable, "XDG_CONFIG_HOME", ".config"), assetRoot, levels);
+        return new DataPaths(
+            UserFolder(variable, "XDG_DATA_HOME", ".local/share", Environment.SpecialFolder.LocalApplicationData),
+            UserFolder(variable, "XDG_CONFIG_HOME", ".config", Environment.SpecialFolder.ApplicationData),
+            assetRoot,
+            levels);
     }
 
-    private static string UserFolder(Func<string, string?> variable, string xdgVariable, string homeRelative)
+    private static string UserFolder(Func<string, string?> variable, string xdgVariable, string homeRelative, Environment.SpecialFolder windowsFolder)
     {
         if (OperatingSystem.IsWindows())
         {
-            var special = xdgVariable == "XDG_DATA_HOME" ? Environment.SpecialFolder.LocalApplicationData : Environment.SpecialFolder.ApplicationData;
-            return Path.Combine(Environment.GetFolderPath(special), "Buzzlight");
+            return Path.Combine(Environment.GetFolderPath(windowsFolder), "Buzzlight");
         }
         if (OperatingSystem.IsMacOS())
         {

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.ComponentModel;
+using System.Diagnostics;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Desktop.Platform;
