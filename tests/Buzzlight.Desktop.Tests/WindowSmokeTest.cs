@@ -1,8 +1,10 @@
+using Buzzlight.Desktop.Hosting;
+using Buzzlight.Engine;
 using StbImageSharp;
 
 namespace Buzzlight.Desktop.Tests;
 
-/// <summary>Opens the real window (under Xvfb when there is no display), runs two seconds of the game and checks the picture.</summary>
+/// <summary>Opens the real window (under Xvfb when there is no display), runs two seconds of the game, checks the picture and the remembered size.</summary>
 public sealed class WindowSmokeTest
 {
     private static readonly Dictionary<string, string?> SoftwareDrawingWithoutSound = new()
@@ -25,6 +27,14 @@ public sealed class WindowSmokeTest
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         AssertNotBlank(image.Data);
+        Assert.Equal((1280, 720), RememberedSize(folder.Path));
+    }
+
+    private static (int, int) RememberedSize(string configFolder)
+    {
+        var settings = WindowSettings.Load(configFolder, new Log());
+        Assert.True(File.Exists(Path.Combine(configFolder, WindowSettings.FileName)), "the window did not remember its size");
+        return (settings.Width, settings.Height);
     }
 
     /// <summary>
