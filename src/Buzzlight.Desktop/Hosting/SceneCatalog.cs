@@ -1,3 +1,4 @@
+using Buzzlight.Desktop.Demo;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Desktop.Hosting;
