@@ -92,6 +92,7 @@ public sealed class BuzzlightGame : Game
         }
         try
         {
+            _host.Runtime.Device.SetFocus(IsActive);
             ReadInput();
             _host.RunFrame(_host.FrameSeconds(gameTime.ElapsedGameTime.TotalSeconds), _drawFrame);
             WritePendingShots();

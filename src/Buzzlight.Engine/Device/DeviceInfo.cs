@@ -32,6 +32,12 @@ public sealed class DeviceInfo
     /// <summary>Frames per second the game asks the host for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Whether the game's window has the player's attention; a running level pauses when it loses it.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised when <see cref="HasFocus"/> changes, with its new value.</summary>
+    public event Action<bool>? FocusChanged;
+
     /// <summary>Set once the game asked to close; the host ends the program after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -45,4 +51,15 @@ public sealed class DeviceInfo
     public bool OpenUrl(string url) => Links.Open(url);
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The host reports the window gaining or losing focus.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        if (hasFocus == HasFocus)
+        {
+            return;
+        }
+        HasFocus = hasFocus;
+        FocusChanged?.Invoke(hasFocus);
+    }
 }

@@ -38,4 +38,20 @@ public sealed class DeviceInfoTests
 
         Assert.Equal(new[] { "https://example.com" }, opener.Opened);
     }
+
+    [Fact]
+    public void Focus_changes_are_raised_once_per_change()
+    {
+        var device = new DeviceInfo(new Log());
+        var seen = new List<bool>();
+        device.FocusChanged += seen.Add;
+
+        device.SetFocus(true);
+        device.SetFocus(false);
+        device.SetFocus(false);
+        device.SetFocus(true);
+
+        Assert.Equal(new[] { false, true }, seen);
+        Assert.True(device.HasFocus);
+    }
 }
