@@ -1,6 +1,3 @@
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
-
 namespace Buzzlight.Desktop.Rendering;
 
 /// <summary>One sprite's current raster in the atlas.</summary>
@@ -10,9 +7,8 @@ public sealed class AtlasEntry
 
     public string Path { get; }
 
-    public Texture2D Texture { get; internal set; } = null!;
-
-    public Rectangle Source { get; internal set; }
+    /// <summary>The page and pixel rectangle of the raster.</summary>
+    public AtlasSlot Slot { get; internal set; }
 
     /// <summary>Raster pixels per source pixel of the sprite.</summary>
     public float Scale { get; internal set; }

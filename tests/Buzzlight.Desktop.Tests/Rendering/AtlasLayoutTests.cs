@@ -1,0 +1,133 @@
+using Buzzlight.Desktop.Rendering;
+using Buzzlight.Engine;
+
+namespace Buzzlight.Desktop.Tests.Rendering;
+
+public sealed class AtlasLayoutTests : IDisposable
+{
+    private const string Square = """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="20"><rect width="40" height="20" fill="#33aa55"/></svg>""";
+
+    private readonly TempAssets _assets = new();
+    private readonly Log _log = new();
+    private readonly RecordingUploader _uploads = new();
+    private readonly Sprite _tile = new("sprites/tile", 40, 20);
+
+    public AtlasLayoutTests() => _assets.Write("tile", Square);
+
+    [Fact]
+    public void A_sprite_is_rasterised_once_while_its_scale_stays_within_its_bucket()
+    {
+        var atlas = Layout();
+
+        var first = atlas.Get(_tile, 1f);
+        atlas.BeginFrame();
+        var again = atlas.Get(_tile, 0.9f);
+        atlas.Get(_tile, 0.85f);
+
+        Assert.Same(first, again);
+        Assert.Equal((40, 20), Assert.Single(_uploads.Sizes()));
+        Assert.Equal(1f, again.Scale);
+    }
+
+    [Fact]
+    public void Drawing_larger_redraws_at_once_at_the_next_bucket_up()
+    {
+        var atlas = Layout();
+
+        atlas.Get(_tile, 1f);
+        var entry = atlas.Get(_tile, 1.3f);
+
+        Assert.Equal(new[] { (40, 20), (63, 32) }, _uploads.Sizes());
+        Assert.Equal(1.5625f, entry.Scale, 0.001f);
+        Assert.Equal((63, 32), (entry.Slot.Width, entry.Slot.Height));
+    }
+
+    [Fact]
+    public void A_large_zoom_out_frees_the_big_raster_from_the_next_frame()
+    {
+        var atlas = Layout();
+        atlas.Get(_tile, 1.953125f);
+
+        atlas.BeginFrame();
+        atlas.Get(_tile, 1.5f);
+        atlas.BeginFrame();
+        atlas.Get(_tile, 1f);
+        Assert.Single(_uploads.Sizes());
+
+        atlas.BeginFrame();
+        var entry = atlas.Get(_tile, 1f);
+
+        Assert.Equal(new[] { (79, 40), (40, 20) }, _uploads.Sizes());
+        Assert.Equal(1f, entry.Scale);
+    }
+
+    [Fact]
+    public void A_sprite_too_big_for_a_page_is_kept_at_the_largest_size_that_fits_and_not_redrawn_each_frame()
+    {
+        var atlas = Layout(pageSize: 128);
+
+        var entry = atlas.Get(_tile, 10f);
+        atlas.Get(_tile, 10f);
+        atlas.BeginFrame();
+        atlas.Get(_tile, 12f);
+
+        Assert.Equal((124, 62), Assert.Single(_uploads.Sizes()));
+        Assert.Equal(124, entry.Slot.Width);
+    }
+
+    [Fact]
+    public void A_missing_sprite_shares_the_stand_in_and_is_reported_once()
+    {
+        var atlas = Layout();
+        var missing = new Sprite("sprites/gone", 50, 50);
+
+        var entry = atlas.Get(missing, 1f);
+        atlas.BeginFrame();
+        atlas.Get(missing, 3f);
+
+        Assert.True(entry.IsStandIn);
+        Assert.Equal(_uploads.All[0].Slot, entry.Slot);
+        Assert.Equal(AtlasLayout.StandInSize, entry.Slot.Width);
+        Assert.Single(_uploads.All);
+        Assert.Single(_log.Lines);
+    }
+
+    [Fact]
+    public void Pages_left_mostly_empty_by_old_rasters_are_repacked_between_frames()
+    {
+        var atlas = Layout(pageSize: 256);
+        var scale = 1f;
+        for (var step = 0; step < 20 && atlas.PageCount < 2; step++)
+        {
+            scale *= RasterScale.Step;
+            atlas.Get(_tile, scale);
+        }
+        Assert.Equal(2, atlas.PageCount);
+        var before = _uploads.All.Count;
+
+        atlas.BeginFrame();
+        var entry = atlas.Get(_tile, scale);
+
+        Assert.Equal(1, atlas.PageCount);
+        Assert.Equal(before + 2, _uploads.All.Count);
+        Assert.Equal(0, _uploads.All[^2].Page);
+        Assert.Equal(0, entry.Slot.Page);
+        Assert.Equal(_uploads.All[^1].Image.Width, entry.Slot.Width);
+    }
+
+    private AtlasLayout Layout(int pageSize = 512) =>
+        new(new SpriteImageLoader(_assets.Root, _log), _uploads, pageSize, 2);
+
+    public void Dispose() => _assets.Dispose();
+
+    private sealed class RecordingUploader : IAtlasUploader
+    {
+        public List<(int Page, AtlasSlot Slot, RasterImage Image)> All { get; } = new();
+
+        public void Upload(int page, AtlasSlot slot, RasterImage image) => All.Add((page, slot, image));
+
+        /// <summary>The sizes uploaded after the stand-in (which is always uploaded first).</summary>
+        public List<(int, int)> Sizes() =>
+            All.Skip(1).Select(u => (u.Image.Width, u.Image.Height)).ToList();
+    }
+}
