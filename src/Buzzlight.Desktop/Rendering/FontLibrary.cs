@@ -85,17 +85,29 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>Draws a UI text command: laid out in its rectangle, turned about the rectangle's centre.</summary>
     public void Draw(SpriteBatch batch, in UiDrawCommand command)
     {
-        var text = command.Text;
-        if (string.IsNullOrEmpty(text) || command.FontSize <= 0f || command.Color.A <= 0f)
+        if (command.Color.A > 0f)
         {
-            return;
+            Draw(batch, command.Text, command.Rect, command.FontSize, command.Alignment, command.Wrap, command.Color, command.Rotation);
         }
-        var font = _measure.Select(command.FontSize);
-        TextLayout.Arrange(text, command.Rect, command.Alignment, command.Wrap, font, _lines);
-        var color = Colors.Premultiplied(command.Color);
-        var center = command.Rect.Center;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="text"/> laid out in <paramref name="rect"/> (window pixels), turned by
+    /// <paramref name="rotation"/> degrees counter-clockwise about its centre; returns the height of its lines.
+    /// </summary>
+    public float Draw(SpriteBatch batch, string? text, Engine.Rect rect, float fontSize, TextAnchor anchor, bool wrap,
+        Engine.Color color, float rotation = 0f)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
+        {
+            return 0f;
+        }
+        var font = _measure.Select(fontSize);
+        TextLayout.Arrange(text, rect, anchor, wrap, font, _lines);
+        var tint = Colors.Premultiplied(color);
+        var center = rect.Center;
         var pivot = new XnaVector2(center.X, center.Y);
-        var rotation = -command.Rotation * Geometry.Deg2Rad;
+        var radians = -rotation * Geometry.Deg2Rad;
         var scale = new XnaVector2(font.Scale);
         foreach (var line in _lines)
         {
@@ -105,9 +117,13 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             }
             // FontStashSharp turns text about position + origin; the origin is in unscaled font pixels.
             var origin = new XnaVector2((center.X - line.X) / font.Scale, (center.Y - line.Y) / font.Scale);
-            font.Font.DrawText(batch, new StringSegment(text, line.Start, line.Length), pivot, color, rotation, origin, scale);
+            font.Font.DrawText(batch, new StringSegment(text, line.Start, line.Length), pivot, tint, radians, origin, scale);
         }
+        return _lines.Count * font.LineHeight;
     }
+
+    /// <summary>The height of one line of text at <paramref name="fontSize"/> pixels.</summary>
+    public float LineHeight(float fontSize) => _measure.Select(fontSize).LineHeight;
 
     private void OnAtlasFull(object? sender, EventArgs e) => _atlasFull = true;
 
