@@ -128,8 +128,8 @@ public sealed class WorldRenderer
     }
 
     /// <summary>
-    /// Draws a sprite at a transform as one quad, or as a grid of tiles. Each piece is placed by its centre
-    /// in the object's space, so pivots, flips, negative scales and rotation all compose as the transform says.
+    /// Draws a sprite at a transform as one quad, or as a grid of tiles (a cut tile keeps its left and
+    /// bottom part, as if the pattern ran on under the edge).
     /// </summary>
     private void DrawShape(Sprite sprite, Transform transform, SpriteDrawMode mode, Vector2 size, bool flipX, bool flipY,
         XnaColor color, in WorldView view, StencilMode stencil)
@@ -151,29 +151,17 @@ public sealed class WorldRenderer
         var stretch = mode == SpriteDrawMode.Stretched ? Math.Max(size.X / tile.X, size.Y / tile.Y) : 1f;
         var needed = view.PixelsPerUnit * Math.Max(scaleX, scaleY) * stretch / sprite.PixelsPerUnit;
         var entry = _atlas.Get(sprite, needed);
-        var piece = new Piece(
-            entry.Texture,
-            transform.LocalToWorld,
-            -transform.EulerAngles.Z * Geometry.Deg2Rad,
-            scaleX * view.PixelsPerUnit,
-            scaleY * view.PixelsPerUnit,
-            flipX,
-            flipY,
-            Effects(flipX ^ (lossy.X < 0f), flipY ^ (lossy.Y < 0f)),
-            color);
+        var piece = SpritePlacement.For(transform.LocalToWorld, transform.EulerAngles.Z, new Vector2(lossy.X, lossy.Y), flipX, flipY,
+            view.PixelsPerUnit);
+        var texture = entry.Texture;
         var batch = _batch.Use(stencil);
         var pivot = sprite.Pivot;
-        if (mode != SpriteDrawMode.Tiled || entry.IsStandIn)
-        {
-            var center = new Vector2((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y);
-            piece.Draw(batch, view, center, size, entry.Source);
-            return;
-        }
         var columns = (int)MathF.Ceiling(size.X / tile.X - 1e-3f);
         var rows = (int)MathF.Ceiling(size.Y / tile.Y - 1e-3f);
-        if ((long)columns * rows > MaxTiles)
+        if (mode != SpriteDrawMode.Tiled || entry.IsStandIn || (long)columns * rows > MaxTiles)
         {
-            piece.Draw(batch, view, new Vector2((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y), size, entry.Source);
+            var whole = new Vector2((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y);
+            Draw(batch, texture, color, piece.Place(view, whole, size, entry.Source), entry.Source);
             return;
         }
         var source = entry.Source;
@@ -187,10 +175,9 @@ public sealed class WorldRenderer
             {
                 var width = Math.Min(tile.X, size.X - column * tile.X);
                 var sourceWidth = Math.Max(1, (int)MathF.Round(source.Width * width / tile.X));
-                // A cut tile keeps its left and bottom part, as if the pattern ran on under the edge.
                 var part = new Rectangle(source.X, source.Bottom - sourceHeight, sourceWidth, sourceHeight);
                 var center = new Vector2(left + column * tile.X + width * 0.5f, bottom + row * tile.Y + height * 0.5f);
-                piece.Draw(batch, view, center, new Vector2(width, height), part);
+                Draw(batch, texture, color, piece.Place(view, center, new Vector2(width, height), part), part);
             }
         }
     }
@@ -300,21 +287,6 @@ public sealed class WorldRenderer
             new XnaVector2(length, 1.5f), SpriteEffects.None, 0f);
     }
 
-    private static SpriteEffects Effects(bool flipX, bool flipY) =>
-        (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-
-    /// <summary>What every piece of one sprite shares: texture, object matrix, screen rotation and scale, flips, tint.</summary>
-    private readonly record struct Piece(Texture2D Texture, System.Numerics.Matrix3x2 ToWorld, float Rotation, float PixelsX,
-        float PixelsY, bool FlipX, bool FlipY, SpriteEffects Effects, XnaColor Color)
-    {
-        /// <summary>Draws the <paramref name="source"/> part of the texture as a local rectangle centred at <paramref name="center"/>.</summary>
-        public void Draw(SpriteBatch batch, in WorldView view, Vector2 center, Vector2 size, Rectangle source)
-        {
-            var local = new Vector2(FlipX ? -center.X : center.X, FlipY ? -center.Y : center.Y);
-            var world = Vector2.Transform(local, ToWorld);
-            var scale = new XnaVector2(size.X * PixelsX / source.Width, size.Y * PixelsY / source.Height);
-            var origin = new XnaVector2(source.Width * 0.5f, source.Height * 0.5f);
-            batch.Draw(Texture, view.ToScreen(world), source, Color, Rotation, origin, scale, Effects, 0f);
-        }
-    }
+    private static void Draw(SpriteBatch batch, Texture2D texture, XnaColor color, in PlacedQuad quad, Rectangle source) =>
+        batch.Draw(texture, quad.Position, source, color, quad.Rotation, quad.Origin, quad.Scale, quad.Effects, 0f);
 }
