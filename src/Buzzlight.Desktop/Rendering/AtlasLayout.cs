@@ -5,7 +5,8 @@ namespace Buzzlight.Desktop.Rendering;
 /// <summary>
 /// Decides what is rasterised at which scale and where it goes: a sprite is redrawn when it is shown
 /// noticeably larger, or much smaller, than its raster, and the pages are repacked between frames once
-/// they are mostly space left behind by old rasters.
+/// they are mostly space left behind by old rasters. An image too large for a page (a full-window
+/// background on a big screen) gets a texture of its own, with a negative page number.
 /// </summary>
 public sealed class AtlasLayout
 {
@@ -17,14 +18,18 @@ public sealed class AtlasLayout
     private readonly Dictionary<string, AtlasEntry> _byPath = new(StringComparer.Ordinal);
     private readonly List<AtlasEntry> _entries = new();
     private readonly RasterImage _standInImage = GeneratedImages.StandIn(StandInSize);
+    private readonly int _largestImage;
     private AtlasSlot _standInSlot;
     private long _liveArea;
+    private int _ownPages;
 
-    public AtlasLayout(SpriteImageLoader loader, IAtlasUploader uploader, int pageSize, int padding)
+    /// <param name="largestImage">The largest side an image may have on a texture of its own.</param>
+    public AtlasLayout(SpriteImageLoader loader, IAtlasUploader uploader, int pageSize, int padding, int largestImage)
     {
         _loader = loader;
         _uploader = uploader;
         _packer = new ShelfPacker(pageSize, padding);
+        _largestImage = Math.Max(largestImage, _packer.MaxImageSize);
         _standInSlot = Place(_standInImage);
     }
 
@@ -47,7 +52,7 @@ public sealed class AtlasLayout
         }
     }
 
-    /// <summary>The sprite rasterised at no less than <paramref name="scale"/> screen pixels per source pixel (within a page).</summary>
+    /// <summary>The sprite rasterised at no less than <paramref name="scale"/> screen pixels per source pixel (up to the largest image).</summary>
     public AtlasEntry Get(Sprite sprite, float scale)
     {
         if (!_byPath.TryGetValue(sprite.Path, out var entry))
@@ -68,18 +73,23 @@ public sealed class AtlasLayout
         return entry;
     }
 
-    /// <summary>The largest scale at which the sprite still fits a page.</summary>
+    /// <summary>The largest scale at which the sprite can still be rasterised.</summary>
     private float LargestFor(Sprite sprite) =>
-        _packer.MaxImageSize / Math.Max(1f, Math.Max(sprite.PixelWidth, sprite.PixelHeight));
+        _largestImage / Math.Max(1f, Math.Max(sprite.PixelWidth, sprite.PixelHeight));
 
     private void Rasterise(AtlasEntry entry, Sprite sprite, float needed)
     {
         var sourceWidth = Math.Max(1f, sprite.PixelWidth);
         var sourceHeight = Math.Max(1f, sprite.PixelHeight);
         var scale = Math.Min(RasterScale.Bucket(needed), LargestFor(sprite));
-        var width = Math.Clamp((int)MathF.Ceiling(sourceWidth * scale), 1, _packer.MaxImageSize);
-        var height = Math.Clamp((int)MathF.Ceiling(sourceHeight * scale), 1, _packer.MaxImageSize);
+        var width = Math.Clamp((int)MathF.Ceiling(sourceWidth * scale), 1, _largestImage);
+        var height = Math.Clamp((int)MathF.Ceiling(sourceHeight * scale), 1, _largestImage);
         var image = _loader.Load(sprite, width, height);
+        if (entry.Slot.Page < 0)
+        {
+            _uploader.Release(entry.Slot.Page);
+            entry.Slot = default;
+        }
         _liveArea -= entry.PackedArea;
         entry.PackedArea = 0;
         entry.Stale = false;
@@ -90,8 +100,14 @@ public sealed class AtlasLayout
             entry.Scale = 1f;
             return;
         }
-        entry.Slot = Place(image);
         entry.Scale = scale;
+        if (width > _packer.MaxImageSize || height > _packer.MaxImageSize)
+        {
+            entry.Slot = new AtlasSlot(-++_ownPages, 0, 0, width, height);
+            _uploader.Upload(entry.Slot.Page, entry.Slot, image);
+            return;
+        }
+        entry.Slot = Place(image);
         entry.PackedArea = PaddedArea(width, height);
         _liveArea += entry.PackedArea;
     }
@@ -117,7 +133,7 @@ public sealed class AtlasLayout
             {
                 entry.Slot = _standInSlot;
             }
-            else
+            else if (entry.Slot.Page >= 0)
             {
                 entry.Stale = true;
             }

@@ -5,38 +5,58 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Buzzlight.Desktop.Rendering;
 
 /// <summary>
-/// Sprites rasterised at the size they appear on screen and kept on 2048² GPU pages; see
-/// <see cref="AtlasLayout"/> for when they are redrawn.
+/// Sprites rasterised at the size they appear on screen and kept on 2048² GPU pages (or a texture of
+/// their own up to 4096² when larger); see <see cref="AtlasLayout"/> for when they are redrawn.
 /// </summary>
 public sealed class SpriteAtlas : IAtlasUploader, IDisposable
 {
     public const int PageSize = 2048;
     public const int Padding = 2;
+    public const int LargestImage = 4096;
 
     private readonly GraphicsDevice _device;
     private readonly List<Texture2D> _pages = new();
+    private readonly Dictionary<int, Texture2D> _ownPages = new();
+    private readonly List<Texture2D> _retired = new();
     private readonly AtlasLayout _layout;
     private byte[] _upload = Array.Empty<byte>();
 
     public SpriteAtlas(GraphicsDevice device, SpriteImageLoader loader)
     {
         _device = device;
-        _layout = new AtlasLayout(loader, this, PageSize, Padding);
+        _layout = new AtlasLayout(loader, this, PageSize, Padding, LargestImage);
     }
 
-    public void BeginFrame() => _layout.BeginFrame();
+    /// <summary>Call before a frame's drawing; textures given up during the last frame are freed here, after it was drawn.</summary>
+    public void BeginFrame()
+    {
+        foreach (var texture in _retired)
+        {
+            texture.Dispose();
+        }
+        _retired.Clear();
+        _layout.BeginFrame();
+    }
 
     /// <summary>The sprite rasterised at no less than <paramref name="scale"/> screen pixels per source pixel.</summary>
     public AtlasRegion Get(Sprite sprite, float scale)
     {
         var entry = _layout.Get(sprite, scale);
         var slot = entry.Slot;
-        return new AtlasRegion(_pages[slot.Page], new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), entry.IsStandIn);
+        var texture = slot.Page < 0 ? _ownPages[slot.Page] : _pages[slot.Page];
+        return new AtlasRegion(texture, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), entry.IsStandIn);
     }
 
     /// <summary>Copies the image with a transparent margin, so whatever the slot held before never shows at its edges.</summary>
     void IAtlasUploader.Upload(int page, AtlasSlot slot, RasterImage image)
     {
+        if (page < 0)
+        {
+            var own = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
+            own.SetData(image.Pixels);
+            _ownPages[page] = own;
+            return;
+        }
         while (_pages.Count <= page)
         {
             _pages.Add(new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color));
@@ -57,12 +77,30 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
         _pages[page].SetData(0, new Rectangle(slot.X - Padding, slot.Y - Padding, width, height), _upload, 0, size);
     }
 
+    void IAtlasUploader.Release(int page)
+    {
+        if (_ownPages.Remove(page, out var texture))
+        {
+            _retired.Add(texture);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var page in _pages)
         {
             page.Dispose();
         }
+        foreach (var page in _ownPages.Values)
+        {
+            page.Dispose();
+        }
+        foreach (var page in _retired)
+        {
+            page.Dispose();
+        }
         _pages.Clear();
+        _ownPages.Clear();
+        _retired.Clear();
     }
 }

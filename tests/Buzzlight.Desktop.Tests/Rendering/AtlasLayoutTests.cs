@@ -62,17 +62,36 @@ public sealed class AtlasLayoutTests : IDisposable
     }
 
     [Fact]
-    public void A_sprite_too_big_for_a_page_is_kept_at_the_largest_size_that_fits_and_not_redrawn_each_frame()
+    public void A_sprite_larger_than_a_page_gets_its_own_texture_capped_at_the_largest_image_and_not_redrawn_each_frame()
     {
-        var atlas = Layout(pageSize: 128);
+        var atlas = Layout(pageSize: 128, largestImage: 200);
 
         var entry = atlas.Get(_tile, 10f);
         atlas.Get(_tile, 10f);
         atlas.BeginFrame();
         atlas.Get(_tile, 12f);
 
-        Assert.Equal((124, 62), Assert.Single(_uploads.Sizes()));
-        Assert.Equal(124, entry.Slot.Width);
+        var upload = Assert.Single(_uploads.All.Skip(1));
+        Assert.Equal((200, 100), (upload.Image.Width, upload.Image.Height));
+        Assert.True(entry.Slot.Page < 0);
+        Assert.Equal(upload.Slot, entry.Slot);
+        Assert.Equal(1, atlas.PageCount);
+    }
+
+    [Fact]
+    public void A_texture_of_its_own_is_released_when_the_sprite_is_redrawn_small_enough_for_a_page()
+    {
+        var atlas = Layout(pageSize: 128, largestImage: 200);
+        var big = atlas.Get(_tile, 5f).Slot;
+
+        atlas.BeginFrame();
+        atlas.Get(_tile, 1f);
+        atlas.BeginFrame();
+        var small = atlas.Get(_tile, 1f).Slot;
+
+        Assert.Equal(new[] { big.Page }, _uploads.Released);
+        Assert.Equal(0, small.Page);
+        Assert.Equal((40, 20), (small.Width, small.Height));
     }
 
     [Fact]
@@ -115,8 +134,8 @@ public sealed class AtlasLayoutTests : IDisposable
         Assert.Equal(_uploads.All[^1].Image.Width, entry.Slot.Width);
     }
 
-    private AtlasLayout Layout(int pageSize = 512) =>
-        new(new SpriteImageLoader(_assets.Root, _log), _uploads, pageSize, 2);
+    private AtlasLayout Layout(int pageSize = 512, int largestImage = 512) =>
+        new(new SpriteImageLoader(_assets.Root, _log), _uploads, pageSize, 2, largestImage);
 
     public void Dispose() => _assets.Dispose();
 
@@ -124,7 +143,11 @@ public sealed class AtlasLayoutTests : IDisposable
     {
         public List<(int Page, AtlasSlot Slot, RasterImage Image)> All { get; } = new();
 
+        public List<int> Released { get; } = new();
+
         public void Upload(int page, AtlasSlot slot, RasterImage image) => All.Add((page, slot, image));
+
+        public void Release(int page) => Released.Add(page);
 
         /// <summary>The sizes uploaded after the stand-in (which is always uploaded first).</summary>
         public List<(int, int)> Sizes() =>
