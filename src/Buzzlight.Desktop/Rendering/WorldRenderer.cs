@@ -16,6 +16,9 @@ public sealed class WorldRenderer
     /// <summary>A tiled sprite never draws more pieces than this, however small its tile.</summary>
     private const int MaxTiles = 4096;
 
+    /// <summary>The brightest a light's halo gets, in multiples of a plain halo (a flash reaches this).</summary>
+    private const int MaxLightPasses = 16;
+
     private readonly GraphicsDevice _device;
     private readonly DrawBatch _batch;
     private readonly SpriteAtlas _atlas;
@@ -238,8 +241,14 @@ public sealed class WorldRenderer
                 continue;
             }
             var scale = 2f * light.Radius * view.PixelsPerUnit / _glow.Width;
-            batch.Draw(_glow, view.ToScreen(center), null, Colors.Additive(light.Color, light.Intensity), 0f, origin, scale,
-                SpriteEffects.None, 0f);
+            // A tint cannot exceed white, so a light brighter than 1 adds its halo several times over.
+            var passes = Math.Min(MaxLightPasses, (int)MathF.Ceiling(light.Intensity));
+            var tint = Colors.Additive(light.Color, light.Intensity / passes);
+            var screen = view.ToScreen(center);
+            for (var pass = 0; pass < passes; pass++)
+            {
+                batch.Draw(_glow, screen, null, tint, 0f, origin, scale, SpriteEffects.None, 0f);
+            }
         }
     }
 
