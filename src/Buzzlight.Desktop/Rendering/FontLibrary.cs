@@ -20,26 +20,21 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     private static readonly float[] Sizes = { 16f, 24f, 32f, 48f, 64f, 96f, 128f };
 
-    private readonly FontSystem _system;
-    private readonly DynamicSpriteFont[] _fonts;
+    private readonly byte[] _fontData;
+    private readonly DynamicSpriteFont[] _fonts = new DynamicSpriteFont[Sizes.Length];
+    private FontSystem _system = null!;
     private readonly IFontSource _glyphs;
     private readonly StringBuilder _scratch = new(256);
     private readonly SizedFont _measure;
     private readonly List<TextLine> _lines = new();
-    private bool _atlasFull;
+    private int _allowedAtlases = 1;
+    private int _framesSinceRestart = int.MaxValue;
 
     public FontLibrary(string fontPath)
     {
-        var bytes = File.ReadAllBytes(fontPath);
-        _system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
-        _system.AddFont(bytes);
-        _system.CurrentAtlasFull += OnAtlasFull;
-        _glyphs = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(bytes);
-        _fonts = new DynamicSpriteFont[Sizes.Length];
-        for (var i = 0; i < Sizes.Length; i++)
-        {
-            _fonts[i] = _system.GetFont(Sizes[i]);
-        }
+        _fontData = File.ReadAllBytes(fontPath);
+        _glyphs = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(_fontData);
+        StartGlyphAtlas();
         _measure = new SizedFont(this);
     }
 
@@ -72,14 +67,29 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     public void Arrange(string text, Engine.Rect rect, float fontSize, TextAnchor anchor, bool wrap, List<TextLine> lines) =>
         TextLayout.Arrange(text, rect, anchor, wrap, _measure.Select(fontSize), lines);
 
-    /// <summary>Call before a frame's drawing: a full glyph atlas is emptied here, never in the middle of a batch.</summary>
+    /// <summary>
+    /// Call before a frame's drawing. Once the glyphs outgrow their atlas the cache starts afresh here, never
+    /// in the middle of a batch; if a single frame's texts need more than one atlas, they are allowed more.
+    /// </summary>
     public void BeginFrame()
     {
-        if (_atlasFull)
+        if (_framesSinceRestart < int.MaxValue)
         {
-            _atlasFull = false;
-            _system.Reset();
+            _framesSinceRestart++;
         }
+        if (_system.Atlases.Count <= _allowedAtlases)
+        {
+            return;
+        }
+        if (_framesSinceRestart <= 1)
+        {
+            _allowedAtlases = _system.Atlases.Count;
+            return;
+        }
+        var full = _system;
+        StartGlyphAtlas();
+        DisposeGlyphAtlas(full);
+        _framesSinceRestart = 0;
     }
 
     /// <summary>Draws a UI text command: laid out in its rectangle, turned about the rectangle's centre.</summary>
@@ -125,7 +135,28 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>The height of one line of text at <paramref name="fontSize"/> pixels.</summary>
     public float LineHeight(float fontSize) => _measure.Select(fontSize).LineHeight;
 
-    private void OnAtlasFull(object? sender, EventArgs e) => _atlasFull = true;
+    /// <summary>
+    /// A fresh glyph cache. The fonts are fetched again too: each keeps its own glyphs, which would go on
+    /// pointing into the old atlas.
+    /// </summary>
+    private void StartGlyphAtlas()
+    {
+        _system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        _system.AddFont(_fontData);
+        for (var i = 0; i < Sizes.Length; i++)
+        {
+            _fonts[i] = _system.GetFont(Sizes[i]);
+        }
+    }
+
+    private void DisposeGlyphAtlas(FontSystem system)
+    {
+        foreach (var atlas in system.Atlases)
+        {
+            atlas.Texture?.Dispose();
+        }
+        system.Dispose();
+    }
 
     private int BucketFor(float fontSize)
     {
@@ -139,11 +170,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         return Sizes.Length - 1;
     }
 
-    public void Dispose()
-    {
-        _system.CurrentAtlasFull -= OnAtlasFull;
-        _system.Dispose();
-    }
+    public void Dispose() => DisposeGlyphAtlas(_system);
 
     /// <summary>One bucket font drawn at a requested size; reused for every measurement so nothing is allocated.</summary>
     private sealed class SizedFont(FontLibrary owner) : ITextWidths
