@@ -61,8 +61,6 @@ public sealed class DrawBatch : IDisposable
         };
     }
 
-    public SpriteBatch Batch => _batch;
-
     public RasterizerState RasterizerFor(Rectangle? clip) => clip.HasValue ? Clipped : Unclipped;
 
     /// <summary>The batch, begun with this stencil use and clip rectangle (window pixels) if it was not already.</summary>

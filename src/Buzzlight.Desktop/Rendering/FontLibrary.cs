@@ -132,9 +132,6 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         return _lines.Count * font.LineHeight;
     }
 
-    /// <summary>The height of one line of text at <paramref name="fontSize"/> pixels.</summary>
-    public float LineHeight(float fontSize) => _measure.Select(fontSize).LineHeight;
-
     /// <summary>
     /// A fresh glyph cache. The fonts are fetched again too: each keeps its own glyphs, which would go on
     /// pointing into the old atlas.

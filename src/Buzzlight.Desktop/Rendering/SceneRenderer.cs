@@ -20,7 +20,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly Texture2D _glow;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
-    private readonly ConsoleOverlay? _console;
 
     public SceneRenderer(GraphicsDevice device, string assetRoot, Log log)
     {
@@ -36,14 +35,10 @@ public sealed class SceneRenderer : IDisposable
         TextMeasurer = _fonts ?? (ITextMeasurer)new EstimatedTextMeasurer();
         _world = new WorldRenderer(device, _batch, _atlas, _glow, _white, log);
         _ui = new UiRenderer(device, _batch, _atlas, _fonts, _white);
-        _console = _fonts != null ? new ConsoleOverlay(_batch, _fonts, _white) : null;
     }
 
     /// <summary>Measures text as it is drawn here; give it to the runtime's drawing registry.</summary>
     public ITextMeasurer TextMeasurer { get; }
-
-    /// <summary>The command being typed into the developer console, shown on its prompt line while it is open.</summary>
-    public string ConsoleInput { get; set; } = string.Empty;
 
     public void Draw(GameRuntime runtime)
     {
@@ -58,11 +53,6 @@ public sealed class SceneRenderer : IDisposable
             _world.Draw(drawing, camera);
         }
         _ui.Draw(drawing);
-        if (runtime.Console.IsOpen && _console != null)
-        {
-            var viewport = _device.Viewport;
-            _console.Draw(runtime.Console, ConsoleInput, viewport.Width, viewport.Height);
-        }
     }
 
     private static FontLibrary? LoadFonts(string path, Log log)
