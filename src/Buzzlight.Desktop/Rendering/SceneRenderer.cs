@@ -13,6 +13,7 @@ public sealed class SceneRenderer : IDisposable
     private const int GlowSize = 256;
 
     private readonly GraphicsDevice _device;
+    private readonly SpriteImageLoader _images;
     private readonly SpriteAtlas _atlas;
     private readonly DrawBatch _batch;
     private readonly FontLibrary? _fonts;
@@ -24,7 +25,8 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(GraphicsDevice device, string assetRoot, Log log)
     {
         _device = device;
-        _atlas = new SpriteAtlas(device, new SpriteImageLoader(assetRoot, log));
+        _images = new SpriteImageLoader(assetRoot, log);
+        _atlas = new SpriteAtlas(device, _images);
         _batch = new DrawBatch(device);
         _white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         _white.SetData(new[] { XnaColor.White });
@@ -74,6 +76,7 @@ public sealed class SceneRenderer : IDisposable
         _batch.Dispose();
         _fonts?.Dispose();
         _atlas.Dispose();
+        _images.Dispose();
         _glow.Dispose();
         _white.Dispose();
     }

@@ -3,12 +3,14 @@ using Buzzlight.Engine;
 namespace Buzzlight.Desktop.Rendering;
 
 /// <summary>
-/// Finds and rasterises a sprite's SVG file. A file that is missing or broken is reported once, with its
-/// path, and never tried again: the caller shows its stand-in instead.
+/// Finds and rasterises a sprite's SVG file, keeping each file's drawing once read. A file that is
+/// missing or broken is reported once, with its path, and never tried again: the caller shows its
+/// stand-in instead.
 /// </summary>
-public sealed class SpriteImageLoader(string assetRoot, Log log)
+public sealed class SpriteImageLoader(string assetRoot, Log log) : IDisposable
 {
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SvgDrawing> _drawings = new(StringComparer.Ordinal);
 
     public string FileFor(Sprite sprite) => Path.Combine(assetRoot, sprite.Path + ".svg");
 
@@ -24,7 +26,12 @@ public sealed class SpriteImageLoader(string assetRoot, Log log)
         var file = FileFor(sprite);
         try
         {
-            return SvgRasterizer.Rasterize(file, width, height);
+            if (!_drawings.TryGetValue(sprite.Path, out var drawing))
+            {
+                drawing = SvgDrawing.Load(file);
+                _drawings.Add(sprite.Path, drawing);
+            }
+            return drawing.Rasterize(width, height);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -32,5 +39,14 @@ public sealed class SpriteImageLoader(string assetRoot, Log log)
             log.Error($"Sprite \"{sprite.Path}\" cannot be drawn from {file}: {e.Message}");
             return null;
         }
+    }
+
+    public void Dispose()
+    {
+        foreach (var drawing in _drawings.Values)
+        {
+            drawing.Dispose();
+        }
+        _drawings.Clear();
     }
 }

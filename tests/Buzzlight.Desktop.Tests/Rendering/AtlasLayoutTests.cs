@@ -10,6 +10,7 @@ public sealed class AtlasLayoutTests : IDisposable
     private readonly TempAssets _assets = new();
     private readonly Log _log = new();
     private readonly RecordingUploader _uploads = new();
+    private readonly List<SpriteImageLoader> _loaders = new();
     private readonly Sprite _tile = new("sprites/tile", 40, 20);
 
     public AtlasLayoutTests() => _assets.Write("tile", Square);
@@ -134,10 +135,18 @@ public sealed class AtlasLayoutTests : IDisposable
         Assert.Equal(_uploads.All[^1].Image.Width, entry.Slot.Width);
     }
 
-    private AtlasLayout Layout(int pageSize = 512, int largestImage = 512) =>
-        new(new SpriteImageLoader(_assets.Root, _log), _uploads, pageSize, 2, largestImage);
+    private AtlasLayout Layout(int pageSize = 512, int largestImage = 512)
+    {
+        var loader = new SpriteImageLoader(_assets.Root, _log);
+        _loaders.Add(loader);
+        return new AtlasLayout(loader, _uploads, pageSize, 2, largestImage);
+    }
 
-    public void Dispose() => _assets.Dispose();
+    public void Dispose()
+    {
+        _loaders.ForEach(loader => loader.Dispose());
+        _assets.Dispose();
+    }
 
     private sealed class RecordingUploader : IAtlasUploader
     {

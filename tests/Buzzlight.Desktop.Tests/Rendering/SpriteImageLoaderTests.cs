@@ -13,7 +13,7 @@ public class SpriteImageLoaderTests
         using var assets = new TempAssets();
         assets.Write("disc", Disc);
         var log = new Log();
-        var loader = new SpriteImageLoader(assets.Root, log);
+        using var loader = new SpriteImageLoader(assets.Root, log);
 
         var image = loader.Load(new Sprite("sprites/disc", 20, 20), 40, 40);
 
@@ -23,12 +23,29 @@ public class SpriteImageLoaderTests
     }
 
     [Fact]
+    public void A_file_read_once_is_redrawn_at_new_sizes_without_being_read_again()
+    {
+        using var assets = new TempAssets();
+        var file = assets.Write("disc", Disc);
+        using var loader = new SpriteImageLoader(assets.Root, new Log());
+        var sprite = new Sprite("sprites/disc", 20, 20);
+        loader.Load(sprite, 20, 20);
+
+        File.Delete(file);
+        var larger = loader.Load(sprite, 64, 64);
+
+        Assert.NotNull(larger);
+        Assert.Equal(64, larger.Width);
+        Assert.Equal((255, 204, 0, 255), Channels(larger.PixelAt(32, 32)));
+    }
+
+    [Fact]
     public void Each_missing_or_broken_file_is_logged_once_with_its_path_and_never_retried()
     {
         using var assets = new TempAssets();
         var broken = assets.Write("broken", "<svg xmlns=\"http://www.w3.org/2000/svg\"><circle");
         var log = new Log();
-        var loader = new SpriteImageLoader(assets.Root, log);
+        using var loader = new SpriteImageLoader(assets.Root, log);
         var missingSprite = new Sprite("sprites/missing", 20, 20);
         var brokenSprite = new Sprite("sprites/broken", 20, 20);
 

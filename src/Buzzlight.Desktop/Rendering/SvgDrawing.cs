@@ -1,0 +1,74 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Buzzlight.Desktop.Rendering;
+
+/// <summary>
+/// An SVG file read once and kept as a recorded drawing, so a sprite redrawn at a new size (a zoom, a
+/// resized window) is not parsed again.
+/// </summary>
+public sealed class SvgDrawing : IDisposable
+{
+    private readonly SKSvg _svg;
+    private readonly SKPicture _picture;
+
+    private SvgDrawing(SKSvg svg, SKPicture picture)
+    {
+        _svg = svg;
+        _picture = picture;
+    }
+
+    /// <summary>Throws <see cref="InvalidDataException"/> when the file is missing, unreadable or has no size.</summary>
+    public static SvgDrawing Load(string file)
+    {
+        if (!File.Exists(file))
+        {
+            throw new InvalidDataException("file not found");
+        }
+        var svg = new SKSvg();
+        try
+        {
+            var picture = svg.Load(file) ?? throw new InvalidDataException("not a readable SVG");
+            var bounds = picture.CullRect;
+            if (bounds.Width <= 0f || bounds.Height <= 0f)
+            {
+                throw new InvalidDataException("the drawing has no size");
+            }
+            return new SvgDrawing(svg, picture);
+        }
+        catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
+        {
+            svg.Dispose();
+            throw new InvalidDataException("not a readable SVG (" + e.Message + ")", e);
+        }
+        catch
+        {
+            svg.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The drawing scaled to exactly width × height pixels, premultiplied RGBA.</summary>
+    public RasterImage Rasterize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "The image needs a positive size.");
+        }
+        var bounds = _picture.CullRect;
+        // Name the colour type: the platform default swaps red and blue on some systems.
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / bounds.Width, height / bounds.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(_picture);
+            canvas.Flush();
+        }
+        return new RasterImage(width, height, bitmap.GetPixelSpan().ToArray());
+    }
+
+    public void Dispose() => _svg.Dispose();
+}
