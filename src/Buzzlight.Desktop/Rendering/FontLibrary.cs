@@ -103,14 +103,14 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     /// <summary>
     /// Draws <paramref name="text"/> laid out in <paramref name="rect"/> (window pixels), turned by
-    /// <paramref name="rotation"/> degrees counter-clockwise about its centre; returns the height of its lines.
+    /// <paramref name="rotation"/> degrees counter-clockwise about its centre.
     /// </summary>
-    public float Draw(SpriteBatch batch, string? text, Engine.Rect rect, float fontSize, TextAnchor anchor, bool wrap,
-        Engine.Color color, float rotation = 0f)
+    private void Draw(SpriteBatch batch, string? text, Engine.Rect rect, float fontSize, TextAnchor anchor, bool wrap,
+        Engine.Color color, float rotation)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f)
         {
-            return 0f;
+            return;
         }
         var font = _measure.Select(fontSize);
         TextLayout.Arrange(text, rect, anchor, wrap, font, _lines);
@@ -129,7 +129,6 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             var origin = new XnaVector2((center.X - line.X) / font.Scale, (center.Y - line.Y) / font.Scale);
             font.Font.DrawText(batch, new StringSegment(text, line.Start, line.Length), pivot, tint, radians, origin, scale);
         }
-        return _lines.Count * font.LineHeight;
     }
 
     /// <summary>

@@ -61,7 +61,7 @@ public sealed class WorldRenderer
         DrawLights(drawing.Lights, view);
         if (drawing.ShowColliders)
         {
-            DrawOutlines(drawing.DebugShapes, view);
+            OutlineDrawer.Draw(_batch.Use(StencilMode.Off), _white, drawing.DebugShapes, view);
         }
         _batch.End();
     }
@@ -250,50 +250,6 @@ public sealed class WorldRenderer
                 batch.Draw(_glow, screen, null, tint, 0f, origin, scale, SpriteEffects.None, 0f);
             }
         }
-    }
-
-    private void DrawOutlines(List<DebugShape> shapes, in WorldView view)
-    {
-        var batch = _batch.Use(StencilMode.Off);
-        for (var i = 0; i < shapes.Count; i++)
-        {
-            var shape = shapes[i];
-            var color = Colors.Premultiplied(shape.Color);
-            if (shape.Kind == DebugShapeKind.Circle)
-            {
-                const int segments = 32;
-                var previous = shape.Center + new Vector2(shape.Size.X, 0f);
-                for (var s = 1; s <= segments; s++)
-                {
-                    var (sin, cos) = MathF.SinCos(s * MathF.Tau / segments);
-                    var next = shape.Center + new Vector2(cos, sin) * shape.Size.X;
-                    Line(batch, view.ToScreen(previous), view.ToScreen(next), color);
-                    previous = next;
-                }
-                continue;
-            }
-            var half = shape.Size * 0.5f;
-            var a = shape.Center + Geometry.Rotate(new Vector2(-half.X, -half.Y), shape.Rotation);
-            var b = shape.Center + Geometry.Rotate(new Vector2(half.X, -half.Y), shape.Rotation);
-            var c = shape.Center + Geometry.Rotate(new Vector2(half.X, half.Y), shape.Rotation);
-            var d = shape.Center + Geometry.Rotate(new Vector2(-half.X, half.Y), shape.Rotation);
-            Line(batch, view.ToScreen(a), view.ToScreen(b), color);
-            Line(batch, view.ToScreen(b), view.ToScreen(c), color);
-            Line(batch, view.ToScreen(c), view.ToScreen(d), color);
-            Line(batch, view.ToScreen(d), view.ToScreen(a), color);
-        }
-    }
-
-    private void Line(SpriteBatch batch, XnaVector2 from, XnaVector2 to, XnaColor color)
-    {
-        var delta = to - from;
-        var length = delta.Length();
-        if (length < 0.01f)
-        {
-            return;
-        }
-        batch.Draw(_white, from, null, color, MathF.Atan2(delta.Y, delta.X), new XnaVector2(0f, 0.5f),
-            new XnaVector2(length, 1.5f), SpriteEffects.None, 0f);
     }
 
     private static void Draw(SpriteBatch batch, Texture2D texture, XnaColor color, in PlacedQuad quad, Rectangle source) =>
