@@ -26,7 +26,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     private readonly IFontSource _glyphs;
     private readonly StringBuilder _scratch = new(256);
     private readonly SizedFont _measure;
-    private readonly List<TextLine> _lines = new();
+    private readonly TextLayoutCache _layouts = new();
     private int _allowedAtlases = 1;
     private int _framesSinceRestart = int.MaxValue;
 
@@ -113,20 +113,20 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             return;
         }
         var font = _measure.Select(fontSize);
-        TextLayout.Arrange(text, rect, anchor, wrap, font, _lines);
+        var lines = _layouts.Get(text, rect.Width, rect.Height, fontSize, anchor, wrap, font);
         var tint = Colors.Premultiplied(color);
         var center = rect.Center;
         var pivot = new XnaVector2(center.X, center.Y);
         var radians = -rotation * Geometry.Deg2Rad;
         var scale = new XnaVector2(font.Scale);
-        foreach (var line in _lines)
+        foreach (var line in lines)
         {
             if (line.Length == 0)
             {
                 continue;
             }
             // FontStashSharp turns text about position + origin; the origin is in unscaled font pixels.
-            var origin = new XnaVector2((center.X - line.X) / font.Scale, (center.Y - line.Y) / font.Scale);
+            var origin = new XnaVector2((center.X - rect.X - line.X) / font.Scale, (center.Y - rect.Y - line.Y) / font.Scale);
             font.Font.DrawText(batch, new StringSegment(text, line.Start, line.Length), pivot, tint, radians, origin, scale);
         }
     }
