@@ -48,7 +48,7 @@ public sealed class FontLibraryTests : IDisposable
     {
         var lines = new List<TextLine>();
 
-        _fonts.Arrange("Switch the lights to guide the mosquito home", new Rect(0f, 0f, 160f, 200f), 24f,
+        _fonts.Arrange("Switch the lights to lead the mosquito home", new Rect(0f, 0f, 160f, 200f), 24f,
             TextAnchor.UpperLeft, wrap: true, lines);
 
         Assert.True(lines.Count >= 3);
