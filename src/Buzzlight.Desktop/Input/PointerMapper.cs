@@ -6,7 +6,8 @@ namespace Buzzlight.Desktop.Input;
 /// <summary>
 /// Turns the mouse and a touchscreen into the game's fingers. The left button is finger 0 (and the mouse);
 /// each real touch takes the lowest free finger, finger 0 too while the mouse is up. Clicks on an
-/// inactive window are ignored, so focusing the window does not press anything in the game.
+/// inactive window are ignored, so focusing the window does not press anything in the game: the click
+/// that brings the window forward is still held when the window turns active, and counts only once let go.
 /// </summary>
 public sealed class PointerMapper
 {
@@ -16,6 +17,7 @@ public sealed class PointerMapper
     private readonly int[] _touchIdOfFinger = new int[Fingers];
     private readonly bool[] _seen = new bool[Fingers];
     private readonly Vector2[] _lastPosition = new Vector2[Fingers];
+    private bool _buttonsHeldFromInactive;
 
     public PointerMapper()
     {
@@ -24,8 +26,18 @@ public sealed class PointerMapper
 
     public void Apply(InputState input, PointerSample mouse, ReadOnlySpan<TouchSample> touches, bool windowActive)
     {
-        var left = windowActive && mouse.Left;
-        input.SetMouse(mouse.Position, left, windowActive && mouse.Right, windowActive && mouse.Middle);
+        var anyButton = mouse.Left || mouse.Right || mouse.Middle;
+        if (!windowActive)
+        {
+            _buttonsHeldFromInactive = true;
+        }
+        else if (!anyButton)
+        {
+            _buttonsHeldFromInactive = false;
+        }
+        var buttons = windowActive && !_buttonsHeldFromInactive;
+        var left = buttons && mouse.Left;
+        input.SetMouse(mouse.Position, left, buttons && mouse.Right, buttons && mouse.Middle);
         if (_touchIdOfFinger[0] == Free)
         {
             input.SetFinger(0, mouse.Position, left);

@@ -44,6 +44,31 @@ public sealed class PointerMapperTests
         Assert.Equal(new Vector2(7, 8), _runtime.Input.MousePosition);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheClickThatFocusesTheWindowPressesNothingEvenWhenHeldOn(bool left, bool right)
+    {
+        var at = new Vector2(30, 40);
+        var held = new PointerSample(at, left, right);
+        Step(new PointerSample(at, Left: false), active: false);
+        Assert.Empty(Step(held));
+        Assert.Empty(Step(held));
+        Assert.False(_runtime.Input.GetMouseButton(MouseButton.Left));
+        Assert.False(_runtime.Input.GetMouseButton(MouseButton.Right));
+        Assert.Empty(Step(new PointerSample(at, Left: false)));
+        Assert.Equal(TouchPhase.Began, Assert.Single(Step(new PointerSample(at, Left: true))).Phase);
+    }
+
+    [Fact]
+    public void AWindowThatTurnsActiveWithTheButtonsUpTakesTheNextClickAtOnce()
+    {
+        var at = new Vector2(30, 40);
+        Step(new PointerSample(at, Left: false), active: false);
+        Assert.Empty(Step(new PointerSample(at, Left: false)));
+        Assert.Equal(TouchPhase.Began, Assert.Single(Step(new PointerSample(at, Left: true))).Phase);
+    }
+
     [Fact]
     public void TouchesTakeFingerZeroOnlyWhileTheMouseIsUp()
     {
