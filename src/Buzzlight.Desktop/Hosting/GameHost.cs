@@ -42,7 +42,7 @@ public sealed class GameHost : IDisposable
             // Levels first, so nothing in the asset folder can stand in for a level file.
             Runtime.Resources.AddSource(new LevelFileSource(paths.LevelsFolder, Log));
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
-            Runtime.Resources.AddSource(new MissingSpriteSource(paths.AssetRoot, Log, report: options.Headless));
+            Runtime.Resources.AddSource(new MissingSpriteSource(paths.AssetRoot, Log));
             (registerScenes ?? SceneCatalog.Register)(Runtime);
             StartScene = ChooseStartScene();
             Keys = new KeyRouter(Runtime, () => ToggleFullscreen());

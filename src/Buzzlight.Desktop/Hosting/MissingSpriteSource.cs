@@ -5,10 +5,9 @@ namespace Buzzlight.Desktop.Hosting;
 /// <summary>
 /// The last place a sprite is looked for: a sprite whose SVG file is missing still comes back, a square
 /// of one world unit, so the window shows the hatched stand-in where the art should be instead of nothing.
-/// Without a window nothing draws it, so the missing file is logged here; in a window the renderer logs it
-/// when it first tries to draw the sprite.
+/// The missing file is logged here, once; the renderer draws the stand-in without repeating it.
 /// </summary>
-public sealed class MissingSpriteSource(string assetRoot, Log log, bool report) : IAssetSource
+public sealed class MissingSpriteSource(string assetRoot, Log log) : IAssetSource
 {
     public const string Prefix = "sprites/";
 
@@ -18,11 +17,8 @@ public sealed class MissingSpriteSource(string assetRoot, Log log, bool report) 
         {
             return null;
         }
-        if (report)
-        {
-            log.Error($"Sprite \"{path}\": no file {Path.Combine(assetRoot, path + ".svg")}");
-        }
-        return new Sprite(path, Sprite.DefaultPixelsPerUnit, Sprite.DefaultPixelsPerUnit);
+        log.Error($"Sprite \"{path}\": no file {Path.Combine(assetRoot, path + ".svg")}");
+        return new Sprite(path, Sprite.DefaultPixelsPerUnit, Sprite.DefaultPixelsPerUnit) { IsStandIn = true };
     }
 
     public IEnumerable<string> List(string folder) => Array.Empty<string>();

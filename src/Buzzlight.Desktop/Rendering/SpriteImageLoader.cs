@@ -19,7 +19,7 @@ public sealed class SpriteImageLoader(string assetRoot, Log log) : IDisposable
     /// <summary>The sprite drawn at width × height pixels, or null when its file cannot be drawn.</summary>
     public RasterImage? Load(Sprite sprite, int width, int height)
     {
-        if (_failed.Contains(sprite.Path))
+        if (sprite.IsStandIn || _failed.Contains(sprite.Path))
         {
             return null;
         }

@@ -24,6 +24,12 @@ public sealed class Sprite(string path, float pixelWidth, float pixelHeight, flo
     /// <summary>Where the sprite hangs from, 0–1 in each axis, from the lower-left corner.</summary>
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// The file is missing or unreadable and that has already been logged: the host draws its stand-in
+    /// without saying so again.
+    /// </summary>
+    public bool IsStandIn { get; init; }
+
     public Vector2 WorldSize => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);
 
     public override string ToString() => Path;

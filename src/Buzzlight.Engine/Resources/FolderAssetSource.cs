@@ -26,7 +26,7 @@ public sealed class FolderAssetSource(string root, Log log) : IAssetSource
                 return new Sprite(path, width, height);
             }
             log.Error($"Sprite {path}: the file has no readable size");
-            return new Sprite(path, Sprite.DefaultPixelsPerUnit, Sprite.DefaultPixelsPerUnit);
+            return new Sprite(path, Sprite.DefaultPixelsPerUnit, Sprite.DefaultPixelsPerUnit) { IsStandIn = true };
         }
         if (TryLoadClip(path, basePath, out var clip))
         {

@@ -38,10 +38,12 @@ public sealed class MissingSpriteSourceTests : IDisposable
         Assert.Same(missing, host.Runtime.Resources.Load<Sprite>("sprites/ui/gone"));
     }
 
-    [Fact]
-    public void WithoutAWindowTheMissingFileIsLoggedOnceWithItsPath()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMissingFileIsLoggedOnceWithItsPath(bool headless)
     {
-        using var host = Host(headless: true);
+        using var host = Host(headless);
 
         host.Runtime.Resources.Load<Sprite>("sprites/gone");
         host.Runtime.Resources.Load<Sprite>("sprites/gone");
@@ -49,14 +51,7 @@ public sealed class MissingSpriteSourceTests : IDisposable
         var line = Assert.Single(host.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.Contains("sprites/gone", line.Text);
         Assert.Contains(Path.Combine(host.Paths.AssetRoot, "sprites", "gone.svg"), line.Text);
-    }
-
-    [Fact]
-    public void InAWindowTheRendererIsLeftToSayIt()
-    {
-        using var host = Host(headless: false);
-        host.Runtime.Resources.Load<Sprite>("sprites/gone");
-        Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.True(host.Runtime.Resources.Load<Sprite>("sprites/gone")!.IsStandIn);
     }
 
     [Theory]

@@ -72,6 +72,19 @@ public class SpriteImageLoaderTests
     }
 
     [Fact]
+    public void A_sprite_already_reported_as_a_stand_in_is_neither_read_nor_logged_again()
+    {
+        using var assets = new TempAssets();
+        assets.Write("garbage", "not an svg at all");
+        var log = new Log();
+        using var loader = new SpriteImageLoader(assets.Root, log);
+
+        Assert.Null(loader.Load(new Sprite("sprites/garbage", 100, 100) { IsStandIn = true }, 40, 40));
+
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void The_stand_in_is_an_unmistakable_opaque_magenta_and_black_hatch()
     {
         var image = GeneratedImages.StandIn(32);

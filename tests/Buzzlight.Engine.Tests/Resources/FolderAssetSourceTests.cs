@@ -41,8 +41,8 @@ public class FolderAssetSourceTests : IDisposable
         var library = new GameRuntime().Resources;
         library.AddSource(new FolderAssetSource(Root, log));
 
-        Assert.NotNull(library.Load<Sprite>("sprites/broken"));
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("sprites/broken"));
+        Assert.True(library.Load<Sprite>("sprites/broken")!.IsStandIn);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("sprites/broken"));
     }
 
     [Fact]
