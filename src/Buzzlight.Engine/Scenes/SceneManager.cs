@@ -109,15 +109,30 @@ public sealed class SceneManager
         chosen.IsDone = true;
     }
 
+    /// <summary>
+    /// Destroys every root of <paramref name="scene"/>. The scene stops counting as loaded first, so objects that
+    /// destroy steps create in it never wake, and they go with the rest instead of living on unseen.
+    /// </summary>
     private void Unload(Scene scene)
     {
-        _unloadBuffer.AddRange(scene.RootObjects);
-        foreach (var root in _unloadBuffer)
-        {
-            _runtime.Lifecycle.DestroyNow(root);
-        }
-        _unloadBuffer.Clear();
         scene.IsLoaded = false;
+        while (scene.RootObjects.Count > 0)
+        {
+            _unloadBuffer.AddRange(scene.RootObjects);
+            foreach (var root in _unloadBuffer)
+            {
+                if (root.IsDestroyed)
+                {
+                    // Unparented by a destroy step after it was marked: it only has to leave the scene.
+                    scene.RemoveRoot(root);
+                }
+                else
+                {
+                    _runtime.Lifecycle.DestroyNow(root);
+                }
+            }
+            _unloadBuffer.Clear();
+        }
     }
 
     private void RequireRegistered(string name)

@@ -180,4 +180,47 @@ public class LifecycleTests
         Assert.Equal(1f, operation.Progress);
         Assert.NotNull(runtime.Find("Title"));
     }
+
+    /// <summary>Leaves something behind when destroyed, as a death effect would.</summary>
+    private sealed class LeavesDebris : Component
+    {
+        public List<string> Journal { get; set; } = new();
+
+        public bool Unparent { get; set; }
+
+        protected internal override void OnDestroy()
+        {
+            Runtime.CreateObject("Debris").AddComponent<Recorder>().Journal = Journal;
+            if (Unparent)
+            {
+                Transform.SetParent(null);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SceneLoad_TakesAlongWhatDestroyStepsCreateOrUnparent(bool unparent)
+    {
+        var journal = new List<string>();
+        var runtime = new GameRuntime();
+        runtime.Scenes.Register("Level", _ =>
+        {
+            var hazard = runtime.CreateObject("Hazard");
+            var part = runtime.CreateObject("Part", hazard.Transform).AddComponent<LeavesDebris>();
+            part.Journal = journal;
+            part.Unparent = unparent;
+        });
+        runtime.Scenes.Register("Menu", _ => runtime.CreateObject("Title"));
+        runtime.Scenes.LoadNow("Level");
+        runtime.Frames(1);
+
+        runtime.Scenes.LoadScene("Menu");
+        runtime.Frames(3);
+
+        Assert.Empty(journal);
+        Assert.Null(runtime.Find("Debris"));
+        Assert.Equal(new[] { "Title" }, runtime.Scenes.ActiveScene.RootObjects.Select(o => o.Name));
+    }
 }
