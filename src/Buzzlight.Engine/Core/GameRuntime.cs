@@ -109,16 +109,14 @@ public sealed class GameRuntime
         return copy;
     }
 
+    /// <summary>A copy placed at the world <paramref name="position"/> before it wakes, so its creation steps see where it stands.</summary>
     public GameObject Instantiate(GameObject original, Vector3 position, Transform? parent = null)
     {
         var copy = ObjectCloner.Clone(this, original, null, new CloneMap());
         copy.Name = original.Name + "(Clone)";
-        copy.Transform.LocalPosition = position;
-        Place(copy, parent);
-        if (parent != null)
-        {
-            copy.Transform.Position = position;
-        }
+        Attach(copy, parent);
+        copy.Transform.Position = position;
+        Lifecycle.RefreshActivation(copy);
         return copy;
     }
 
@@ -167,6 +165,12 @@ public sealed class GameRuntime
 
     private void Place(GameObject obj, Transform? parent)
     {
+        Attach(obj, parent);
+        Lifecycle.RefreshActivation(obj);
+    }
+
+    private void Attach(GameObject obj, Transform? parent)
+    {
         if (parent != null)
         {
             obj.IsTemplate = parent.GameObject.IsTemplate;
@@ -177,7 +181,6 @@ public sealed class GameRuntime
         {
             Scenes.ActiveScene.AddRoot(obj);
         }
-        Lifecycle.RefreshActivation(obj);
     }
 
     private static void MarkTemplateTree(GameObject obj)

@@ -94,4 +94,35 @@ public class CloneTests
         copy.SetActive(true);
         Assert.True(copy.GetComponent<Recorder>()!.HasAwoken);
     }
+
+    /// <summary>Remembers where its object stood when it woke, as a patrolling hazard does.</summary>
+    private sealed class WakePosition : Component
+    {
+        public Vector3 Seen { get; private set; }
+
+        protected internal override void Awake() => Seen = Transform.Position;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void InstantiateAtPosition_StandsThereBeforeItWakes(bool underParent)
+    {
+        Transform? parent = null;
+        GameObject template = null!;
+        var runtime = TestRuntime.WithScene((rt, _) =>
+        {
+            var holder = rt.CreateObject("Holder");
+            holder.Transform.Position = new Vector3(10f, -4f, 0f);
+            holder.Transform.LocalScale = new Vector3(2f);
+            parent = underParent ? holder.Transform : null;
+            template = rt.CreateTemplate("Dart");
+            template.AddComponent<WakePosition>();
+        });
+
+        var copy = runtime.Instantiate(template, new Vector3(3f, 5f, 0f), parent);
+
+        Assert.Equal(new Vector3(3f, 5f, 0f), copy.GetComponent<WakePosition>()!.Seen);
+        Assert.Equal(new Vector3(3f, 5f, 0f), copy.Transform.Position);
+    }
 }
