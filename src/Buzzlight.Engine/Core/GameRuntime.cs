@@ -4,8 +4,9 @@ namespace Buzzlight.Engine;
 
 /// <summary>
 /// One running game: its clock, scenes, objects and services, stepped one frame at a time by the host
-/// or a test. Order of a frame: start steps due → physics steps due → input → UI events → updates → delayed calls
-/// and routines → tweens → late updates → drawing → destruction → scene activation → sound upkeep → preference flush.
+/// or a test. Order of a frame: start steps due → physics steps due → input → work posted from other threads →
+/// UI events → updates → delayed calls and routines → tweens → late updates → drawing → destruction → scene activation
+/// → sound upkeep → preference flush.
 /// </summary>
 public sealed class GameRuntime
 {
@@ -23,6 +24,7 @@ public sealed class GameRuntime
     {
         Log = log ?? new Log();
         Lifecycle = new Lifecycle(this);
+        MainThread = new MainThreadQueue(Log);
         Routines = new RoutineScheduler(Time, Log);
         Tweens = new TweenRunner(Time);
         Scenes = new SceneManager(this);
@@ -43,6 +45,9 @@ public sealed class GameRuntime
     public Screen Screen { get; } = new();
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Where other threads post work for the game's thread; it runs each frame right after input is read.</summary>
+    public MainThreadQueue MainThread { get; }
 
     public RoutineScheduler Routines { get; }
 
@@ -80,6 +85,7 @@ public sealed class GameRuntime
         Lifecycle.RunStartSteps();
         RunPhysicsSteps();
         Input.Latch();
+        MainThread.Drain();
         EventSystem.Step();
         Lifecycle.Updates.Walk(UpdateStep);
         Routines.Step();
