@@ -94,6 +94,7 @@ public sealed class GameRuntime
         draw?.Invoke();
         Lifecycle.FlushDestroyed();
         Scenes.EndFrame();
+        EventSystem.ForgetDestroyed();
         Audio.EndFrame();
         Prefs.Flush();
     }

@@ -142,6 +142,21 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>Lets go of destroyed objects (a scene load mid-press), so none is kept alive here; run after the frame's destruction.</summary>
+    internal void ForgetDestroyed()
+    {
+        if (_selected is { IsDestroyed: true })
+        {
+            _selected = null;
+        }
+        if (HoveredObject is { IsDestroyed: true })
+        {
+            HoveredObject = null;
+        }
+        Pointer.ForgetDestroyed();
+        _canvases.RemoveAll(static c => c.IsDestroyed);
+    }
+
     private void ReadPointer(out int id, out Vector2 position, out bool down, out bool held, out bool up)
     {
         var input = _runtime.Input;

@@ -41,6 +41,22 @@ public sealed class PointerEventData
         Dragging = false;
     }
 
+    internal void ForgetDestroyed()
+    {
+        if (PointerPress is { IsDestroyed: true })
+        {
+            PointerPress = null;
+        }
+        if (PointerDrag is { IsDestroyed: true })
+        {
+            PointerDrag = null;
+        }
+        if (PressTarget is { IsDestroyed: true })
+        {
+            PressTarget = null;
+        }
+    }
+
     internal void EndPress()
     {
         PointerPress = null;

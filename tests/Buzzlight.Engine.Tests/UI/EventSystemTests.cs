@@ -260,4 +260,30 @@ public class EventSystemTests
 
         Assert.Equal(new[] { "Behind" }, clicks);
     }
+
+    [Fact]
+    public void ControlDestroyedMidPress_IsLetGoOf_AndTheReleaseClicksNothing()
+    {
+        var ui = UiScene.Create();
+        var clicks = new List<string>();
+        var page = ui.Element("Page", new Vector2(640f, 360f), new Vector2(800f, 400f));
+        page.GameObject.AddComponent<Image>();
+        page.GameObject.AddComponent<DragRecorder>();
+        var button = ui.Button("Play", new Vector2(400f, 200f), new Vector2(200f, 200f), clicks, page.Transform);
+        ui.Click(Centre);
+        ui.Press(Centre);
+        Assert.Equal(button.GameObject, ui.Events.Pointer.PointerPress);
+
+        ui.Runtime.Destroy(page.GameObject);
+        ui.MoveTo(Centre);
+
+        var pointer = ui.Events.Pointer;
+        Assert.Null(pointer.PointerPress);
+        Assert.Null(pointer.PointerDrag);
+        Assert.Null(pointer.PressTarget);
+        Assert.Null(ui.Events.HoveredObject);
+        Assert.Null(ui.Events.CurrentSelectedGameObject);
+        ui.Release(Centre);
+        Assert.Equal(new[] { "Play" }, clicks);
+    }
 }
