@@ -147,11 +147,11 @@ public sealed class GameRuntime
     public void DontDestroyOnLoad(GameObject obj) => Scenes.DontDestroyOnLoad(obj);
 
     /// <summary>The first active object with that name in the loaded scenes.</summary>
-    public GameObject? Find(string name) => SceneSearch.Find(this, o => o.Name == name);
+    public GameObject? Find(string name) => SceneSearch.Find(this, name, static (o, n) => o.Name == n);
 
-    public GameObject? FindWithTag(string tag) => SceneSearch.Find(this, o => o.Tag == tag);
+    public GameObject? FindWithTag(string tag) => SceneSearch.Find(this, tag, static (o, t) => o.Tag == t);
 
-    public List<GameObject> FindGameObjectsWithTag(string tag) => SceneSearch.FindAll(this, o => o.Tag == tag);
+    public List<GameObject> FindGameObjectsWithTag(string tag) => SceneSearch.FindAll(this, tag, static (o, t) => o.Tag == t);
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
         SceneSearch.FindComponent<T>(this, includeInactive);
@@ -160,15 +160,6 @@ public sealed class GameRuntime
         SceneSearch.FindComponents<T>(this, includeInactive);
 
     internal GameObject CreateTemplate(string name) => new(this, name) { IsTemplate = true };
-
-    internal IEnumerable<Scene> LoadedScenes
-    {
-        get
-        {
-            yield return Scenes.ActiveScene;
-            yield return Scenes.Persistent;
-        }
-    }
 
     private void Place(GameObject obj, Transform? parent)
     {
