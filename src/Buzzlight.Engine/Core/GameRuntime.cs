@@ -200,8 +200,16 @@ public sealed class GameRuntime
         {
             _physicsAccumulator -= GameTime.FixedDeltaTime;
             Time.FixedTime += GameTime.FixedDeltaTime;
-            Lifecycle.FixedUpdates.Walk(FixedUpdateStep);
-            Physics.Step(GameTime.FixedDeltaTime);
+            Time.InPhysicsStep = true;
+            try
+            {
+                Lifecycle.FixedUpdates.Walk(FixedUpdateStep);
+                Physics.Step(GameTime.FixedDeltaTime);
+            }
+            finally
+            {
+                Time.InPhysicsStep = false;
+            }
             steps++;
         }
         if (steps == MaxPhysicsStepsPerFrame)

@@ -13,9 +13,13 @@ public sealed class GameTime
     public const float MaximumDeltaTime = 1f / 3f;
 
     private float _timeScale = 1f;
+    private float _frameDelta;
 
-    /// <summary>Scaled seconds of this frame.</summary>
-    public float DeltaTime { get; private set; }
+    /// <summary>
+    /// Scaled seconds of this frame; inside a physics step (fixed updates and the trigger contacts it reports),
+    /// the step's own <see cref="FixedDeltaTime"/>, so movement written either way keeps its speed.
+    /// </summary>
+    public float DeltaTime => InPhysicsStep ? FixedDeltaTime : _frameDelta;
 
     /// <summary>Real seconds of this frame, unaffected by the time scale.</summary>
     public float UnscaledDeltaTime { get; private set; }
@@ -30,6 +34,9 @@ public sealed class GameTime
     public double FixedTime { get; internal set; }
 
     public int FrameCount { get; private set; }
+
+    /// <summary>True while the physics steps of the frame run.</summary>
+    internal bool InPhysicsStep { get; set; }
 
     /// <summary>0 freezes scaled time: scaled waits, tweens, physics and movement stop.</summary>
     public float TimeScale
@@ -54,7 +61,7 @@ public sealed class GameTime
         FrameCount++;
         UnscaledDeltaTime = realSeconds;
         RealtimeSinceStartup += realSeconds;
-        DeltaTime = MathF.Min(realSeconds, MaximumDeltaTime) * _timeScale;
-        Time += DeltaTime;
+        _frameDelta = MathF.Min(realSeconds, MaximumDeltaTime) * _timeScale;
+        Time += _frameDelta;
     }
 }
