@@ -71,7 +71,7 @@ public sealed class Button : Selectable, IPointerClickHandler, IUpdatable
         }
     }
 
-    protected internal override void OnCloned(Component original, CloneMap map) => OnClick = ((Button)original).OnClick.Copy();
+    protected internal override void OnCloned(Component original, CloneMap map) => OnClick = ((Button)original).OnClick.Copy(map);
 
     private Color StateColor(bool pressed)
     {

@@ -108,8 +108,8 @@ public sealed class InputField : Selectable, IUpdatable
     protected internal override void OnCloned(Component original, CloneMap map)
     {
         var field = (InputField)original;
-        OnValueChanged = field.OnValueChanged.Copy();
-        OnEndEdit = field.OnEndEdit.Copy();
+        OnValueChanged = field.OnValueChanged.Copy(map);
+        OnEndEdit = field.OnEndEdit.Copy(map);
     }
 
     internal void EmitCaret(List<UiDrawCommand> into, float alpha)

@@ -60,15 +60,28 @@ internal sealed class ListenerList<T> where T : Delegate
         _hasBlanks = true;
     }
 
-    public void CopyFrom(ListenerList<T> other)
+    /// <summary>
+    /// Takes the listeners of <paramref name="other"/> for a copied control. A listener that is a method of an object
+    /// or component inside the copied tree calls that method on the copy, as a wired-up template expects.
+    /// </summary>
+    public void CopyFrom(ListenerList<T> other, CloneMap map)
     {
         for (var i = 0; i < other._items.Count; i++)
         {
             if (other._items[i] is { } listener)
             {
-                _items.Add(listener);
+                _items.Add(Retarget(listener, map));
             }
         }
+    }
+
+    private static T Retarget(T listener, CloneMap map)
+    {
+        if (!listener.HasSingleTarget || listener.Target is not { } target || !map.TryGetCopy(target, out var copy))
+        {
+            return listener;
+        }
+        return (T)Delegate.CreateDelegate(typeof(T), copy, listener.Method);
     }
 
     public T? At(int index) => index < _items.Count ? _items[index] : null;

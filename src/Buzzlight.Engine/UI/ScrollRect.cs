@@ -157,7 +157,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     }
 
     protected internal override void OnCloned(Component original, CloneMap map) =>
-        OnValueChanged = ((ScrollRect)original).OnValueChanged.Copy();
+        OnValueChanged = ((ScrollRect)original).OnValueChanged.Copy(map);
 
     /// <summary>One frame of letting go: spring back inside the range, or glide on and slow down.</summary>
     private Vector2 Glide(Vector2 position, float dt)

@@ -16,11 +16,11 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    /// <summary>A separate event with the same listeners, for a copied control.</summary>
-    internal UiEvent Copy()
+    /// <summary>A separate event with the same listeners, for a copied control; see <see cref="ListenerList{T}.CopyFrom"/>.</summary>
+    internal UiEvent Copy(CloneMap map)
     {
         var copy = new UiEvent();
-        copy._listeners.CopyFrom(_listeners);
+        copy._listeners.CopyFrom(_listeners, map);
         return copy;
     }
 

@@ -13,11 +13,11 @@ public sealed class UiEvent<T>
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    /// <summary>A separate event with the same listeners, for a copied control.</summary>
-    internal UiEvent<T> Copy()
+    /// <summary>A separate event with the same listeners, for a copied control; see <see cref="ListenerList{T}.CopyFrom"/>.</summary>
+    internal UiEvent<T> Copy(CloneMap map)
     {
         var copy = new UiEvent<T>();
-        copy._listeners.CopyFrom(_listeners);
+        copy._listeners.CopyFrom(_listeners, map);
         return copy;
     }
 

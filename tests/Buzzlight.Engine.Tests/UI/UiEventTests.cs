@@ -68,4 +68,38 @@ public class UiEventTests
 
         Assert.Equal(new[] { "Level", "copy only", "Level" }, clicks);
     }
+
+    /// <summary>The menu logic a level button template carries, wired to its own button.</summary>
+    private sealed class LevelPicker : Component
+    {
+        public List<string> Picks { get; set; } = new();
+
+        public void Pick() => Picks.Add(Name);
+    }
+
+    [Fact]
+    public void CopiedButton_WiredToItsOwnTemplate_CallsTheCopy_AndKeepsListenersOutsideTheTemplate()
+    {
+        var ui = UiScene.Create();
+        var picks = new List<string>();
+        var menu = ui.Runtime.CreateObject("Menu").AddComponent<LevelPicker>();
+        menu.Picks = picks;
+        var template = ui.Runtime.CreateTemplate("LevelButton");
+        template.AddComponent<RectTransform>();
+        var button = template.AddComponent<Button>();
+        var own = template.AddComponent<LevelPicker>();
+        own.Picks = picks;
+        var icon = ui.Runtime.CreateObject("Icon", template.Transform).AddComponent<LevelPicker>();
+        icon.Picks = picks;
+        button.OnClick.AddListener(own.Pick);
+        button.OnClick.AddListener(icon.Pick);
+        button.OnClick.AddListener(menu.Pick);
+
+        var first = ui.Runtime.Instantiate(template, ui.Canvas.Transform);
+        first.Name = "Level 1";
+        first.Transform.Find("Icon")!.GameObject.Name = "Icon 1";
+        first.GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.Equal(new[] { "Level 1", "Icon 1", "Menu" }, picks);
+    }
 }
