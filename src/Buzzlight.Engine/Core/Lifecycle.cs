@@ -11,6 +11,7 @@ internal sealed class Lifecycle
     private readonly List<Component> _startBatch = new();
     private readonly List<GameObject> _objectsToDestroy = new();
     private readonly List<Component> _componentsToDestroy = new();
+    private readonly List<GameObject> _childrenBeingDestroyed = new();
 
     public Lifecycle(GameRuntime runtime)
     {
@@ -171,11 +172,28 @@ internal sealed class Lifecycle
     {
         obj.IsDestroyed = true;
         RefreshActivation(obj);
+        // The children are taken first, so a destroy step that moves one out cannot make another be skipped; one
+        // moved out goes as a tree of its own, leaving no destroyed object among the scene's roots.
         var transform = obj.Transform;
+        var first = _childrenBeingDestroyed.Count;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            MarkDestroyed(transform.GetChild(i).GameObject);
+            _childrenBeingDestroyed.Add(transform.GetChild(i).GameObject);
         }
+        var end = _childrenBeingDestroyed.Count;
+        for (var i = first; i < end; i++)
+        {
+            var child = _childrenBeingDestroyed[i];
+            if (child.Transform.Parent == transform)
+            {
+                MarkDestroyed(child);
+            }
+            else
+            {
+                DestroyNow(child);
+            }
+        }
+        _childrenBeingDestroyed.RemoveRange(first, end - first);
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {

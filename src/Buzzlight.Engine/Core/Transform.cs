@@ -125,9 +125,10 @@ public sealed class Transform : Component
 
     public void Rotate(float degreesZ) => _localEulerAngles.Z += degreesZ;
 
+    /// <summary>Moves the object under <paramref name="parent"/> (or to the scene's roots); a destroyed object stays where it was.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
-        if (parent == Parent)
+        if (parent == Parent || GameObject.IsDestroyed)
         {
             return;
         }

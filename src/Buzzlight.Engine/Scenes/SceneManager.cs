@@ -121,15 +121,7 @@ public sealed class SceneManager
             _unloadBuffer.AddRange(scene.RootObjects);
             foreach (var root in _unloadBuffer)
             {
-                if (root.IsDestroyed)
-                {
-                    // Unparented by a destroy step after it was marked: it only has to leave the scene.
-                    scene.RemoveRoot(root);
-                }
-                else
-                {
-                    _runtime.Lifecycle.DestroyNow(root);
-                }
+                _runtime.Lifecycle.DestroyNow(root);
             }
             _unloadBuffer.Clear();
         }

@@ -186,15 +186,13 @@ public class LifecycleTests
     {
         public List<string> Journal { get; set; } = new();
 
-        public bool Unparent { get; set; }
+        /// <summary>Taken out of the hierarchy by the destroy step, as a hazard letting go of a part would.</summary>
+        public Transform? Release { get; set; }
 
         protected internal override void OnDestroy()
         {
             Runtime.CreateObject("Debris").AddComponent<Recorder>().Journal = Journal;
-            if (Unparent)
-            {
-                Transform.SetParent(null);
-            }
+            Release?.SetParent(null);
         }
     }
 
@@ -210,7 +208,7 @@ public class LifecycleTests
             var hazard = runtime.CreateObject("Hazard");
             var part = runtime.CreateObject("Part", hazard.Transform).AddComponent<LeavesDebris>();
             part.Journal = journal;
-            part.Unparent = unparent;
+            part.Release = unparent ? part.Transform : null;
         });
         runtime.Scenes.Register("Menu", _ => runtime.CreateObject("Title"));
         runtime.Scenes.LoadNow("Level");
@@ -222,5 +220,31 @@ public class LifecycleTests
         Assert.Empty(journal);
         Assert.Null(runtime.Find("Debris"));
         Assert.Equal(new[] { "Title" }, runtime.Scenes.ActiveScene.RootObjects.Select(o => o.Name));
+    }
+
+    [Theory]
+    [InlineData("Blade")]
+    [InlineData("Spark")]
+    public void Destroy_ReachesEveryChild_WhenADestroyStepUnparentsOne(string released)
+    {
+        var journal = new List<string>();
+        GameObject hazard = null!;
+        var runtime = TestRuntime.WithScene((rt, _) =>
+        {
+            hazard = rt.CreateObject("Hazard");
+            var blade = rt.CreateObject("Blade", hazard.Transform).AddComponent<LeavesDebris>();
+            rt.CreateObject("Spark", hazard.Transform).AddComponent<Recorder>().Journal = journal;
+            rt.CreateObject("Glow", hazard.Transform).AddComponent<Recorder>().Journal = journal;
+            blade.Release = hazard.Transform.Find(released);
+        });
+        runtime.Frames(1);
+        journal.Clear();
+
+        runtime.Destroy(hazard);
+        runtime.Frames(1);
+
+        Assert.Contains("Spark:destroy", journal);
+        Assert.Contains("Glow:destroy", journal);
+        Assert.DoesNotContain(runtime.Scenes.ActiveScene.RootObjects, o => o.IsDestroyed);
     }
 }
