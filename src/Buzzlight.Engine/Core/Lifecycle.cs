@@ -11,7 +11,7 @@ internal sealed class Lifecycle
     private readonly List<Component> _startBatch = new();
     private readonly List<GameObject> _objectsToDestroy = new();
     private readonly List<Component> _componentsToDestroy = new();
-    private readonly List<GameObject> _childrenBeingDestroyed = new();
+    private readonly List<GameObject> _childWalk = new();
 
     public Lifecycle(GameRuntime runtime)
     {
@@ -80,11 +80,16 @@ internal sealed class Lifecycle
                 _runtime.Routines.CancelInvoke(component, null);
             }
         }
+        // As in destruction, the children are taken first: one that leaves in its enable or disable step must not
+        // make a sibling be skipped.
         var transform = obj.Transform;
-        for (var i = 0; i < transform.ChildCount; i++)
+        var first = TakeChildren(transform);
+        var end = _childWalk.Count;
+        for (var i = first; i < end; i++)
         {
-            RefreshActivation(transform.GetChild(i).GameObject);
+            RefreshActivation(_childWalk[i]);
         }
+        _childWalk.RemoveRange(first, end - first);
     }
 
     /// <summary>Runs the start steps that are due: those of components that went live before this frame.</summary>
@@ -175,15 +180,11 @@ internal sealed class Lifecycle
         // The children are taken first, so a destroy step that moves one out cannot make another be skipped; one
         // moved out goes as a tree of its own, leaving no destroyed object among the scene's roots.
         var transform = obj.Transform;
-        var first = _childrenBeingDestroyed.Count;
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            _childrenBeingDestroyed.Add(transform.GetChild(i).GameObject);
-        }
-        var end = _childrenBeingDestroyed.Count;
+        var first = TakeChildren(transform);
+        var end = _childWalk.Count;
         for (var i = first; i < end; i++)
         {
-            var child = _childrenBeingDestroyed[i];
+            var child = _childWalk[i];
             if (child.Transform.Parent == transform)
             {
                 MarkDestroyed(child);
@@ -193,12 +194,23 @@ internal sealed class Lifecycle
                 DestroyNow(child);
             }
         }
-        _childrenBeingDestroyed.RemoveRange(first, end - first);
+        _childWalk.RemoveRange(first, end - first);
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             FinishComponent(components[i]);
         }
+    }
+
+    /// <summary>Appends the children of <paramref name="transform"/> to the walk list; returns where they start.</summary>
+    private int TakeChildren(Transform transform)
+    {
+        var first = _childWalk.Count;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            _childWalk.Add(transform.GetChild(i).GameObject);
+        }
+        return first;
     }
 
     private void DestroyComponentNow(Component component)

@@ -71,6 +71,35 @@ public class LifecycleTests
         Assert.False(disabledChild.IsActiveAndEnabled);
     }
 
+    /// <summary>Leaves its parent when it goes dormant, as a part handed back to a pool would.</summary>
+    private sealed class LeavesWhenDisabled : Component
+    {
+        protected internal override void OnDisable() => Transform.SetParent(null);
+    }
+
+    [Fact]
+    public void DeactivatingParent_ReachesEveryChild_WhenAChildLeavesOnDisable()
+    {
+        var journal = new List<string>();
+        GameObject parent = null!;
+        Recorder last = null!;
+        var runtime = TestRuntime.WithScene((rt, _) =>
+        {
+            parent = rt.CreateObject("P");
+            rt.CreateObject("Leaver", parent.Transform).AddComponent<LeavesWhenDisabled>();
+            last = rt.CreateObject("K", parent.Transform).AddComponent<Recorder>();
+            last.Journal = journal;
+        });
+        runtime.Frames(1);
+        journal.Clear();
+
+        parent.SetActive(false);
+        runtime.Frames(1);
+
+        Assert.Equal(new[] { "K:disable" }, journal);
+        Assert.False(last.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Destroy_IsDeferredToEndOfFrame_ThenDisablesAndDestroysWholeTree()
     {
