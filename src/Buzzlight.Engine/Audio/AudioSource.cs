@@ -107,9 +107,13 @@ public sealed class AudioSource : Component
 
     private static float Clamp01(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
+    /// <summary>
+    /// An enabled source of an active object may sound even before its own enable step has run, so a component
+    /// placed before it can start the music from its creation step.
+    /// </summary>
     private bool CanSound(string action)
     {
-        if (IsActiveAndEnabled)
+        if (Enabled && !IsDestroyed && GameObject.ActiveInHierarchy)
         {
             return true;
         }

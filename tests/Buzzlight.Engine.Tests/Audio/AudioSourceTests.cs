@@ -220,4 +220,28 @@ public class AudioSourceTests
         source.GameObject.SetActive(false);
         Assert.Equal(0, Speaker(runtime).PlayingCount);
     }
+
+    /// <summary>Starts the music from its creation step, as a music player does.</summary>
+    private sealed class StartsMusic : Component
+    {
+        protected internal override void Awake() => GetComponent<AudioSource>()!.Play();
+    }
+
+    [Fact]
+    public void Play_FromAnEarlierComponentsCreationStep_Sounds()
+    {
+        AudioSource source = null!;
+        var runtime = TestRuntime.WithScene((rt, _) =>
+        {
+            var player = rt.CreateObject("MusicPlayer");
+            player.AddComponent<StartsMusic>();
+            source = player.AddComponent<AudioSource>();
+            source.Clip = Chime;
+        });
+
+        Assert.True(source.IsPlaying);
+        runtime.Frames(1);
+        Assert.True(source.IsPlaying);
+        Assert.DoesNotContain(runtime.Log.Lines, line => line.Text.Contains("ignored"));
+    }
 }
