@@ -81,22 +81,29 @@ public sealed class GameRuntime
     /// <summary>Runs one frame of <paramref name="realSeconds"/>; <paramref name="draw"/> runs at the frame's drawing point.</summary>
     public void RunFrame(float realSeconds, Action? draw = null)
     {
-        Time.BeginFrame(realSeconds);
-        Lifecycle.RunStartSteps();
-        RunPhysicsSteps();
-        Input.Latch();
-        MainThread.Drain();
-        EventSystem.Step();
-        Lifecycle.Updates.Walk(UpdateStep);
-        Routines.Step();
-        Tweens.Step();
-        Lifecycle.LateUpdates.Walk(LateUpdateStep);
-        draw?.Invoke();
-        Lifecycle.FlushDestroyed();
-        Scenes.EndFrame();
-        EventSystem.ForgetDestroyed();
-        Audio.EndFrame();
-        Prefs.Flush();
+        try
+        {
+            Time.BeginFrame(realSeconds);
+            Lifecycle.RunStartSteps();
+            RunPhysicsSteps();
+            Input.Latch();
+            MainThread.Drain();
+            EventSystem.Step();
+            Lifecycle.Updates.Walk(UpdateStep);
+            Routines.Step();
+            Tweens.Step();
+            Lifecycle.LateUpdates.Walk(LateUpdateStep);
+            draw?.Invoke();
+            Lifecycle.FlushDestroyed();
+            Scenes.EndFrame();
+            EventSystem.ForgetDestroyed();
+            Audio.EndFrame();
+        }
+        finally
+        {
+            // Progress written before a failing step still reaches disk before the failure ends the game.
+            Prefs.Flush();
+        }
     }
 
     /// <summary>Creates an object in the active scene, or under <paramref name="parent"/>.</summary>

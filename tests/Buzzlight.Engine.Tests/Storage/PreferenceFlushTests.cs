@@ -31,6 +31,22 @@ public class PreferenceFlushTests
     }
 
     [Fact]
+    public void WriteBeforeAFailingStep_IsStillOnDiskWhenTheFailureEndsTheFrame()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        Writer writer = null!;
+        var runtime = TestRuntime.WithScene((rt, _) => writer = rt.CreateObject("Bank").AddComponent<Writer>());
+        runtime.Prefs = new FilePreferenceStore(path, runtime.Log);
+        runtime.Frames(1);
+        writer.When = "update, then fail";
+
+        Assert.Throws<InvalidOperationException>(() => runtime.Frames(1));
+
+        Assert.Equal(42, new FilePreferenceStore(path, new Log()).GetInt("Coins"));
+    }
+
+    [Fact]
     public void Runtime_StartsWithAnInMemoryStoreAndADevice()
     {
         var runtime = new GameRuntime();
@@ -52,6 +68,11 @@ public class PreferenceFlushTests
             if (When == "update")
             {
                 Write();
+            }
+            else if (When == "update, then fail")
+            {
+                Write();
+                throw new InvalidOperationException("a broken component");
             }
             else if (When == "routine")
             {
