@@ -2,20 +2,20 @@ namespace Buzzlight.Engine;
 
 /// <summary>
 /// Drives the lifecycle steps of components: waking, going live and dormant as objects are activated,
-/// the queue of start steps, and destruction at the end of the frame.
+/// and the queue of start steps; destruction at the end of the frame is its <see cref="DestroyQueue"/>.
 /// </summary>
 internal sealed class Lifecycle
 {
     private readonly GameRuntime _runtime;
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _startBatch = new();
-    private readonly List<GameObject> _objectsToDestroy = new();
-    private readonly List<Component> _componentsToDestroy = new();
-    private readonly List<GameObject> _childWalk = new();
+    private readonly ChildWalk _children = new();
+    private readonly DestroyQueue _destruction;
 
     public Lifecycle(GameRuntime runtime)
     {
         _runtime = runtime;
+        _destruction = new DestroyQueue(runtime, this, _children);
     }
 
     internal StepList<IUpdatable> Updates { get; } = new();
@@ -83,13 +83,13 @@ internal sealed class Lifecycle
         // As in destruction, the children are taken first: one that leaves in its enable or disable step must not
         // make a sibling be skipped.
         var transform = obj.Transform;
-        var first = TakeChildren(transform);
-        var end = _childWalk.Count;
+        var first = _children.Take(transform);
+        var end = _children.End;
         for (var i = first; i < end; i++)
         {
-            RefreshActivation(_childWalk[i]);
+            RefreshActivation(_children[i]);
         }
-        _childWalk.RemoveRange(first, end - first);
+        _children.Release(first);
     }
 
     /// <summary>Runs the start steps that are due: those of components that went live before this frame.</summary>
@@ -114,133 +114,15 @@ internal sealed class Lifecycle
         _startBatch.Clear();
     }
 
-    public void QueueDestroy(GameObject obj)
-    {
-        if (!obj.IsDestroyed && !obj.IsTemplate && !_objectsToDestroy.Contains(obj))
-        {
-            _objectsToDestroy.Add(obj);
-        }
-    }
+    public void QueueDestroy(GameObject obj) => _destruction.Queue(obj);
 
-    public void QueueDestroy(Component component)
-    {
-        if (component is Transform)
-        {
-            throw new InvalidOperationException("A transform is removed only with its object.");
-        }
-        if (!component.IsDestroyed && !_componentsToDestroy.Contains(component))
-        {
-            _componentsToDestroy.Add(component);
-        }
-    }
+    public void QueueDestroy(Component component) => _destruction.Queue(component);
 
     /// <summary>Destroys what was destroyed during the frame. Destroy calls made by destroy steps are handled too.</summary>
-    public void FlushDestroyed()
-    {
-        while (_objectsToDestroy.Count > 0 || _componentsToDestroy.Count > 0)
-        {
-            while (_componentsToDestroy.Count > 0)
-            {
-                var component = _componentsToDestroy[^1];
-                _componentsToDestroy.RemoveAt(_componentsToDestroy.Count - 1);
-                DestroyComponentNow(component);
-            }
-            while (_objectsToDestroy.Count > 0)
-            {
-                var obj = _objectsToDestroy[^1];
-                _objectsToDestroy.RemoveAt(_objectsToDestroy.Count - 1);
-                DestroyNow(obj);
-            }
-        }
-    }
+    public void FlushDestroyed() => _destruction.Flush();
 
     /// <summary>Disables, then destroys, the whole subtree of <paramref name="obj"/> and detaches it.</summary>
-    public void DestroyNow(GameObject obj)
-    {
-        if (obj.IsDestroyed)
-        {
-            return;
-        }
-        MarkDestroyed(obj);
-        var parent = obj.Transform.Parent;
-        if (parent != null)
-        {
-            obj.Transform.DetachFromParent();
-        }
-        else
-        {
-            obj.Scene?.RemoveRoot(obj);
-        }
-    }
-
-    private void MarkDestroyed(GameObject obj)
-    {
-        obj.IsDestroyed = true;
-        RefreshActivation(obj);
-        // The children are taken first, so a destroy step that moves one out cannot make another be skipped; one
-        // moved out goes as a tree of its own, leaving no destroyed object among the scene's roots.
-        var transform = obj.Transform;
-        var first = TakeChildren(transform);
-        var end = _childWalk.Count;
-        for (var i = first; i < end; i++)
-        {
-            var child = _childWalk[i];
-            if (child.Transform.Parent == transform)
-            {
-                MarkDestroyed(child);
-            }
-            else
-            {
-                DestroyNow(child);
-            }
-        }
-        _childWalk.RemoveRange(first, end - first);
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            FinishComponent(components[i]);
-        }
-    }
-
-    /// <summary>Appends the children of <paramref name="transform"/> to the walk list; returns where they start.</summary>
-    private int TakeChildren(Transform transform)
-    {
-        var first = _childWalk.Count;
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            _childWalk.Add(transform.GetChild(i).GameObject);
-        }
-        return first;
-    }
-
-    private void DestroyComponentNow(Component component)
-    {
-        if (component.IsDestroyed)
-        {
-            return;
-        }
-        if (component.IsActiveAndEnabled)
-        {
-            GoDormant(component);
-        }
-        FinishComponent(component);
-        component.GameObject.RemoveComponent(component);
-    }
-
-    private void FinishComponent(Component component)
-    {
-        if (component.IsDestroyed)
-        {
-            return;
-        }
-        _runtime.Routines.StopAll(component);
-        _runtime.Routines.CancelInvoke(component, null);
-        if (component.HasAwoken)
-        {
-            component.OnDestroy();
-        }
-        component.IsDestroyed = true;
-    }
+    public void DestroyNow(GameObject obj) => _destruction.DestroyNow(obj);
 
     private void Wake(Component component)
     {
@@ -282,7 +164,7 @@ internal sealed class Lifecycle
         component.OnEnable();
     }
 
-    private void GoDormant(Component component)
+    internal void GoDormant(Component component)
     {
         component.IsActiveAndEnabled = false;
         if (component is IUpdatable updatable)
