@@ -86,10 +86,12 @@ public static class DemoScene
         AddText(runtime, "Lives", canvas, "∞", new Vector2(0f, 1f), new Vector2(84f, -108f), new Vector2(80f, 48f), 40f, TextAnchor.MiddleLeft);
 
         var panel = AddImage(runtime, "Hint Panel", canvas, "sprites/ui/panel", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(760f, 72f));
+        panel.Type = ImageType.Sliced;
         panel.Color = new Color(1f, 1f, 1f, 0.92f);
         var hint = AddText(runtime, "Hint", panel.Transform, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 60f), 28f, TextAnchor.MiddleCenter);
 
         var buttonImage = AddImage(runtime, "Language Button", canvas, "sprites/ui/button", new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(216f, 90f));
+        buttonImage.Type = ImageType.Sliced;
         var button = buttonImage.GameObject.AddComponent<Button>();
         button.TargetGraphic = buttonImage;
         var label = AddText(runtime, "Label", buttonImage.Transform, "", new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(200f, 70f), 32f, TextAnchor.MiddleCenter);

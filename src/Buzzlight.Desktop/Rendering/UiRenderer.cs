@@ -10,7 +10,8 @@ namespace Buzzlight.Desktop.Rendering;
 
 /// <summary>
 /// Draws the UI canvases over the world, lowest sort order first: images (sprites or flat colour, cut by
-/// their fill), texts, each optionally turned about its centre and clipped to a scroll view's viewport.
+/// their fill or sliced along their border), texts, each optionally turned about its centre and clipped to a
+/// scroll view's viewport.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class UiRenderer : IDisposable
     private readonly List<IUiDrawSource> _sources = new();
     private readonly List<UiDrawCommand> _commands = new();
     private readonly Vector2[] _fan = new Vector2[RadialFill.MaxPoints];
+    private readonly NinePatchPiece[] _pieces = new NinePatchPiece[NinePatch.MaxPieces];
     private readonly VertexPositionColorTexture[] _fanVertices = new VertexPositionColorTexture[(RadialFill.MaxPoints - 2) * 3];
 
     public UiRenderer(GraphicsDevice device, DrawBatch batch, SpriteAtlas atlas, FontLibrary? fonts, Texture2D white)
@@ -100,15 +102,23 @@ public sealed class UiRenderer : IDisposable
         }
         Texture2D texture = _white;
         var source = _white.Bounds;
+        var color = Colors.Premultiplied(command.Color);
+        var rotation = -command.Rotation * Geometry.Deg2Rad;
         if (sprite != null)
         {
-            var needed = Math.Max(rect.Width / Math.Max(1f, sprite.PixelWidth), rect.Height / Math.Max(1f, sprite.PixelHeight));
+            var sliced = command.Sliced && !sprite.Border.IsZero;
+            var needed = sliced
+                ? NinePatch.RasterScale(sprite, rect, command.SliceBorder)
+                : Math.Max(rect.Width / Math.Max(1f, sprite.PixelWidth), rect.Height / Math.Max(1f, sprite.PixelHeight));
             var entry = _atlas.Get(sprite, needed);
+            if (sliced && !entry.IsStandIn)
+            {
+                DrawSliced(entry, sprite, rect, command.SliceBorder, color, rotation, clip);
+                return;
+            }
             texture = entry.Texture;
             source = entry.Source;
         }
-        var color = Colors.Premultiplied(command.Color);
-        var rotation = -command.Rotation * Geometry.Deg2Rad;
         if (command.FillMethod == ImageFillMethod.Radial360 && command.FillAmount < 1f)
         {
             DrawRadial(texture, source, rect, command.FillAmount, color, rotation, clip);
@@ -132,6 +142,28 @@ public sealed class UiRenderer : IDisposable
         var origin = new XnaVector2(source.Width * 0.5f, source.Height * 0.5f);
         _batch.Use(StencilMode.Off, clip).Draw(texture, new XnaVector2(center.X, center.Y), source, color, rotation, origin, scale,
             SpriteEffects.None, 0f);
+    }
+
+    /// <summary>
+    /// A sliced image as its nine pieces, each turned about the whole image's centre. The border in atlas pixels
+    /// follows from how large the sprite was rasterised.
+    /// </summary>
+    private void DrawSliced(AtlasRegion entry, Sprite sprite, Rect rect, SliceBorder border, XnaColor color, float rotation, Rectangle? clip)
+    {
+        var atlasBorder = sprite.Border.Scaled(
+            entry.Source.Width / Math.Max(1f, sprite.PixelWidth), entry.Source.Height / Math.Max(1f, sprite.PixelHeight));
+        var count = NinePatch.Build(entry.Source, atlasBorder, rect, border, _pieces);
+        var batch = _batch.Use(StencilMode.Off, clip);
+        var pivot = rect.Center;
+        for (var i = 0; i < count; i++)
+        {
+            var piece = _pieces[i];
+            var source = piece.Source;
+            var centre = Turn(piece.Destination.Center, pivot, rotation);
+            var scale = new XnaVector2(piece.Destination.Width / source.Width, piece.Destination.Height / source.Height);
+            var origin = new XnaVector2(source.Width * 0.5f, source.Height * 0.5f);
+            batch.Draw(entry.Texture, new XnaVector2(centre.X, centre.Y), source, color, rotation, origin, scale, SpriteEffects.None, 0f);
+        }
     }
 
     /// <summary>A radial fill as a triangle fan over the image, drawn outside the sprite batch.</summary>

@@ -30,6 +30,9 @@ public sealed class Sprite(string path, float pixelWidth, float pixelHeight, flo
     /// </summary>
     public bool IsStandIn { get; init; }
 
+    /// <summary>The unstretched edges of a sliced image, in the sprite's own pixels; zero when it only stretches whole.</summary>
+    public SliceBorder Border { get; init; }
+
     public Vector2 WorldSize => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);
 
     public override string ToString() => Path;

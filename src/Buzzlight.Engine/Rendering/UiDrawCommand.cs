@@ -24,6 +24,15 @@ public readonly record struct UiDrawCommand
     /// <summary>Images: keep the sprite's aspect inside the rectangle instead of stretching it.</summary>
     public bool PreserveAspect { get; init; }
 
+    /// <summary>Images: draw the sprite as nine pieces along <see cref="SliceBorder"/>.</summary>
+    public bool Sliced { get; init; }
+
+    /// <summary>
+    /// Sliced images: the unstretched edges in window pixels, at the canvas's scale and shrunk to fit when the
+    /// rectangle is smaller than two of them.
+    /// </summary>
+    public SliceBorder SliceBorder { get; init; }
+
     /// <summary>Rotation in degrees, counter-clockwise, about the rectangle's centre.</summary>
     public float Rotation { get; init; }
 

@@ -21,9 +21,13 @@ public sealed class FolderAssetSource(string root, Log log) : IAssetSource
         if (File.Exists(svg))
         {
             using var stream = File.OpenRead(svg);
-            if (SvgSize.TryRead(stream, out var width, out var height))
+            if (SvgSize.TryRead(stream, out var width, out var height, out var border, out var sliceProblem))
             {
-                return new Sprite(path, width, height);
+                if (sliceProblem != null)
+                {
+                    log.Error($"Sprite {path}: {sliceProblem}; it is drawn stretched whole");
+                }
+                return new Sprite(path, width, height) { Border = border };
             }
             log.Error($"Sprite {path}: the file has no readable size");
             return new Sprite(path, Sprite.DefaultPixelsPerUnit, Sprite.DefaultPixelsPerUnit) { IsStandIn = true };

@@ -1,6 +1,6 @@
 namespace Buzzlight.Engine;
 
-/// <summary>A sprite (or a flat colour without one) filling its rectangle, optionally cut by a fill amount.</summary>
+/// <summary>A sprite (or a flat colour without one) filling its rectangle, optionally cut by a fill amount or sliced along its border.</summary>
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
@@ -32,20 +32,24 @@ public sealed class Image : Graphic
     internal override void Emit(List<UiDrawCommand> into, float alpha)
     {
         var filled = Type == ImageType.Filled;
+        var sliced = Type == ImageType.Sliced && Sprite is { Border.IsZero: false };
         var color = DrawColor(alpha);
         if ((filled && _fillAmount <= 0f) || color.A <= 0f || !IsVisibleThroughClip())
         {
             return;
         }
+        var rect = PixelRect;
         into.Add(new UiDrawCommand
         {
             Kind = UiDrawKind.Image,
-            Rect = PixelRect,
+            Rect = rect,
             Color = color,
             Sprite = Sprite,
             FillAmount = filled ? _fillAmount : 1f,
             FillMethod = filled ? FillMethod : ImageFillMethod.None,
-            PreserveAspect = PreserveAspect,
+            PreserveAspect = PreserveAspect && !sliced,
+            Sliced = sliced,
+            SliceBorder = sliced ? Sprite!.Border.Scaled(PixelScale.X, PixelScale.Y).FittedInto(rect.Width, rect.Height) : default,
             Rotation = PixelRotation,
             Clip = PixelClip,
         });
