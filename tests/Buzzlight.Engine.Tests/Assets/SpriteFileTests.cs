@@ -72,6 +72,19 @@ public class SpriteFileTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(SpriteFiles))]
+    public void Sprite_slice_border_if_any_is_usable(string name)
+    {
+        using var stream = File.OpenRead(Path.Combine(SpritesFolder(), name));
+
+        Assert.True(SvgSize.TryRead(stream, out _, out _, out var border, out var problem));
+
+        Assert.Null(problem);
+        var expectSliced = name is "ui/button.svg" or "ui/button_secondary.svg" or "ui/button_green.svg" or "ui/panel.svg" or "ui/panel_inner.svg";
+        Assert.Equal(expectSliced, !border.IsZero);
+    }
+
     private static string SpritesFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -46,6 +46,25 @@ public class FolderAssetSourceTests : IDisposable
     }
 
     [Fact]
+    public void SliceBorder_ComesFromTheSvg_AndABadOneIsLoggedOnceAndDrawnWhole()
+    {
+        Write("sprites/ui/panel.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"400\" height=\"300\" data-slice=\"50 58 50 50\"/>");
+        Write("sprites/ui/bad.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"100\" height=\"100\" data-slice=\"50\"/>");
+        var log = new Log();
+        var library = new GameRuntime().Resources;
+        library.AddSource(new FolderAssetSource(Root, log));
+
+        var panel = library.Load<Sprite>("sprites/ui/panel")!;
+        var bad = library.Load<Sprite>("sprites/ui/bad")!;
+
+        Assert.Equal(new SliceBorder(50f, 58f, 50f, 50f), panel.Border);
+        Assert.Equal((100f, false, true), (bad.PixelWidth, bad.IsStandIn, bad.Border.IsZero));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("sprites/ui/bad: data-slice \"50\"", line.Text);
+    }
+
+    [Fact]
     public void LoadAll_ListsAFolderInPathOrder_AndPathsCannotEscapeTheFolder()
     {
         Write("Hats/Hat_2.json", "{\"id\":2}");

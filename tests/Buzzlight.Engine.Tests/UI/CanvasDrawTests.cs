@@ -66,6 +66,49 @@ public class CanvasDrawTests
         Assert.Single(ui.Draw());
     }
 
+    [Theory]
+    [InlineData(1280, 720, 500f, 200f, 1f, 1f)]
+    [InlineData(2560, 1440, 500f, 200f, 1f, 2f)]
+    [InlineData(1280, 720, 500f, 200f, 2f, 2f)]
+    [InlineData(1280, 720, 500f, 72f, 1f, 72f / 102f)]
+    [InlineData(2560, 1440, 80f, 300f, 1f, 2f * 160f / 180f)]
+    public void SlicedImage_CarriesItsBorderInWindowPixels_ShrunkEvenlyWhenTheRectIsSmall(
+        int screenWidth, int screenHeight, float width, float height, float scale, float factor)
+    {
+        var ui = UiScene.Create(screenWidth, screenHeight);
+        var panel = ui.Image("Panel", new Vector2(640f, 360f), new Vector2(width, height));
+        panel.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        panel.Sprite = new Sprite("sprites/ui/panel", 400f, 300f) { Border = new SliceBorder(40f, 58f, 50f, 44f) };
+        panel.Type = ImageType.Sliced;
+        panel.PreserveAspect = true;
+
+        var command = Assert.Single(ui.Draw());
+
+        Assert.True(command.Sliced);
+        Assert.False(command.PreserveAspect);
+        Assert.Equal((1f, ImageFillMethod.None), (command.FillAmount, command.FillMethod));
+        var border = command.SliceBorder;
+        Assert.Equal(
+            new[] { 40f * factor, 58f * factor, 50f * factor, 44f * factor },
+            new[] { border.Left, border.Bottom, border.Right, border.Top },
+            (a, b) => MathF.Abs(a - b) < 1e-3f);
+    }
+
+    [Fact]
+    public void SlicedImage_WithoutABorderOrSprite_IsDrawnWhole()
+    {
+        var ui = UiScene.Create();
+        var plain = ui.Image("Plain", new Vector2(640f, 360f), new Vector2(300f, 100f));
+        plain.Sprite = new Sprite("sprites/ui/button_round", 120f, 120f);
+        plain.Type = ImageType.Sliced;
+        var flat = ui.Image("Flat", new Vector2(640f, 200f), new Vector2(300f, 100f));
+        flat.Type = ImageType.Sliced;
+
+        var commands = ui.Draw();
+
+        Assert.All(commands, c => Assert.Equal((false, default(SliceBorder)), (c.Sliced, c.SliceBorder)));
+    }
+
     [Fact]
     public void ViewportClip_IsCarriedByItsContent_AndContentOutsideItIsNotDrawn()
     {
