@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Benchmarks;
@@ -8,35 +7,14 @@ namespace Buzzlight.Benchmarks;
 /// <summary>
 /// One frame of a busy level: 200 objects that move every update, 100 of them with trigger colliders
 /// (half on kinematic bodies), 50 looping tweens and 50 routines waiting on timers.
-/// Measured after a warm-up so only the steady state counts.
 /// </summary>
-[MemoryDiagnoser]
-public class BusySceneFrame
+public class BusySceneFrame : SceneFrameBenchmark
 {
-    private const float Frame = 1f / 60f;
-
-    private GameRuntime _runtime = null!;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        _runtime = new GameRuntime();
-        _runtime.Scenes.Register("Busy", _ => BuildScene());
-        _runtime.Scenes.LoadNow("Busy");
-        for (var i = 0; i < 600; i++)
-        {
-            _runtime.RunFrame(Frame);
-        }
-    }
-
-    [Benchmark]
-    public void RunOneFrame() => _runtime.RunFrame(Frame);
-
-    private void BuildScene()
+    protected override void BuildScene()
     {
         for (var i = 0; i < 200; i++)
         {
-            var obj = _runtime.CreateObject("Drifter " + i);
+            var obj = Runtime.CreateObject("Drifter " + i);
             obj.Transform.Position = new Vector3(i % 20 - 10, i / 20 - 5, 0f);
             obj.AddComponent<Drifter>().Phase = i * 0.1f;
             if (i % 2 == 0)

@@ -1,40 +1,19 @@
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Benchmarks;
 
 /// <summary>
 /// One frame of a level with 100 trigger colliders on moving bodies, touching and parting all the
-/// time, each with a contact handler. Measured after a warm-up so only the steady state counts.
+/// time, each with a contact handler.
 /// </summary>
-[MemoryDiagnoser]
-public class CollidersFrame
+public class CollidersFrame : SceneFrameBenchmark
 {
-    private const float Frame = 1f / 60f;
-
-    private GameRuntime _runtime = null!;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        _runtime = new GameRuntime();
-        _runtime.Scenes.Register("Swarm", _ => BuildScene());
-        _runtime.Scenes.LoadNow("Swarm");
-        for (var i = 0; i < 600; i++)
-        {
-            _runtime.RunFrame(Frame);
-        }
-    }
-
-    [Benchmark]
-    public void RunOneFrame() => _runtime.RunFrame(Frame);
-
-    private void BuildScene()
+    protected override void BuildScene()
     {
         for (var i = 0; i < 100; i++)
         {
-            var obj = _runtime.CreateObject("Swarm " + i);
+            var obj = Runtime.CreateObject("Swarm " + i);
             obj.Transform.Position = new Vector3(i % 10 * 1.2f - 6f, i / 10 * 1.2f - 6f, 0f);
             if (i % 2 == 0)
             {

@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Attributes;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Benchmarks;
@@ -7,39 +6,21 @@ namespace Buzzlight.Benchmarks;
 /// One frame of a level whose scripts look each other up every update, as quick game code does: by name, by tag
 /// and by component type, across 100 objects in the level and a few that survive loads.
 /// </summary>
-[MemoryDiagnoser]
-public class SceneQueriesFrame
+public class SceneQueriesFrame : SceneFrameBenchmark
 {
-    private const float Frame = 1f / 60f;
+    protected override int WarmUpFrames => 120;
 
-    private GameRuntime _runtime = null!;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        _runtime = new GameRuntime();
-        _runtime.Scenes.Register("Level", _ => BuildScene());
-        _runtime.Scenes.LoadNow("Level");
-        for (var i = 0; i < 120; i++)
-        {
-            _runtime.RunFrame(Frame);
-        }
-    }
-
-    [Benchmark]
-    public void RunOneFrame() => _runtime.RunFrame(Frame);
-
-    private void BuildScene()
+    protected override void BuildScene()
     {
         for (var i = 0; i < 100; i++)
         {
-            var obj = _runtime.CreateObject("Prop " + i);
-            _runtime.CreateObject("Part", obj.Transform);
+            var obj = Runtime.CreateObject("Prop " + i);
+            Runtime.CreateObject("Part", obj.Transform);
         }
-        var music = _runtime.CreateObject("Music");
+        var music = Runtime.CreateObject("Music");
         music.Tag = "Music";
-        _runtime.DontDestroyOnLoad(music);
-        _runtime.CreateObject("Seeker").AddComponent<Seeker>();
+        Runtime.DontDestroyOnLoad(music);
+        Runtime.CreateObject("Seeker").AddComponent<Seeker>();
     }
 
     private sealed class Seeker : Component, IUpdatable
