@@ -9,32 +9,11 @@ namespace Buzzlight.Desktop.Rendering;
 /// </summary>
 public sealed class DrawBatch : IDisposable
 {
-    private readonly DepthStencilState WriteMaskState = new()
-    {
-        DepthBufferEnable = false,
-        StencilEnable = true,
-        StencilFunction = CompareFunction.Always,
-        StencilPass = StencilOperation.Replace,
-        ReferenceStencil = 1,
-    };
+    private readonly DepthStencilState WriteMaskState = StencilState(CompareFunction.Always, StencilOperation.Replace);
 
-    private readonly DepthStencilState InsideState = new()
-    {
-        DepthBufferEnable = false,
-        StencilEnable = true,
-        StencilFunction = CompareFunction.Equal,
-        StencilPass = StencilOperation.Keep,
-        ReferenceStencil = 1,
-    };
+    private readonly DepthStencilState InsideState = StencilState(CompareFunction.Equal, StencilOperation.Keep);
 
-    private readonly DepthStencilState OutsideState = new()
-    {
-        DepthBufferEnable = false,
-        StencilEnable = true,
-        StencilFunction = CompareFunction.NotEqual,
-        StencilPass = StencilOperation.Keep,
-        ReferenceStencil = 1,
-    };
+    private readonly DepthStencilState OutsideState = StencilState(CompareFunction.NotEqual, StencilOperation.Keep);
 
     private readonly BlendState NoColorWrite = new() { ColorWriteChannels = ColorWriteChannels.None };
 
@@ -104,6 +83,16 @@ public sealed class DrawBatch : IDisposable
             _open = false;
         }
     }
+
+    /// <summary>A stencil use against the masks' reference value 1, with depth off.</summary>
+    private static DepthStencilState StencilState(CompareFunction test, StencilOperation pass) => new()
+    {
+        DepthBufferEnable = false,
+        StencilEnable = true,
+        StencilFunction = test,
+        StencilPass = pass,
+        ReferenceStencil = 1,
+    };
 
     private DepthStencilState StateFor(StencilMode stencil) => stencil switch
     {
