@@ -26,6 +26,20 @@ public static class WorldItems
                 items.Add(new WorldItem(SortingLayers.IndexOf(source.SortingLayer), source.SortingOrder, items.Count, WorldItemKind.Particles, i));
             }
         }
-        items.Sort(WorldItemComparer.Comparison);
+        items.Sort(BackToFront);
+    }
+
+    /// <summary>Sorting layer, order in layer, then discovery order. A static method, so its delegate is made once.</summary>
+    private static int BackToFront(WorldItem a, WorldItem b)
+    {
+        if (a.Layer != b.Layer)
+        {
+            return a.Layer.CompareTo(b.Layer);
+        }
+        if (a.Order != b.Order)
+        {
+            return a.Order.CompareTo(b.Order);
+        }
+        return a.Sequence.CompareTo(b.Sequence);
     }
 }
