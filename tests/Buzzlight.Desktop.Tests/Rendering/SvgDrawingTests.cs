@@ -2,7 +2,7 @@ using Buzzlight.Desktop.Rendering;
 
 namespace Buzzlight.Desktop.Tests.Rendering;
 
-public class SvgRasterizerTests
+public class SvgDrawingTests
 {
     // Red on the left half, blue on the right: a red/blue channel swap shows at once.
     private const string Halves = """
@@ -19,7 +19,7 @@ public class SvgRasterizerTests
     public void Draws_at_the_requested_size_with_red_and_blue_where_the_file_puts_them(int width, int height)
     {
         using var assets = new TempAssets();
-        var image = SvgRasterizer.Rasterize(assets.Write("halves", Halves), width, height);
+        var image = Rasterize(assets.Write("halves", Halves), width, height);
 
         Assert.Equal(width, image.Width);
         Assert.Equal(height, image.Height);
@@ -37,7 +37,7 @@ public class SvgRasterizerTests
             </svg>
             """;
         using var assets = new TempAssets();
-        var pixel = SvgRasterizer.Rasterize(assets.Write("half", svg), 10, 10).PixelAt(5, 5);
+        var pixel = Rasterize(assets.Write("half", svg), 10, 10).PixelAt(5, 5);
 
         Assert.InRange(pixel.A, 126, 129);
         Assert.InRange(pixel.R, 126, 129);
@@ -54,8 +54,14 @@ public class SvgRasterizerTests
         using var assets = new TempAssets();
         var file = content == null ? Path.Combine(assets.Root, "sprites", "absent.svg") : assets.Write("bad", content);
 
-        var error = Assert.Throws<InvalidDataException>(() => SvgRasterizer.Rasterize(file, 16, 16));
+        var error = Assert.Throws<InvalidDataException>(() => SvgDrawing.Load(file));
         Assert.StartsWith(reason, error.Message);
+    }
+
+    private static RasterImage Rasterize(string file, int width, int height)
+    {
+        using var drawing = SvgDrawing.Load(file);
+        return drawing.Rasterize(width, height);
     }
 
     private static (int, int, int, int) Channels((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B, p.A);
