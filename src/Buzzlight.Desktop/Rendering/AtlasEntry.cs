@@ -3,9 +3,9 @@ namespace Buzzlight.Desktop.Rendering;
 /// <summary>One sprite's current raster in the atlas.</summary>
 public sealed class AtlasEntry
 {
-    internal AtlasEntry(string path) => Path = path;
-
-    public string Path { get; }
+    internal AtlasEntry()
+    {
+    }
 
     /// <summary>The page and pixel rectangle of the raster.</summary>
     public AtlasSlot Slot { get; internal set; }

@@ -57,7 +57,7 @@ public sealed class AtlasLayout
     {
         if (!_byPath.TryGetValue(sprite.Path, out var entry))
         {
-            entry = new AtlasEntry(sprite.Path);
+            entry = new AtlasEntry();
             _byPath.Add(sprite.Path, entry);
             _entries.Add(entry);
         }
