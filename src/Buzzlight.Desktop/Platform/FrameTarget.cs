@@ -13,7 +13,7 @@ public sealed class FrameTarget(GraphicsDevice device) : IDisposable
 {
     private RenderTarget2D? _target;
     private SpriteBatch? _batch;
-    private XnaColor[] _pixels = Array.Empty<XnaColor>();
+    private byte[] _pixels = Array.Empty<byte>();
 
     public bool HasFrame { get; private set; }
 
@@ -59,22 +59,14 @@ public sealed class FrameTarget(GraphicsDevice device) : IDisposable
         {
             throw new InvalidOperationException("No frame has been drawn yet");
         }
-        var count = _target.Width * _target.Height;
-        if (_pixels.Length != count)
+        // The target's pixels are R, G, B, A bytes already; the writer makes them opaque.
+        var size = _target.Width * _target.Height * 4;
+        if (_pixels.Length != size)
         {
-            _pixels = new XnaColor[count];
+            _pixels = new byte[size];
         }
         _target.GetData(_pixels);
-        var bytes = new byte[count * 4];
-        for (var i = 0; i < count; i++)
-        {
-            var pixel = _pixels[i];
-            bytes[i * 4] = pixel.R;
-            bytes[i * 4 + 1] = pixel.G;
-            bytes[i * 4 + 2] = pixel.B;
-            bytes[i * 4 + 3] = 255;
-        }
-        PngWriter.Write(path, bytes, _target.Width, _target.Height);
+        PngWriter.Write(path, _pixels, _target.Width, _target.Height);
     }
 
     public void Dispose()
