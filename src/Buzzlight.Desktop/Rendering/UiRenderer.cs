@@ -213,16 +213,8 @@ public sealed class UiRenderer : IDisposable
     }
 
     /// <summary>Turns a point about <paramref name="pivot"/> by a screen rotation (radians, clockwise as y points down).</summary>
-    private static Vector2 Turn(Vector2 point, Vector2 pivot, float rotation)
-    {
-        if (rotation == 0f)
-        {
-            return point;
-        }
-        var (sin, cos) = MathF.SinCos(rotation);
-        var d = point - pivot;
-        return pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
-    }
+    private static Vector2 Turn(Vector2 point, Vector2 pivot, float rotation) =>
+        rotation == 0f ? point : pivot + Geometry.Rotate(point - pivot, rotation * Geometry.Rad2Deg);
 
     /// <summary>The largest rectangle of the sprite's shape centred in <paramref name="rect"/>.</summary>
     public static Rect FitAspect(Rect rect, float width, float height)
