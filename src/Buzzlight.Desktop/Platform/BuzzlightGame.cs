@@ -78,7 +78,8 @@ public sealed class BuzzlightGame : Game
         _frame = new FrameTarget(GraphicsDevice);
         _renderer = new SceneRenderer(GraphicsDevice, _host.Paths.AssetRoot, _host.Log);
         _host.Runtime.Drawing.TextMeasurer = _renderer.TextMeasurer;
-        _console = ConsoleOverlay.Create(GraphicsDevice, _host.Paths.AssetRoot, _host.Log);
+        // Without the font (already logged) the console's output goes to the log only.
+        _console = _renderer.Fonts is { } fonts ? new ConsoleOverlay(GraphicsDevice, fonts) : null;
         _sound = AudioBackendFactory.Create(_host.Runtime.Time, _host.Log, _host.Paths.AssetRoot);
         _host.Runtime.Audio.Backend = _sound;
         _host.Start();

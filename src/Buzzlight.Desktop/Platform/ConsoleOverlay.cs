@@ -30,7 +30,8 @@ public sealed class ConsoleOverlay : IDisposable
     private string _drawnLine = string.Empty;
     private string _promptText = Prompt + "_";
 
-    private ConsoleOverlay(GraphicsDevice device, FontLibrary font)
+    /// <summary>The overlay writes with the scene's font, which begins each frame before the overlay draws.</summary>
+    public ConsoleOverlay(GraphicsDevice device, FontLibrary font)
     {
         _device = device;
         _font = font;
@@ -40,28 +41,12 @@ public sealed class ConsoleOverlay : IDisposable
         _lineHeight = font.Measure("Ag", FontSize).Y;
     }
 
-    /// <summary>The overlay, or null (and one log line) when the font cannot be read; the console then only logs.</summary>
-    public static ConsoleOverlay? Create(GraphicsDevice device, string assetRoot, Log log)
-    {
-        var path = Path.Combine(assetRoot, FontLibrary.FontFile);
-        try
-        {
-            return new ConsoleOverlay(device, new FontLibrary(path));
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            log.Error($"The developer console cannot show its text ({path}: {error.Message}); its output goes to the log only");
-            return null;
-        }
-    }
-
     public void Draw(DeveloperConsole console, KeyRouter keys)
     {
         if (!console.IsOpen)
         {
             return;
         }
-        _font.BeginFrame();
         var width = _device.PresentationParameters.BackBufferWidth;
         var height = (int)(_device.PresentationParameters.BackBufferHeight * PanelShare);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
@@ -81,7 +66,6 @@ public sealed class ConsoleOverlay : IDisposable
     {
         _batch.Dispose();
         _white.Dispose();
-        _font.Dispose();
     }
 
     private void DrawLine(string text, float y, int width, Engine.Color color) =>

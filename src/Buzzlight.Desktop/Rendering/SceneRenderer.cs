@@ -42,6 +42,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Measures text as it is drawn here; give it to the runtime's drawing registry.</summary>
     public ITextMeasurer TextMeasurer { get; }
 
+    /// <summary>The text font, shared with whatever else draws text into the frame; null when it could not be loaded.</summary>
+    public FontLibrary? Fonts => _fonts;
+
     public void Draw(GameRuntime runtime)
     {
         _atlas.BeginFrame();
