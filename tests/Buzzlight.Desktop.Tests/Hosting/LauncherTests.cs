@@ -33,6 +33,16 @@ public sealed class LauncherTests : IDisposable
         Assert.StartsWith("Buzzlight: --frames needs a value", errors.ToString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void ALogFileThatCannotBeOpenedIsOneMessageAndExitCodeTwo()
+    {
+        var errors = new StringWriter();
+        var exitCode = Launcher.Run(new[] { "--headless", "--frames", "1", "--data-dir", _folder.Path, "--log", _folder.Path }, errors);
+        Assert.Equal(UsageException.ExitCode, exitCode);
+        Assert.StartsWith($"Buzzlight: --log {_folder.Path}: ", errors.ToString(), StringComparison.Ordinal);
+        Assert.Single(errors.ToString().TrimEnd().Split('\n'));
+    }
+
     private sealed class BreaksOnFrame : Component, IUpdatable
     {
         public void Update()
