@@ -9,8 +9,11 @@ public sealed class GameHostTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private GameHost Host(LaunchOptions options, Action<GameRuntime>? register = null) =>
-        new(options with { DataDirectory = _folder.Path }, DataPaths.Resolve(options with { DataDirectory = _folder.Path }, _ => null, AppContext.BaseDirectory), register, logToConsole: false);
+    private GameHost Host(LaunchOptions options, Action<GameRuntime>? register = null)
+    {
+        var inFolder = options with { DataDirectory = _folder.Path };
+        return new(inFolder, DataPaths.Resolve(inFolder, _ => null, AppContext.BaseDirectory), register, logToConsole: false);
+    }
 
     private static Action<GameRuntime> Scenes(params string[] names) => runtime =>
     {
