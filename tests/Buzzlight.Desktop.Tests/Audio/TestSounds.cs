@@ -5,7 +5,7 @@ namespace Buzzlight.Desktop.Tests.Audio;
 /// <summary>An asset folder of small 16-bit WAVE files, in a folder of its own that is removed afterwards.</summary>
 public sealed class TestSounds : IDisposable
 {
-    private readonly string _outer = Path.Combine(Path.GetTempPath(), "buzzlight-sound-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _outer = new();
 
     public TestSounds()
     {
@@ -13,7 +13,7 @@ public sealed class TestSounds : IDisposable
     }
 
     /// <summary>The asset folder; sounds go in its "audio" folder.</summary>
-    public string Root => Path.Combine(_outer, "assets");
+    public string Root => _outer.File("assets");
 
     public string Wav(string name, int sampleRate, int channels, double seconds) =>
         Write(name + ".wav", WavBytes(sampleRate, channels, seconds));
@@ -28,7 +28,7 @@ public sealed class TestSounds : IDisposable
     /// <summary>Writes beside the asset folder rather than in it.</summary>
     public string WriteOutside(string fileName, byte[] bytes)
     {
-        var path = Path.Combine(_outer, fileName);
+        var path = _outer.File(fileName);
         File.WriteAllBytes(path, bytes);
         return path;
     }
@@ -62,11 +62,5 @@ public sealed class TestSounds : IDisposable
         return file;
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_outer))
-        {
-            Directory.Delete(_outer, recursive: true);
-        }
-    }
+    public void Dispose() => _outer.Dispose();
 }

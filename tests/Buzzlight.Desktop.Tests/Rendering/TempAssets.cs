@@ -3,13 +3,14 @@ namespace Buzzlight.Desktop.Tests.Rendering;
 /// <summary>A throwaway asset folder with hand-written SVG files, removed after the test.</summary>
 internal sealed class TempAssets : IDisposable
 {
+    private readonly TempFolder _folder = new();
+
     public TempAssets()
     {
-        Root = Path.Combine(Path.GetTempPath(), "buzzlight-render-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(Root, "sprites"));
     }
 
-    public string Root { get; }
+    public string Root => _folder.Path;
 
     /// <summary>Writes sprites/NAME.svg and returns its full path.</summary>
     public string Write(string name, string svg)
@@ -19,5 +20,5 @@ internal sealed class TempAssets : IDisposable
         return file;
     }
 
-    public void Dispose() => Directory.Delete(Root, recursive: true);
+    public void Dispose() => _folder.Dispose();
 }
