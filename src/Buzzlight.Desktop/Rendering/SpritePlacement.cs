@@ -6,9 +6,6 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Buzzlight.Desktop.Rendering;
 
-/// <summary>Where one textured quad lands in the window, in the sprite batch's terms.</summary>
-public readonly record struct PlacedQuad(XnaVector2 Position, float Rotation, XnaVector2 Scale, XnaVector2 Origin, SpriteEffects Effects);
-
 /// <summary>
 /// How a sprite's object maps to the window: every piece of the sprite (the whole image, or one tile) is
 /// placed by its centre in the object's space, so pivots, flips, negative scales and rotation compose as

@@ -1,11 +1,5 @@
 namespace Buzzlight.Desktop.Rendering;
 
-public enum WorldItemKind
-{
-    Sprite,
-    Particles,
-}
-
 /// <summary>
 /// One thing to draw in the world with its sort keys: sorting layer, then order in layer, then the order
 /// it was found in, so equal keys keep a steady order from frame to frame.
