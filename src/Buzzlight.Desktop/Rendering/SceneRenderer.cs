@@ -68,7 +68,7 @@ public sealed class SceneRenderer : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            log.Error($"The text font cannot be loaded from {path}: {e.Message}. Texts are not drawn.");
+            log.Error($"The text font cannot be loaded from {path}, so texts are not drawn: {e.Message}");
             return null;
         }
     }
