@@ -24,11 +24,7 @@ internal sealed class JumpTween : Tween
 
     protected override void Apply(float progress)
     {
-        if (progress == 1f)
-        {
-            _transform.Position = _end;
-            return;
-        }
+        // At progress 1 the line gives the end exactly and the last hop is back at its foot, so the jump lands on the end.
         var position = TweenLerp.Lerp(_start, _end, progress);
         var hop = Math.Clamp(progress, 0f, 1f) * _jumps;
         var withinHop = hop - MathF.Floor(hop);
