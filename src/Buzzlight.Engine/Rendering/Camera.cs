@@ -12,10 +12,6 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(0.06f, 0.07f, 0.16f);
 
-    public float Aspect => Runtime.Screen.Aspect;
-
-    public Vector2 ViewSize => new(OrthographicSize * 2f * Aspect, OrthographicSize * 2f);
-
     /// <summary>Window pixels (origin top-left) to world units; Z is the camera's plane.</summary>
     public Vector3 ScreenToWorldPoint(Vector2 pixels)
     {
@@ -36,17 +32,6 @@ public sealed class Camera : Component
         return new Vector2(
             screen.Width * 0.5f + (world.X - center.X) * pixelsPerUnit,
             screen.Height * 0.5f - (world.Y - center.Y) * pixelsPerUnit);
-    }
-
-    /// <summary>The world rectangle the camera shows.</summary>
-    public Rect ViewRect
-    {
-        get
-        {
-            var size = ViewSize;
-            var center = Transform.Position;
-            return new Rect(center.X - size.X * 0.5f, center.Y - size.Y * 0.5f, size.X, size.Y);
-        }
     }
 
     protected internal override void OnEnable() => Runtime.Drawing.Add(this);
