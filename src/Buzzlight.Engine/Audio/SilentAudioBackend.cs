@@ -115,8 +115,6 @@ public sealed class SilentAudioBackend : IAudioBackend
         return loudest * _masterVolume;
     }
 
-    public void ClearHistory() => _played.Clear();
-
     public void Update()
     {
         for (var i = _voices.Count - 1; i >= 0; i--)
