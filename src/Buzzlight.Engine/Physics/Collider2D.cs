@@ -9,9 +9,6 @@ namespace Buzzlight.Engine;
 /// </summary>
 public abstract class Collider2D : Component
 {
-    /// <summary>Kept for scenes that mark their triggers; contacts behave as triggers either way.</summary>
-    public bool IsTrigger { get; set; } = true;
-
     /// <summary>Shift of the shape's centre from the object's origin, in the object's own units.</summary>
     public Vector2 Offset { get; set; }
 
