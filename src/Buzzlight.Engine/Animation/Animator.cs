@@ -29,16 +29,9 @@ public sealed class Animator : Component, ILateUpdatable
 
     public AnimatorState? DefaultState => _states.Count > 0 ? _states[0] : null;
 
-    public AnimatorState? CurrentState => _current;
-
     public string CurrentStateName => _current?.Name ?? "";
 
-    /// <summary>Seconds spent in the current state (within its current round when it loops).</summary>
-    public float StateTime => _elapsed;
-
     public float NormalizedTime => _current?.NormalizedAt(_elapsed) ?? 0f;
-
-    public IReadOnlyList<AnimatorState> States => _states;
 
     public AnimatorState AddState(AnimatorState state)
     {
