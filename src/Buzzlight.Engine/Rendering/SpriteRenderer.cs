@@ -27,27 +27,6 @@ public sealed class SpriteRenderer : Component
     /// <summary>The world size the sprite covers before the transform's scale.</summary>
     public Vector2 DrawSize => DrawMode == SpriteDrawMode.Simple ? Sprite?.WorldSize ?? Vector2.Zero : Size;
 
-    /// <summary>The axis-aligned world bounds of what is drawn.</summary>
-    public Rect Bounds
-    {
-        get
-        {
-            var size = DrawSize;
-            var pivot = Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
-            var matrix = Transform.LocalToWorld;
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            for (var corner = 0; corner < 4; corner++)
-            {
-                var local = new Vector2(((corner & 1) - pivot.X) * size.X, ((corner >> 1) - pivot.Y) * size.Y);
-                var world = Vector2.Transform(local, matrix);
-                min = Vector2.Min(min, world);
-                max = Vector2.Max(max, world);
-            }
-            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-        }
-    }
-
     protected internal override void OnEnable() => Runtime.Drawing.Add(this);
 
     protected internal override void OnDisable() => Runtime.Drawing.Remove(this);
