@@ -12,7 +12,7 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(0.06f, 0.07f, 0.16f);
 
-    /// <summary>Window pixels (origin top-left) to world units; Z is the camera's plane.</summary>
+    /// <summary>Window pixels (origin top-left) to world units, on the play plane at Z 0.</summary>
     public Vector3 ScreenToWorldPoint(Vector2 pixels)
     {
         var screen = Runtime.Screen;
