@@ -38,7 +38,7 @@ public sealed class AudioSource : Component
         get => _volume;
         set
         {
-            _volume = Clamp01(value);
+            _volume = AudioVolume.Clamp(value);
             var audio = Runtime.Audio;
             audio.SetVolume(_voice, _volume);
             for (var i = 0; i < _oneShots.Count; i++)
@@ -78,7 +78,7 @@ public sealed class AudioSource : Component
             return;
         }
         ForgetFinishedOneShots();
-        var scale = Clamp01(volumeScale);
+        var scale = AudioVolume.Clamp(volumeScale);
         var voice = Runtime.Audio.Play(clip, _volume * scale, loop: false);
         if (voice != 0)
         {
@@ -104,8 +104,6 @@ public sealed class AudioSource : Component
         _oneShots = new List<OneShot>();
         _voice = 0;
     }
-
-    private static float Clamp01(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
     /// <summary>
     /// An enabled source of an active object may sound even before its own enable step has run, so a component

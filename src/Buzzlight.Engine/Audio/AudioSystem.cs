@@ -50,7 +50,7 @@ public sealed class AudioSystem
         get => _volume;
         set
         {
-            _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            _volume = AudioVolume.Clamp(value);
             _backend.MasterVolume = _volume;
         }
     }

@@ -24,7 +24,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public float MasterVolume
     {
         get => _masterVolume;
-        set => _masterVolume = Math.Clamp(value, 0f, 1f);
+        set => _masterVolume = AudioVolume.Clamp(value);
     }
 
     /// <summary>The latest plays, oldest first, at most <see cref="HistoryLength"/>.</summary>
@@ -52,7 +52,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         ArgumentNullException.ThrowIfNull(clip);
         Update();
         var id = ++_lastVoice;
-        var level = Math.Clamp(volume, 0f, 1f);
+        var level = AudioVolume.Clamp(volume);
         _voices.Add(new Voice(id, clip, _time.RealtimeSinceStartup + clip.Length, loop, level));
         if (_played.Count == HistoryLength)
         {
@@ -84,7 +84,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         var index = IndexOf(voice);
         if (index >= 0)
         {
-            _voices[index] = _voices[index] with { Volume = Math.Clamp(volume, 0f, 1f) };
+            _voices[index] = _voices[index] with { Volume = AudioVolume.Clamp(volume) };
         }
     }
 
