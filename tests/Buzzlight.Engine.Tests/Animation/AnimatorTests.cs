@@ -204,4 +204,17 @@ public class AnimatorTests
         Assert.Contains(rig.Runtime.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Swim"));
     }
 
+    [Fact]
+    public void AStateNameTakenTwice_IsRefused_AndTheFirstStateStays()
+    {
+        var rig = new Rig();
+
+        var refused = Assert.Throws<ArgumentException>(() => rig.Animator.AddState(new AnimatorState("Dash") { Duration = 9f }));
+        rig.Animator.SetTrigger("Move");
+        rig.Runtime.Frames(1);
+        rig.Runtime.Seconds(0.55f);
+
+        Assert.Contains("Dash", refused.Message);
+        Assert.Equal("Fly", rig.Animator.CurrentStateName);
+    }
 }
