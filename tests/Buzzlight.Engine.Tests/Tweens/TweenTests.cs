@@ -312,4 +312,32 @@ public class TweenTests
         Assert.True(tween.IsComplete);
     }
 
+    [Fact]
+    public void ADelaySetAfterTheTweenBegan_IsIgnored()
+    {
+        var f = new TweenFixture();
+        var value = 0f;
+        var tween = f.Tweens.Float(f.Box, 0f, 1f, 1f, v => value = v).SetEase(Ease.Linear);
+        f.Runtime.Frames(6);
+        var before = value;
+
+        tween.SetDelay(5f);
+        f.Runtime.Frames(6);
+
+        Assert.Equal(0f, tween.Delay);
+        Assert.InRange(value, before + 0.05f, before + 0.15f);
+    }
+
+    [Fact]
+    public void ATween_RunsOnlyOnce_EvenAfterItFinished()
+    {
+        var f = new TweenFixture();
+        var tween = f.Transform.DoMove(End, 0.1f);
+
+        Assert.Throws<InvalidOperationException>(() => f.Tweens.Run(tween));
+        f.Runtime.Seconds(0.2f);
+        Assert.True(tween.IsComplete);
+        Assert.Throws<InvalidOperationException>(() => f.Tweens.Run(tween));
+        Assert.Equal(0, f.Tweens.ActiveCount);
+    }
 }
