@@ -12,8 +12,6 @@ internal sealed class ContactTracker
     private Dictionary<ContactKey, ColliderPair> _touching = new();
     private Dictionary<ContactKey, ColliderPair> _found = new();
 
-    public int Count => _touching.Count;
-
     public bool AreTouching(Collider2D a, Collider2D b) => _touching.ContainsKey(ContactKey.Of(a, b));
 
     /// <summary>Notes that two colliders overlap in the step being measured.</summary>
