@@ -38,7 +38,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         get => _masterVolume;
         set
         {
-            _masterVolume = Level(value);
+            _masterVolume = AudioVolume.Clamp(value);
             SoundEffect.MasterVolume = _masterVolume;
         }
     }
@@ -58,7 +58,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             return 0;
         }
         var id = _lastVoice + 1;
-        var level = Level(volume);
+        var level = AudioVolume.Clamp(volume);
         Voice voice;
         try
         {
@@ -116,7 +116,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         var index = IndexOf(voice);
         if (index >= 0)
         {
-            _voices[index].Volume = Level(volume);
+            _voices[index].Volume = AudioVolume.Clamp(volume);
         }
     }
 
@@ -159,9 +159,6 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             throw;
         }
     }
-
-    /// <summary>A volume as the device takes it: 0 to 1, and silence for NaN.</summary>
-    private static float Level(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 
     private static bool IsFileFault(Exception exception) =>
         exception is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException
