@@ -14,8 +14,12 @@ public class MenuCanvasFrame
     private const float Frame = 1f / 60f;
 
     private readonly List<UiDrawCommand> _commands = new();
+    private readonly Action _collectUi;
     private GameRuntime _runtime = null!;
     private int _frame;
+
+    // Made once: a method group handed to RunFrame would be a new delegate every frame and show up as the frame's allocation.
+    public MenuCanvasFrame() => _collectUi = CollectUi;
 
     [GlobalSetup]
     public void Setup()
@@ -38,7 +42,7 @@ public class MenuCanvasFrame
         var y = 600f - MathF.Abs(phase - 120) * 3f;
         _runtime.Input.SetMouse(new Vector2(960f, y), phase != 0);
         _commands.Clear();
-        _runtime.RunFrame(Frame, CollectUi);
+        _runtime.RunFrame(Frame, _collectUi);
     }
 
     private void CollectUi()
