@@ -32,8 +32,6 @@ public sealed class Canvas : Component, IUiDrawSource
         }
     }
 
-    internal IReadOnlyList<Graphic> RaycastTargets => Layout.RaycastTargets;
-
     private CanvasLayout Layout => _layout ??= new CanvasLayout(this);
 
     /// <summary>A canvas-unit point (y up) as a window pixel (y down).</summary>
