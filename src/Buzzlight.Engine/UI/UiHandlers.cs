@@ -36,18 +36,16 @@ internal static class UiHandlers
         }
     }
 
-    private static bool Has<T>(GameObject obj) where T : class => First<T>(obj) != null;
-
-    private static T? First<T>(GameObject obj) where T : class
+    private static bool Has<T>(GameObject obj) where T : class
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is T handler && components[i].IsActiveAndEnabled)
+            if (components[i] is T && components[i].IsActiveAndEnabled)
             {
-                return handler;
+                return true;
             }
         }
-        return null;
+        return false;
     }
 }
