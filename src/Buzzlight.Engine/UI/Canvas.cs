@@ -34,12 +34,18 @@ public sealed class Canvas : Component, IUiDrawSource
 
     private CanvasLayout Layout => _layout ??= new CanvasLayout(this);
 
-    /// <summary>A canvas-unit point (y up) as a window pixel (y down).</summary>
-    public Vector2 CanvasToScreen(Vector2 point)
+    /// <summary>Canvas units (y up) to window pixels (y down) at the window's current size.</summary>
+    internal Matrix3x2 CanvasToPixels
     {
-        var scale = ScaleFactor;
-        return new Vector2(point.X * scale, Runtime.Screen.Height - point.Y * scale);
+        get
+        {
+            var scale = ScaleFactor;
+            return new Matrix3x2(scale, 0f, 0f, -scale, 0f, Runtime.Screen.Height);
+        }
     }
+
+    /// <summary>A canvas-unit point (y up) as a window pixel (y down).</summary>
+    public Vector2 CanvasToScreen(Vector2 point) => Vector2.Transform(point, CanvasToPixels);
 
     public Vector2 ScreenToCanvas(Vector2 pixels)
     {
@@ -92,8 +98,6 @@ public sealed class Canvas : Component, IUiDrawSource
         }
         return root;
     }
-
-    internal static Vector2 CanvasToScreen(Canvas? canvas, Vector2 point) => canvas?.CanvasToScreen(point) ?? point;
 
     internal static Vector2 ScreenToCanvas(Canvas? canvas, Vector2 pixels) => canvas?.ScreenToCanvas(pixels) ?? pixels;
 

@@ -11,7 +11,7 @@ internal sealed class CanvasLayout(Canvas canvas)
     private readonly List<Graphic> _raycastTargets = new();
     private List<UiDrawCommand>? _into;
     private float _scale;
-    private float _screenHeight;
+    private Matrix3x2 _toPixels;
 
     public IReadOnlyList<Graphic> RaycastTargets => _raycastTargets;
 
@@ -20,7 +20,7 @@ internal sealed class CanvasLayout(Canvas canvas)
         _into = into;
         _raycastTargets.Clear();
         _scale = canvas.ScaleFactor;
-        _screenHeight = canvas.Runtime.Screen.Height;
+        _toPixels = canvas.CanvasToPixels;
         var root = new UiFrame(Matrix3x2.Identity, canvas.RootRect, Vector2.One, 0f, 1f, null, true);
         if (canvas.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
         {
@@ -44,7 +44,7 @@ internal sealed class CanvasLayout(Canvas canvas)
             var drawing = _into != null && frame.Alpha > 0f;
             if (obj.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic)
             {
-                graphic.Place(frame, _scale, _screenHeight);
+                graphic.Place(frame, _toPixels, _scale);
                 if (drawing)
                 {
                     graphic.Emit(_into!, frame.Alpha);
@@ -57,7 +57,7 @@ internal sealed class CanvasLayout(Canvas canvas)
             var childFrame = frame;
             if (obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true })
             {
-                var bounds = UiGeometry.PixelBounds(canvas, frame.World, frame.Local);
+                var bounds = UiGeometry.Bounds(frame.World * _toPixels, frame.Local);
                 childFrame = frame with { Clip = UiGeometry.Intersect(frame.Clip, bounds) };
             }
             WalkChildren(child, childFrame);

@@ -8,11 +8,9 @@ namespace Buzzlight.Engine;
 /// </summary>
 public abstract class Graphic : Component
 {
-    private Matrix3x2 _canvasToLocal;
+    private Matrix3x2 _pixelsToLocal;
     private Rect _local;
     private bool _hittable;
-    private float _canvasScale = 1f;
-    private float _screenHeight;
 
     public Color Color { get; set; } = Color.White;
 
@@ -33,15 +31,12 @@ public abstract class Graphic : Component
     internal Vector2 PixelScale { get; private set; }
 
     /// <summary>Records where the layout put this graphic on a canvas of <paramref name="canvasScale"/> pixels per unit.</summary>
-    internal void Place(in UiFrame frame, float canvasScale, float screenHeight)
+    internal void Place(in UiFrame frame, in Matrix3x2 canvasToPixels, float canvasScale)
     {
-        _canvasScale = canvasScale;
-        _screenHeight = screenHeight;
         _local = frame.Local;
-        _hittable = canvasScale > 0f && Matrix3x2.Invert(frame.World, out _canvasToLocal);
+        _hittable = Matrix3x2.Invert(frame.World * canvasToPixels, out _pixelsToLocal);
         PixelScale = new Vector2(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y)) * canvasScale;
-        var canvasCentre = Vector2.Transform(frame.Local.Center, frame.World);
-        var centre = new Vector2(canvasCentre.X * canvasScale, screenHeight - canvasCentre.Y * canvasScale);
+        var centre = Vector2.Transform(Vector2.Transform(frame.Local.Center, frame.World), canvasToPixels);
         var width = frame.Local.Width * PixelScale.X;
         var height = frame.Local.Height * PixelScale.Y;
         PixelRect = new Rect(centre.X - width * 0.5f, centre.Y - height * 0.5f, width, height);
@@ -55,9 +50,7 @@ public abstract class Graphic : Component
         {
             return false;
         }
-        var inCanvas = new Vector2(pixels.X / _canvasScale, (_screenHeight - pixels.Y) / _canvasScale);
-        var local = Vector2.Transform(inCanvas, _canvasToLocal);
-        return _local.Contains(local);
+        return _local.Contains(Vector2.Transform(pixels, _pixelsToLocal));
     }
 
     /// <summary>False when a clip hides the whole element, so nothing needs drawing.</summary>

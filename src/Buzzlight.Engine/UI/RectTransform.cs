@@ -64,7 +64,7 @@ public sealed class RectTransform : Component
         get
         {
             ComputeFrame(out var world, out var local);
-            return UiGeometry.PixelBounds(Canvas, world, local);
+            return UiGeometry.Bounds(world * (Canvas?.CanvasToPixels ?? Matrix3x2.Identity), local);
         }
     }
 
@@ -137,11 +137,8 @@ public sealed class RectTransform : Component
     {
         get
         {
-            Span<Vector2> corners = stackalloc Vector2[4];
-            GetWorldCorners(corners);
-            var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
-            var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
-            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+            ComputeFrame(out var world, out var local);
+            return UiGeometry.Bounds(world, local);
         }
     }
 

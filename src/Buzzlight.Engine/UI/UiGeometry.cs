@@ -20,8 +20,8 @@ internal static class UiGeometry
 
     public static bool Overlaps(Rect a, Rect b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
 
-    /// <summary>The window-pixel bounds of <paramref name="local"/> placed by <paramref name="world"/> on <paramref name="canvas"/>.</summary>
-    public static Rect PixelBounds(Canvas? canvas, in Matrix3x2 world, Rect local)
+    /// <summary>The axis-aligned bounds of <paramref name="local"/> carried by <paramref name="transform"/> (turned, scaled or flipped).</summary>
+    public static Rect Bounds(in Matrix3x2 transform, Rect local)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -30,9 +30,9 @@ internal static class UiGeometry
             var point = new Vector2(
                 (corner & 1) == 0 ? local.X : local.XMax,
                 (corner & 2) == 0 ? local.Y : local.YMax);
-            var pixel = Canvas.CanvasToScreen(canvas, Vector2.Transform(point, world));
-            min = Vector2.Min(min, pixel);
-            max = Vector2.Max(max, pixel);
+            var placed = Vector2.Transform(point, transform);
+            min = Vector2.Min(min, placed);
+            max = Vector2.Max(max, placed);
         }
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
