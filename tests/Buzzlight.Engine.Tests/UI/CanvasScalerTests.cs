@@ -38,4 +38,37 @@ public class CanvasScalerTests
         Assert.Equal(60f, command.FontSize, 3);
         Assert.Equal(new Rect(1080f, 670f, 400f, 100f), command.Rect);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1440)]
+    [InlineData(1920, 1080)]
+    [InlineData(640, 360)]
+    public void Presses_LandWhereTheScaledButtonIsDrawn(int screenWidth, int screenHeight)
+    {
+        var ui = UiScene.Create(screenWidth, screenHeight);
+        var clicks = new List<string>();
+        var button = ui.Button("Play", new Vector2(400f, 300f), new Vector2(200f, 100f), clicks);
+        button.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        var drawn = Assert.Single(ui.Draw()).Rect;
+        var rect = button.GetComponent<RectTransform>()!;
+
+        // Inside by a tenth of the size, so the held button's shrink does not pull its edge past the pointer.
+        var margin = new Vector2(drawn.Width, drawn.Height) * 0.1f;
+        var inside = new[] { new Vector2(drawn.X, drawn.Y) + margin, new Vector2(drawn.XMax, drawn.YMax) - margin };
+        var outside = new[] { new Vector2(drawn.X - 2f, drawn.Center.Y), new Vector2(drawn.Center.X, drawn.YMax + 2f) };
+        foreach (var point in inside)
+        {
+            Assert.True(rect.ContainsScreenPoint(point));
+            ui.Click(point);
+        }
+        foreach (var point in outside)
+        {
+            Assert.False(rect.ContainsScreenPoint(point));
+            ui.Click(point);
+        }
+
+        Assert.Equal(new[] { "Play", "Play" }, clicks);
+        Assert.Equal(drawn, rect.ScreenRect);
+    }
 }
