@@ -2,7 +2,7 @@ using Buzzlight.Engine;
 
 namespace Buzzlight.Engine.Tests.UI;
 
-/// <summary>Writes every pointer and drag event it gets into <see cref="Journal"/>.</summary>
+/// <summary>Writes every drag event it gets into <see cref="Journal"/>.</summary>
 internal sealed class DragRecorder : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public List<string> Journal { get; set; } = new();
