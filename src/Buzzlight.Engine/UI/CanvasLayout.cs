@@ -22,11 +22,7 @@ internal sealed class CanvasLayout(Canvas canvas)
         _scale = canvas.ScaleFactor;
         _toPixels = canvas.CanvasToPixels;
         var root = new UiFrame(Matrix3x2.Identity, canvas.RootRect, Vector2.One, 0f, 1f, null, true);
-        if (canvas.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
-        {
-            root = root with { Alpha = group.Alpha, BlocksRaycasts = group.BlocksRaycasts };
-        }
-        WalkChildren(canvas.Transform, root);
+        WalkChildren(canvas.Transform, UnderGroupOf(canvas.GameObject, root));
         _into = null;
     }
 
@@ -84,14 +80,20 @@ internal sealed class CanvasLayout(Canvas canvas)
                 Rotation = parent.Rotation + transform.LocalEulerAngles.Z,
             };
         }
-        if (obj.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+        return UnderGroupOf(obj, frame);
+    }
+
+    /// <summary>The frame with the fade and raycast gate of the object's canvas group, if it has a live one.</summary>
+    private static UiFrame UnderGroupOf(GameObject obj, in UiFrame frame)
+    {
+        if (obj.GetComponent<CanvasGroup>() is not { IsActiveAndEnabled: true } group)
         {
-            frame = frame with
-            {
-                Alpha = frame.Alpha * group.Alpha,
-                BlocksRaycasts = frame.BlocksRaycasts && group.BlocksRaycasts,
-            };
+            return frame;
         }
-        return frame;
+        return frame with
+        {
+            Alpha = frame.Alpha * group.Alpha,
+            BlocksRaycasts = frame.BlocksRaycasts && group.BlocksRaycasts,
+        };
     }
 }
