@@ -5,7 +5,7 @@ namespace Buzzlight.Engine.Tests.UI;
 public class CanvasDrawTests
 {
     [Fact]
-    public void NestedGroupAlphas_MultiplyIntoTheColour()
+    public void NestedGroupAlphas_TheCanvasOwnIncluded_MultiplyIntoTheColour()
     {
         var ui = UiScene.Create();
         var outer = ui.Element("Outer", new Vector2(640f, 360f), new Vector2(400f, 400f));
@@ -16,8 +16,11 @@ public class CanvasDrawTests
         image.Color = new Color(1f, 0.5f, 0f, 0.8f);
 
         var command = Assert.Single(ui.Draw());
+        ui.Canvas.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var underFadedCanvas = Assert.Single(ui.Draw());
 
         Assert.Equal(new Color(1f, 0.5f, 0f, 0.2f), command.Color);
+        Assert.Equal(0.1f, underFadedCanvas.Color.A, 5);
     }
 
     [Fact]
