@@ -21,7 +21,7 @@ internal sealed class CanvasLayout(Canvas canvas)
         _raycastTargets.Clear();
         _scale = canvas.ScaleFactor;
         _toPixels = canvas.CanvasToPixels;
-        var root = new UiFrame(Matrix3x2.Identity, canvas.RootRect, Vector2.One, 0f, 1f, null, true);
+        var root = new UiFrame(Matrix3x2.Identity, Matrix3x2.Identity, canvas.RootRect, Vector2.One, 0f, 1f, null, true);
         WalkChildren(canvas.Transform, UnderGroupOf(canvas.GameObject, root));
         _into = null;
     }
@@ -69,12 +69,13 @@ internal sealed class CanvasLayout(Canvas canvas)
         var frame = parent;
         if (obj.GetComponent<RectTransform>() is { } element)
         {
-            element.Place(parent.World, parent.Local, out var world, out var local);
+            var placed = element.InParent(parent.Local, out var local);
             var transform = obj.Transform;
             var scale = transform.LocalScale.XY() * element.PressScale;
             frame = frame with
             {
-                World = world,
+                World = element.PressShrink * placed * parent.World,
+                HitWorld = placed * parent.HitWorld,
                 Local = local,
                 Scale = parent.Scale * scale,
                 Rotation = parent.Rotation + transform.LocalEulerAngles.Z,

@@ -34,7 +34,7 @@ public abstract class Graphic : Component
     internal void Place(in UiFrame frame, in Matrix3x2 canvasToPixels, float canvasScale)
     {
         _local = frame.Local;
-        _hittable = Matrix3x2.Invert(frame.World * canvasToPixels, out _pixelsToLocal);
+        _hittable = Matrix3x2.Invert(frame.HitWorld * canvasToPixels, out _pixelsToLocal);
         PixelScale = new Vector2(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y)) * canvasScale;
         var centre = Vector2.Transform(Vector2.Transform(frame.Local.Center, frame.World), canvasToPixels);
         var width = frame.Local.Width * PixelScale.X;

@@ -142,8 +142,15 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>Places this element in its parent's frame.</summary>
-    internal void Place(in Matrix3x2 parentWorld, Rect parent, out Matrix3x2 world, out Rect local)
+    /// <summary>Places this element in its parent's frame as drawn, a held button's shrink included.</summary>
+    internal void Place(in Matrix3x2 parentWorld, Rect parent, out Matrix3x2 world, out Rect local) =>
+        world = PressShrink * InParent(parent, out local) * parentWorld;
+
+    /// <summary>A held button's shrink about its pivot, applied before the object's own scale.</summary>
+    internal Matrix3x2 PressShrink => Matrix3x2.CreateScale(PressScale);
+
+    /// <summary>The matrix from this element's units to its parent's, without the held shrink, and its rectangle.</summary>
+    internal Matrix3x2 InParent(Rect parent, out Rect local)
     {
         var span = AnchorMax - AnchorMin;
         var parentSize = new Vector2(parent.Width, parent.Height);
@@ -152,11 +159,10 @@ public sealed class RectTransform : Component
         var transform = Transform;
         var pivotAt = reference + AnchoredPosition + transform.LocalPosition.XY();
         var scale = transform.LocalScale;
-        var matrix = Matrix3x2.CreateScale(scale.X * PressScale, scale.Y * PressScale)
+        local = new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+        return Matrix3x2.CreateScale(scale.X, scale.Y)
             * Matrix3x2.CreateRotation(transform.LocalEulerAngles.Z * Geometry.Deg2Rad)
             * Matrix3x2.CreateTranslation(pivotAt);
-        world = matrix * parentWorld;
-        local = new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
     }
 
     internal void ComputeFrame(out Matrix3x2 world, out Rect local)

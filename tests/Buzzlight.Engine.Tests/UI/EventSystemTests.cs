@@ -225,6 +225,24 @@ public class EventSystemTests
         Assert.Equal(normal, after);
     }
 
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.5f)]
+    public void PressNearTheEdge_StillClicks_ThoughTheHeldButtonShrinksAwayFromIt(float heldSeconds)
+    {
+        var ui = UiScene.Create();
+        var clicks = new List<string>();
+        var button = ui.Button("Play", new Vector2(640f, 360f), new Vector2(300f, 100f), clicks);
+        var nearEdge = UiScene.Px(492f, 310f);
+
+        ui.Press(nearEdge);
+        ui.Runtime.Seconds(heldSeconds);
+        Assert.False(button.GetComponent<RectTransform>()!.ContainsScreenPoint(nearEdge));
+        ui.Release(nearEdge);
+
+        Assert.Equal(new[] { "Play" }, clicks);
+    }
+
     [Fact]
     public void LockedButton_LooksDisabledFromItsFirstFrame_AndFadesBackWhenOpened()
     {
