@@ -122,11 +122,10 @@ public sealed class EventSystem
     {
         RefreshCanvases();
         ReadPointer(out var id, out var position, out var down, out var held, out var up);
-        var fingerLifted = _runtime.Input.TouchCount > 0 && !down && !held;
-        HoveredObject = fingerLifted || (_runtime.Input.TouchCount == 0 && _lastPointerWasTouch)
-            ? null
-            : RaycastObject(position);
-        _lastPointerWasTouch = _runtime.Input.TouchCount > 0;
+        var touching = _runtime.Input.TouchCount > 0;
+        // A finger hovers only while it touches: once lifted, nothing stays highlighted under it.
+        HoveredObject = (touching && up) || (!touching && _lastPointerWasTouch) ? null : RaycastObject(position);
+        _lastPointerWasTouch = touching;
         if (down)
         {
             _router.Press(id, position);
