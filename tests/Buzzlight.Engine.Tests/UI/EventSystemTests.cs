@@ -225,6 +225,23 @@ public class EventSystemTests
         Assert.Equal(normal, after);
     }
 
+    [Fact]
+    public void MouseOverAButton_HighlightsIt_AndMovingAwayBringsItBack()
+    {
+        var ui = UiScene.Create();
+        var button = ui.Button("Play", new Vector2(640f, 360f), new Vector2(200f, 100f), new List<string>());
+
+        ui.Runtime.Input.SetMouse(Centre, false);
+        ui.Runtime.Seconds(0.2f);
+        var hovered = Assert.Single(ui.Draw()).Color;
+        ui.Runtime.Input.SetMouse(new Vector2(5f, 5f), false);
+        ui.Runtime.Seconds(0.2f);
+
+        Assert.Equal(button.Colors.Highlighted, hovered);
+        Assert.Equal(button.Colors.Normal, Assert.Single(ui.Draw()).Color);
+        Assert.Null(ui.Events.HoveredObject);
+    }
+
     [Theory]
     [InlineData(0.02f)]
     [InlineData(0.5f)]
