@@ -85,6 +85,23 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void ValueChanged_ReportsEachFrameTheContentMoved_AndIsQuietAtRest()
+    {
+        var (ui, scroll, _) = List(ScrollMovement.Clamped);
+        var reported = new List<Vector2>();
+        scroll.OnValueChanged.AddListener(reported.Add);
+
+        Pull(ui, 350f);
+        ui.Release(ui.Events.Pointer.Position);
+        var afterPull = reported.Count;
+        ui.Runtime.Seconds(0.5f);
+
+        Assert.Equal(4, afterPull);
+        Assert.Equal(afterPull, reported.Count);
+        Assert.Equal(0.5f, reported[^1].Y, 3);
+    }
+
+    [Fact]
     public void NormalisedPosition_MovesTheContent_AndDisabledAxesStayPut()
     {
         var (ui, scroll, content) = List(ScrollMovement.Unrestricted);
