@@ -86,6 +86,22 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void FieldLockedMidEdit_EndsTheEdit_AndTakesNoMoreTyping()
+    {
+        var f = Create();
+        f.Ui.Click(OnField);
+        Type(f.Ui, "ab");
+
+        f.Field.GameObject.AddComponent<CanvasGroup>().Interactable = false;
+        Type(f.Ui, "cd");
+
+        Assert.False(f.Field.IsFocused);
+        Assert.Equal(new[] { "ab" }, f.Ends);
+        Assert.Equal("ab", f.Field.Text);
+        Assert.Null(f.Ui.Events.CurrentSelectedGameObject);
+    }
+
+    [Fact]
     public void SettingTheText_ShowsIt_AndEmptyTextShowsThePlaceholder()
     {
         var f = Create(limit: 2);
