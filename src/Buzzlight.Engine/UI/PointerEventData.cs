@@ -31,14 +31,10 @@ public sealed class PointerEventData
 
     internal void BeginPress(int pointerId, Vector2 position)
     {
+        EndPress();
         PointerId = pointerId;
         Position = position;
         PressPosition = position;
-        Delta = Vector2.Zero;
-        PointerPress = null;
-        PointerDrag = null;
-        PressTarget = null;
-        Dragging = false;
     }
 
     internal void ForgetDestroyed()
