@@ -53,9 +53,7 @@ public class CanvasScalerTests
         var drawn = Assert.Single(ui.Draw()).Rect;
         var rect = button.GetComponent<RectTransform>()!;
 
-        // Inside by a tenth of the size, so the held button's shrink does not pull its edge past the pointer.
-        var margin = new Vector2(drawn.Width, drawn.Height) * 0.1f;
-        var inside = new[] { new Vector2(drawn.X, drawn.Y) + margin, new Vector2(drawn.XMax, drawn.YMax) - margin };
+        var inside = new[] { new Vector2(drawn.X + 2f, drawn.Y + 2f), new Vector2(drawn.XMax - 2f, drawn.YMax - 2f) };
         var outside = new[] { new Vector2(drawn.X - 2f, drawn.Center.Y), new Vector2(drawn.Center.X, drawn.YMax + 2f) };
         foreach (var point in inside)
         {
