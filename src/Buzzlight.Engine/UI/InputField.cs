@@ -121,8 +121,10 @@ public sealed class InputField : Selectable, IUpdatable
         }
         var fontPixels = label.PixelFontSize;
         var rect = label.PixelRect;
-        var textWidth = Runtime.Drawing.TextMeasurer.Measure(_text, fontPixels).X;
-        var lineHeight = fontPixels * 1.2f;
+        // The measurer gives the line height too, so the caret matches the host's real font.
+        var measured = Runtime.Drawing.TextMeasurer.Measure(_text, fontPixels);
+        var textWidth = measured.X;
+        var lineHeight = measured.Y;
         var alignment = (int)label.Alignment;
         var x = (alignment % 3) switch
         {

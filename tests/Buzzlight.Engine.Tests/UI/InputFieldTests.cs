@@ -130,4 +130,27 @@ public class InputFieldTests
         Assert.True(caret.Rect.Width < 5f);
         Assert.Equal(shown.Count - 1, blinked.Count);
     }
+
+    /// <summary>A font whose lines are twice as tall as its size, and whose characters are a fifth of it wide.</summary>
+    private sealed class TallFont : ITextMeasurer
+    {
+        public Vector2 Measure(ReadOnlySpan<char> text, float fontSize) => new(text.Length * fontSize * 0.2f, fontSize * 2f);
+    }
+
+    [Fact]
+    public void Caret_TakesItsPlaceAndHeightFromTheHostsFont()
+    {
+        var f = Create();
+        f.Ui.Runtime.Drawing.TextMeasurer = new TallFont();
+        f.Ui.Click(OnField);
+        Type(f.Ui, "abcd");
+
+        var shown = f.Ui.Draw();
+
+        var caret = shown[^1];
+        var text = shown.Single(c => c.Kind == UiDrawKind.Text);
+        Assert.Equal(text.Rect.X + 4 * text.FontSize * 0.2f, caret.Rect.X, 2);
+        Assert.Equal(text.FontSize * 2f * 0.8f, caret.Rect.Height, 2);
+        Assert.Equal(text.Rect.Center.Y, caret.Rect.Center.Y, 2);
+    }
 }
