@@ -84,7 +84,8 @@ internal sealed class ListenerList<T> where T : Delegate
         return (T)Delegate.CreateDelegate(typeof(T), copy, listener.Method);
     }
 
-    public T? At(int index) => index < _items.Count ? _items[index] : null;
+    /// <summary>A slot below the count <see cref="BeginInvoke"/> gave (slots are blanked during a call, never taken out), or null once removed.</summary>
+    public T? At(int index) => _items[index];
 
     public void BeginInvoke(out int count)
     {
