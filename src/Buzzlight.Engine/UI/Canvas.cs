@@ -13,7 +13,7 @@ public sealed class Canvas : Component, IUiDrawSource
 
     public int SortingOrder { get; set; }
 
-    public int SortOrder => SortingOrder;
+    int IUiDrawSource.SortOrder => SortingOrder;
 
     /// <summary>Window pixels per canvas unit: the scaler's factor, or 1 without one.</summary>
     public float ScaleFactor => GetComponent<CanvasScaler>() is { Enabled: true } scaler ? scaler.ScaleFactor : 1f;
