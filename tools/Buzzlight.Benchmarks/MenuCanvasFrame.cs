@@ -8,55 +8,39 @@ namespace Buzzlight.Benchmarks;
 /// One frame of a busy menu: a scaled canvas with a scrolling grid of 48 level buttons (label and
 /// stars each) and a HUD bar, the pointer dragging the grid, and the draw commands collected.
 /// </summary>
-[MemoryDiagnoser]
-public class MenuCanvasFrame
+public class MenuCanvasFrame : SceneFrameBenchmark
 {
-    private const float Frame = 1f / 60f;
-
     private readonly List<UiDrawCommand> _commands = new();
     private readonly Action _collectUi;
-    private GameRuntime _runtime = null!;
     private int _frame;
 
     // Made once: a method group handed to RunFrame would be a new delegate every frame and show up as the frame's allocation.
     public MenuCanvasFrame() => _collectUi = CollectUi;
 
-    [GlobalSetup]
-    public void Setup()
-    {
-        _runtime = new GameRuntime();
-        _runtime.Screen.Resize(1920, 1080);
-        _runtime.Scenes.Register("Levels", _ => BuildScene());
-        _runtime.Scenes.LoadNow("Levels");
-        for (var i = 0; i < 600; i++)
-        {
-            RunOneFrame();
-        }
-    }
-
     [Benchmark]
-    public void RunOneFrame()
+    public override void RunOneFrame()
     {
         // Drag the grid up and down in a slow loop so scrolling, hit-testing and clipping all work.
         var phase = _frame++ % 240;
         var y = 600f - MathF.Abs(phase - 120) * 3f;
-        _runtime.Input.SetMouse(new Vector2(960f, y), phase != 0);
+        Runtime.Input.SetMouse(new Vector2(960f, y), phase != 0);
         _commands.Clear();
-        _runtime.RunFrame(Frame, _collectUi);
+        Runtime.RunFrame(Frame, _collectUi);
     }
 
     private void CollectUi()
     {
-        var sources = _runtime.Drawing.UiSources;
+        var sources = Runtime.Drawing.UiSources;
         for (var i = 0; i < sources.Count; i++)
         {
             sources[i].CollectDrawCommands(_commands);
         }
     }
 
-    private void BuildScene()
+    protected override void BuildScene()
     {
-        var canvasObject = _runtime.CreateObject("Canvas");
+        Runtime.Screen.Resize(1920, 1080);
+        var canvasObject = Runtime.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
         var bar = Element("Hud", canvasObject.Transform, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 120f));
@@ -99,7 +83,7 @@ public class MenuCanvasFrame
 
     private RectTransform Element(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta)
     {
-        var rect = _runtime.CreateObject(name, parent).AddComponent<RectTransform>();
+        var rect = Runtime.CreateObject(name, parent).AddComponent<RectTransform>();
         rect.AnchorMin = anchorMin;
         rect.AnchorMax = anchorMax;
         rect.SizeDelta = sizeDelta;
