@@ -35,7 +35,7 @@ public class TransformTests
         Near(new Vector3(10f, 7f, 1.5f), bulb.Position);
         Assert.Equal(120f, bulb.EulerAngles.Z, 3);
         Assert.Equal(new Vector3(2f, 2f, 1f), bulb.LossyScale);
-        Assert.Equal(new Vector2(0f, 1f), stand.Right, new Vector2Comparer());
+        Near(Vector3.UnitY, new Vector3(stand.Right, 0f));
         Near(new Vector3(1f, 0f, 0.5f), stand.InverseTransformPoint(bulb.Position));
         Near(bulb.Position, stand.TransformPoint(bulb.LocalPosition));
     }
@@ -145,12 +145,5 @@ public class TransformTests
         Assert.Equal("Glow", lamp.Find("Bulb/Glow")!.Name);
         Assert.Null(lamp.Find("Bulb/Spark"));
         Assert.Null(lamp.Find("Glow"));
-    }
-
-    private sealed class Vector2Comparer : IEqualityComparer<Vector2>
-    {
-        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-5f;
-
-        public int GetHashCode(Vector2 v) => 0;
     }
 }
