@@ -120,8 +120,7 @@ internal sealed class DestroyQueue(GameRuntime runtime, Lifecycle lifecycle, Chi
         {
             return;
         }
-        _runtime.Routines.StopAll(component);
-        _runtime.Routines.CancelInvoke(component, null);
+        _runtime.Routines.EndAllOf(component);
         if (component.HasAwoken)
         {
             component.OnDestroy();

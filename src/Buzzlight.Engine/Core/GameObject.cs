@@ -8,7 +8,6 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
-    private Scene? _scene;
 
     internal GameObject(GameRuntime runtime, string name)
     {
@@ -39,13 +38,10 @@ public sealed class GameObject
     public bool IsTemplate { get; internal set; }
 
     /// <summary>The scene this object belongs to, through its root.</summary>
-    public Scene? Scene => Transform.Parent == null ? _scene : Transform.Root.GameObject._scene;
+    public Scene? Scene => Transform.Root.GameObject.RootScene;
 
-    internal Scene? RootScene
-    {
-        get => _scene;
-        set => _scene = value;
-    }
+    /// <summary>The scene whose roots hold this object; null unless it is a root.</summary>
+    internal Scene? RootScene { get; set; }
 
     internal IReadOnlyList<Component> Components => _components;
 

@@ -117,8 +117,7 @@ public sealed class GameRuntime
     /// <summary>A copy of <paramref name="original"/> named with "(Clone)", in the active scene or under a parent.</summary>
     public GameObject Instantiate(GameObject original, Transform? parent = null)
     {
-        var copy = ObjectCloner.Clone(this, original, null, new CloneMap());
-        copy.Name = original.Name + "(Clone)";
+        var copy = NamedCopy(original);
         Place(copy, parent);
         return copy;
     }
@@ -126,8 +125,7 @@ public sealed class GameRuntime
     /// <summary>A copy placed at the world <paramref name="position"/> before it wakes, so its creation steps see where it stands.</summary>
     public GameObject Instantiate(GameObject original, Vector3 position, Transform? parent = null)
     {
-        var copy = ObjectCloner.Clone(this, original, null, new CloneMap());
-        copy.Name = original.Name + "(Clone)";
+        var copy = NamedCopy(original);
         Attach(copy, parent);
         copy.Transform.Position = position;
         Lifecycle.RefreshActivation(copy);
@@ -167,6 +165,13 @@ public sealed class GameRuntime
         SceneSearch.FindComponents<T>(this, includeInactive);
 
     internal GameObject CreateTemplate(string name) => new(this, name) { IsTemplate = true };
+
+    private GameObject NamedCopy(GameObject original)
+    {
+        var copy = ObjectCloner.Clone(this, original);
+        copy.Name = original.Name + "(Clone)";
+        return copy;
+    }
 
     private void Place(GameObject obj, Transform? parent)
     {

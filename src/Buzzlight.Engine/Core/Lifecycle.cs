@@ -76,8 +76,7 @@ internal sealed class Lifecycle
                 {
                     GoDormant(component);
                 }
-                _runtime.Routines.StopAll(component);
-                _runtime.Routines.CancelInvoke(component, null);
+                _runtime.Routines.EndAllOf(component);
             }
         }
         // As in destruction, the children are taken first: one that leaves in its enable or disable step must not

@@ -12,9 +12,10 @@ internal static class ObjectCloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> ReferenceFieldsByType = new();
 
-    public static GameObject Clone(GameRuntime runtime, GameObject original, Transform? parent, CloneMap map)
+    public static GameObject Clone(GameRuntime runtime, GameObject original)
     {
-        var copy = CopyTree(runtime, original, parent, map);
+        var map = new CloneMap();
+        var copy = CopyTree(runtime, original, null, map);
         foreach (var (source, target) in EnumeratePairs(original, map))
         {
             RemapFields(target, map);

@@ -1,14 +1,5 @@
 namespace Buzzlight.Engine;
 
-public enum LogLevel
-{
-    Info,
-    Error,
-}
-
-/// <summary>One line written to the game's log.</summary>
-public readonly record struct LogLine(LogLevel Level, string Text);
-
 /// <summary>
 /// The game's log. Lines are kept in memory (tests read them) and handed to any sinks the host adds
 /// (console, log file).

@@ -58,7 +58,7 @@ public sealed class FolderAssetSource(string root, Log log) : IAssetSource
         {
             var name = Path.GetFileName(file);
             var extension = Path.GetExtension(name);
-            if (extension is ".svg" or ".wav" or ".ogg" or ".txt" or ".json" or "")
+            if (extension is ".svg" or ".wav" or ".ogg" || Array.IndexOf(TextExtensions, extension) >= 0)
             {
                 var stem = Path.GetFileNameWithoutExtension(name);
                 yield return folder.Length == 0 ? stem : folder.TrimEnd('/') + "/" + stem;

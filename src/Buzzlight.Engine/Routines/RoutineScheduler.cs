@@ -48,6 +48,13 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Ends everything timed that <paramref name="owner"/> has running: its routines and its delayed calls.</summary>
+    internal void EndAllOf(Component owner)
+    {
+        StopAll(owner);
+        CancelInvoke(owner, null);
+    }
+
     internal void Invoke(Component owner, Action method, float delay)
     {
         if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)

@@ -85,16 +85,5 @@ public class SpriteFileTests
         Assert.Equal(expectSliced, !border.IsZero);
     }
 
-    private static string SpritesFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets", "sprites");
-            if (File.Exists(Path.Combine(dir.FullName, "Buzzlight.slnx")) && Directory.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        throw new DirectoryNotFoundException("assets/sprites not found above " + AppContext.BaseDirectory);
-    }
+    private static string SpritesFolder() => Path.Combine(RepositoryFolder.Root, "assets", "sprites");
 }

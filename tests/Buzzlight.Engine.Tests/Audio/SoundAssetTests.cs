@@ -51,7 +51,7 @@ public class SoundAssetTests : IDisposable
     [Fact]
     public void EveryShippedSound_LoadsWithItsLength()
     {
-        var root = Path.Combine(RepositoryRoot(), "assets");
+        var root = Path.Combine(RepositoryFolder.Root, "assets");
         var log = new Log();
         var library = Library(root, log);
 
@@ -61,17 +61,5 @@ public class SoundAssetTests : IDisposable
         Assert.All(clips, c => Assert.InRange(c.Length, 0.05f, 60f));
         Assert.Equal(24f, library.Load<AudioClip>("audio/music_menu")!.Length, 1);
         Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Buzzlight.slnx")))
-            {
-                return folder.FullName;
-            }
-        }
-        throw new DirectoryNotFoundException("The tests run outside the repository.");
     }
 }

@@ -130,6 +130,32 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void DestroyingOneComponent_AtTheEndOfTheFrame_LeavesItsObjectAndTheOtherComponents()
+    {
+        var journal = new List<string>();
+        GameObject lamp = null!;
+        var runtime = TestRuntime.WithScene((rt, _) =>
+        {
+            lamp = rt.CreateObject("Lamp");
+            lamp.AddComponent<Recorder>().Journal = journal;
+            lamp.AddComponent<LeavesWhenDisabled>();
+        });
+        runtime.Frames(1);
+        journal.Clear();
+        var recorder = lamp.GetComponent<Recorder>()!;
+        recorder.OnUpdate = r => r.Runtime.Destroy(r);
+
+        runtime.Frames(2);
+
+        Assert.Equal(new[] { "Lamp:update", "Lamp:late", "Lamp:disable", "Lamp:destroy" }, journal.Where(s => !s.EndsWith("fixed")));
+        Assert.True(recorder.IsDestroyed);
+        Assert.Null(lamp.GetComponent<Recorder>());
+        Assert.False(lamp.IsDestroyed);
+        Assert.NotNull(lamp.GetComponent<LeavesWhenDisabled>());
+        Assert.Throws<InvalidOperationException>(() => runtime.Destroy(lamp.Transform));
+    }
+
+    [Fact]
     public void ComponentEnabledDuringUpdate_IsQueued_AndStartsNextFrame()
     {
         var journal = new List<string>();

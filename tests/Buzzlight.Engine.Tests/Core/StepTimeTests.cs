@@ -44,4 +44,42 @@ public class StepTimeTests
         Assert.Equal(runtime.Time.Time - startTime, drifter.ByUpdate - startByUpdate, 4);
         Assert.Equal(frame * timeScale, runtime.Time.DeltaTime, 6);
     }
+
+    [Fact]
+    public void A_long_stall_advances_scaled_time_and_physics_by_a_capped_amount_and_does_not_snowball()
+    {
+        var journal = new List<string>();
+        var runtime = TestRuntime.WithScene((rt, _) => rt.CreateObject("Mosquito").AddComponent<Recorder>().Journal = journal);
+        runtime.Frames(1);
+        var realBefore = runtime.Time.RealtimeSinceStartup;
+        var scaledBefore = runtime.Time.Time;
+        journal.Clear();
+
+        runtime.RunFrame(2f);
+
+        Assert.Equal(GameRuntime.MaxPhysicsStepsPerFrame, journal.Count(s => s.EndsWith(":fixed")));
+        Assert.Equal(GameTime.MaximumDeltaTime, runtime.Time.DeltaTime);
+        Assert.Equal(2f, runtime.Time.UnscaledDeltaTime);
+        Assert.Equal(2.0, runtime.Time.RealtimeSinceStartup - realBefore, 6);
+        Assert.Equal(GameTime.MaximumDeltaTime, runtime.Time.Time - scaledBefore, 6);
+        journal.Clear();
+        runtime.RunFrame(TestRuntime.Frame);
+        Assert.Single(journal, s => s.EndsWith(":fixed"));
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void A_nonsense_frame_length_counts_as_no_time(float realSeconds)
+    {
+        var runtime = TestRuntime.WithScene((_, _) => { });
+        runtime.Frames(1);
+        var before = (runtime.Time.Time, runtime.Time.RealtimeSinceStartup, runtime.Time.FrameCount);
+
+        runtime.RunFrame(realSeconds);
+
+        Assert.Equal((before.Time, before.RealtimeSinceStartup, before.FrameCount + 1),
+            (runtime.Time.Time, runtime.Time.RealtimeSinceStartup, runtime.Time.FrameCount));
+        Assert.Equal(0f, runtime.Time.DeltaTime);
+    }
 }

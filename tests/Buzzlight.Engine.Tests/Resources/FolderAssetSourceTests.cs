@@ -4,11 +4,11 @@ namespace Buzzlight.Engine.Tests.Resources;
 
 public class FolderAssetSourceTests : IDisposable
 {
-    private readonly string _outer = Directory.CreateTempSubdirectory("buzz-assets").FullName;
+    private readonly TempFolder _folder = new();
 
-    private string Root => Path.Combine(_outer, "assets");
+    private string Root => Path.Combine(_folder.Path, "assets");
 
-    public void Dispose() => Directory.Delete(_outer, true);
+    public void Dispose() => _folder.Dispose();
 
     private void Write(string relative, string text)
     {
@@ -70,7 +70,7 @@ public class FolderAssetSourceTests : IDisposable
         Write("Hats/Hat_2.json", "{\"id\":2}");
         Write("Hats/Hat_1.json", "{\"id\":1}");
         Write("Hats/Nested/Hat_3.json", "{}");
-        File.WriteAllText(Path.Combine(Path.GetDirectoryName(Root)!, "outside.txt"), "secret");
+        File.WriteAllText(_folder.File("outside.txt"), "secret");
         var library = new GameRuntime().Resources;
         library.AddSource(new FolderAssetSource(Root, new Log()));
 

@@ -25,6 +25,13 @@ public class RoutineTests
             }
         }
 
+        public IEnumerator Nests(int frames)
+        {
+            Steps.Add("outer:begin");
+            yield return Frames(frames);
+            Steps.Add("outer:end");
+        }
+
         public void Ping() => Steps.Add("ping");
 
         public void Pong() => Steps.Add("pong");
@@ -110,6 +117,35 @@ public class RoutineTests
         runtime.Seconds(0.5f);
 
         Assert.Equal(new[] { "inner:begin", "outer:begin", "doomed:begin", "inner:end", "outer:end" }, host.Steps);
+    }
+
+    [Fact]
+    public void WaitUntil_ResumesOnTheFirstFrameItsConditionHolds()
+    {
+        var (runtime, host) = Build();
+        var open = false;
+        host.StartCoroutine(host.Waits(new WaitUntil(() => open), "gate"));
+
+        runtime.Frames(3);
+        Assert.DoesNotContain("gate:end", host.Steps);
+        open = true;
+        runtime.Frames(1);
+
+        Assert.Equal(new[] { "gate:begin", "gate:end" }, host.Steps);
+    }
+
+    [Fact]
+    public void YieldingARoutineBody_RunsItToItsEndBeforeTheOuterGoesOn()
+    {
+        var (runtime, host) = Build();
+        var outer = host.StartCoroutine(host.Nests(2));
+
+        runtime.Frames(1);
+        Assert.Equal(new[] { "outer:begin", "frame0", "frame1" }, host.Steps);
+        runtime.Frames(3);
+
+        Assert.Equal(new[] { "outer:begin", "frame0", "frame1", "outer:end" }, host.Steps);
+        Assert.True(outer.IsDone);
     }
 
     [Fact]

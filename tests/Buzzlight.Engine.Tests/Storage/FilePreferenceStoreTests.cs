@@ -22,18 +22,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         return store;
     }
 
-    private int ErrorCount()
-    {
-        var count = 0;
-        foreach (var line in _log.Lines)
-        {
-            if (line.Level == LogLevel.Error)
-            {
-                count++;
-            }
-        }
-        return count;
-    }
+    private int ErrorCount() => _log.Lines.Count(line => line.Level == LogLevel.Error);
 
     [Fact]
     public void Values_survive_a_reload()

@@ -1,0 +1,7 @@
+namespace Buzzlight.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}
