@@ -24,6 +24,7 @@ public sealed class BuzzlightGame : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerMapper _pointer = new();
     private readonly KeyboardWatcher _keyboard;
+    private readonly FramePacer _pacer = new();
     private readonly TouchSample[] _touches = new TouchSample[MaxTouches];
     private readonly List<string> _pendingShots = new();
     private readonly Action _drawFrame;
@@ -51,7 +52,6 @@ public sealed class BuzzlightGame : Game
         IsFixedTimeStep = false;
         // The game keeps its pace behind other windows (music, timers); only clicks are held back then.
         InactiveSleepTime = TimeSpan.Zero;
-        TargetElapsedTime = TimeSpan.FromSeconds(1d / 60d);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Buzzlight";
@@ -93,6 +93,7 @@ public sealed class BuzzlightGame : Game
         }
         try
         {
+            _pacer.WaitForNextFrame(_host.Runtime.Device.TargetFrameRate);
             _host.Runtime.Device.SetFocus(IsActive);
             ReadInput();
             _host.RunFrame(_host.FrameSeconds(gameTime.ElapsedGameTime.TotalSeconds), _drawFrame);
