@@ -94,7 +94,7 @@ public sealed class GameRuntime
             Tweens.Step();
             Lifecycle.LateUpdates.Walk(LateUpdateStep);
             draw?.Invoke();
-            Lifecycle.FlushDestroyed();
+            Lifecycle.Destruction.Flush();
             Scenes.EndFrame();
             EventSystem.ForgetDestroyed();
             Audio.EndFrame();
@@ -137,7 +137,7 @@ public sealed class GameRuntime
     {
         if (obj != null)
         {
-            Lifecycle.QueueDestroy(obj);
+            Lifecycle.Destruction.Queue(obj);
         }
     }
 
@@ -145,7 +145,7 @@ public sealed class GameRuntime
     {
         if (component != null)
         {
-            Lifecycle.QueueDestroy(component);
+            Lifecycle.Destruction.Queue(component);
         }
     }
 

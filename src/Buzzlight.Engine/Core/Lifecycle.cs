@@ -10,13 +10,15 @@ internal sealed class Lifecycle
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _startBatch = new();
     private readonly ChildWalk _children = new();
-    private readonly DestroyQueue _destruction;
 
     public Lifecycle(GameRuntime runtime)
     {
         _runtime = runtime;
-        _destruction = new DestroyQueue(runtime, this, _children);
+        Destruction = new DestroyQueue(runtime, this, _children);
     }
+
+    /// <summary>What is destroyed during a frame goes at its end, through here.</summary>
+    internal DestroyQueue Destruction { get; }
 
     internal StepList<IUpdatable> Updates { get; } = new();
 
@@ -112,16 +114,6 @@ internal sealed class Lifecycle
         }
         _startBatch.Clear();
     }
-
-    public void QueueDestroy(GameObject obj) => _destruction.Queue(obj);
-
-    public void QueueDestroy(Component component) => _destruction.Queue(component);
-
-    /// <summary>Destroys what was destroyed during the frame. Destroy calls made by destroy steps are handled too.</summary>
-    public void FlushDestroyed() => _destruction.Flush();
-
-    /// <summary>Disables, then destroys, the whole subtree of <paramref name="obj"/> and detaches it.</summary>
-    public void DestroyNow(GameObject obj) => _destruction.DestroyNow(obj);
 
     private void Wake(Component component)
     {

@@ -121,7 +121,7 @@ public sealed class SceneManager
             _unloadBuffer.AddRange(scene.RootObjects);
             foreach (var root in _unloadBuffer)
             {
-                _runtime.Lifecycle.DestroyNow(root);
+                _runtime.Lifecycle.Destruction.DestroyNow(root);
             }
             _unloadBuffer.Clear();
         }

@@ -93,7 +93,7 @@ public class TriggerContactTests
 
         if (destroy)
         {
-            scene.Runtime.Lifecycle.DestroyNow(assembly);
+            scene.Runtime.Lifecycle.Destruction.DestroyNow(assembly);
         }
         else
         {
