@@ -39,7 +39,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Draw(DrawingRegistry drawing)
     {
-        Collect(drawing.UiSources);
+        Collect(drawing);
         var viewport = _device.Viewport;
         var screen = new Rectangle(0, 0, viewport.Width, viewport.Height);
         for (var i = 0; i < _commands.Count; i++)
@@ -67,20 +67,10 @@ public sealed class UiRenderer : IDisposable
         _batch.End();
     }
 
-    /// <summary>Canvases in ascending sort order (a stable insertion sort: there are only a few), then their commands.</summary>
-    private void Collect(IReadOnlyList<IUiDrawSource> sources)
+    /// <summary>The canvases' commands, back to front.</summary>
+    private void Collect(DrawingRegistry drawing)
     {
-        _sources.Clear();
-        for (var i = 0; i < sources.Count; i++)
-        {
-            var source = sources[i];
-            var at = _sources.Count;
-            while (at > 0 && _sources[at - 1].SortOrder > source.SortOrder)
-            {
-                at--;
-            }
-            _sources.Insert(at, source);
-        }
+        drawing.GetUiSourcesInDrawOrder(_sources);
         _commands.Clear();
         foreach (var source in _sources)
         {

@@ -22,6 +22,22 @@ public sealed class DrawingRegistry
     /// <summary>Live canvases, drawn over the world in <see cref="IUiDrawSource.SortOrder"/>.</summary>
     public IReadOnlyList<IUiDrawSource> UiSources => _uiSources;
 
+    /// <summary>Fills <paramref name="into"/> with the live canvases in drawing order: by sort order, then in the order they went live.</summary>
+    public void GetUiSourcesInDrawOrder(List<IUiDrawSource> into)
+    {
+        into.Clear();
+        for (var i = 0; i < _uiSources.Count; i++)
+        {
+            var source = _uiSources[i];
+            var at = into.Count;
+            while (at > 0 && into[at - 1].SortOrder > source.SortOrder)
+            {
+                at--;
+            }
+            into.Insert(at, source);
+        }
+    }
+
     public IReadOnlyList<IParticleDrawSource> ParticleSources => _particleSources;
 
     /// <summary>Collider outlines, refilled each physics step while <see cref="ShowColliders"/> is on.</summary>

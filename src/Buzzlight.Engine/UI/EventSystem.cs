@@ -16,6 +16,7 @@ public sealed class EventSystem
     public const float BaseDragThresholdPixels = 10f;
 
     private readonly GameRuntime _runtime;
+    private readonly List<IUiDrawSource> _sources = new();
     private readonly List<Canvas> _canvases = new();
     private readonly PointerRouter _router;
     private bool _lastPointerWasTouch;
@@ -179,18 +180,13 @@ public sealed class EventSystem
     /// <summary>Root canvases in drawing order: by sort order, then in the order they went live.</summary>
     private void RefreshCanvases()
     {
+        _runtime.Drawing.GetUiSourcesInDrawOrder(_sources);
         _canvases.Clear();
-        var sources = _runtime.Drawing.UiSources;
-        for (var i = 0; i < sources.Count; i++)
+        for (var i = 0; i < _sources.Count; i++)
         {
-            if (sources[i] is Canvas { IsRoot: true } canvas)
+            if (_sources[i] is Canvas { IsRoot: true } canvas)
             {
-                var at = _canvases.Count;
-                while (at > 0 && _canvases[at - 1].SortingOrder > canvas.SortingOrder)
-                {
-                    at--;
-                }
-                _canvases.Insert(at, canvas);
+                _canvases.Add(canvas);
                 canvas.RefreshLayout();
             }
         }
