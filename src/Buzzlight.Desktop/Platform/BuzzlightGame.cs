@@ -5,7 +5,7 @@ using Buzzlight.Desktop.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
-using Game = Microsoft.Xna.Framework.Game;
+using XnaGame = Microsoft.Xna.Framework.Game;
 using IAudioBackend = Buzzlight.Engine.IAudioBackend;
 using Vector2 = System.Numerics.Vector2;
 
@@ -16,7 +16,7 @@ namespace Buzzlight.Desktop.Platform;
 /// vsync with a free frame time so the engine keeps its own physics step. Each update runs one frame of the
 /// game, which draws into an off-screen frame at its drawing point; the window then presents that frame.
 /// </summary>
-public sealed class BuzzlightGame : Game
+public sealed class BuzzlightGame : XnaGame
 {
     private const int MaxTouches = 10;
 

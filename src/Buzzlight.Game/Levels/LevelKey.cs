@@ -1,0 +1,51 @@
+using System.Globalization;
+using Buzzlight.Engine;
+
+namespace Buzzlight.Game;
+
+/// <summary>A level's stage and number, as stored under "LevelToPlay": "2_17" is stage 2, level 17.</summary>
+public readonly record struct LevelKey(int Stage, int Level)
+{
+    public static readonly LevelKey First = new(1, 1);
+
+    /// <summary>Reads "S_L" with two positive decimal integers; anything else is refused.</summary>
+    public static bool TryParse(string? text, out LevelKey key)
+    {
+        key = default;
+        if (text == null)
+        {
+            return false;
+        }
+        var cut = text.IndexOf('_');
+        if (cut <= 0 || cut != text.LastIndexOf('_'))
+        {
+            return false;
+        }
+        if (!TryParsePart(text.AsSpan(0, cut), out var stage) || !TryParsePart(text.AsSpan(cut + 1), out var level))
+        {
+            return false;
+        }
+        key = new LevelKey(stage, level);
+        return true;
+    }
+
+    /// <summary>
+    /// The level key stored under "LevelToPlay" ("1_1" when absent). A value that is not a level key is
+    /// logged and the first level is played instead, so a damaged save cannot stop the level scene.
+    /// </summary>
+    public static LevelKey ReadStored(IPreferenceStore prefs, Log log)
+    {
+        var text = prefs.GetString(PrefKeys.LevelToPlay, PrefKeys.FirstLevel);
+        if (TryParse(text, out var key))
+        {
+            return key;
+        }
+        log.Error($"The stored level \"{text}\" is not a level key; playing {PrefKeys.FirstLevel}");
+        return First;
+    }
+
+    public override string ToString() => Stage.ToString(CultureInfo.InvariantCulture) + "_" + Level.ToString(CultureInfo.InvariantCulture);
+
+    private static bool TryParsePart(ReadOnlySpan<char> part, out int value) =>
+        int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+}

@@ -1,0 +1,24 @@
+using Buzzlight.Engine;
+
+namespace Buzzlight.Game;
+
+/// <summary>
+/// The runtime the game is running in. The game's single-instance accessors and shared match state are
+/// static, as one game runs at a time; they find the scenes and services through this.
+/// </summary>
+public static class GameServices
+{
+    private static GameRuntime? _runtime;
+
+    public static GameRuntime Runtime =>
+        _runtime ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
+
+    public static bool IsInstalled => _runtime != null;
+
+    /// <summary>Makes <paramref name="runtime"/> the one the game's static accessors use from now on.</summary>
+    public static void Use(GameRuntime runtime) => _runtime = runtime;
+
+    /// <summary>True when <paramref name="component"/> is alive in the runtime the game now uses.</summary>
+    public static bool IsLive(Component? component) =>
+        component is { IsDestroyed: false } && component.GameObject is { IsDestroyed: false } && ReferenceEquals(component.Runtime, _runtime);
+}

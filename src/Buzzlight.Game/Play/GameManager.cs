@@ -1,0 +1,49 @@
+using Buzzlight.Engine;
+
+namespace Buzzlight.Game;
+
+/// <summary>
+/// The level context: which level is played, whether its tutorial runs, whether the match is lost, and
+/// the level scene's main components, which the other level components reach through <see cref="instance"/>.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public static GameManager? instance;
+
+    public UIController uIController = null!;
+    public PowerUpControl powerUpControl = null!;
+    public MosquitoController player = null!;
+    public Tutorial tutorial = null!;
+    public LevelCameraMove camera = null!;
+    public LevelCreator levelCreator = null!;
+    public MainController mainController = null!;
+    public VFXControl VFXControl = null!;
+    public int stage;
+    public int level;
+    public bool isTutorial;
+    public bool gameOver;
+    public MusicController? music;
+
+    /// <summary>The old coin total, kept for saves that carry it; nothing writes it any more.</summary>
+    public int GetCoins() => Runtime.Prefs.GetInt(PrefKeys.TotalCoinsLegacy, 0);
+
+    protected override void Awake()
+    {
+        gameOver = false;
+        music = Runtime.FindObjectOfType<MusicController>();
+        Runtime.Input.MultiTouchEnabled = true;
+        if (!GameServices.IsLive(instance))
+        {
+            instance = this;
+        }
+        var key = LevelKey.ReadStored(Runtime.Prefs, Runtime.Log);
+        stage = key.Stage;
+        level = key.Level;
+        if (Runtime.Prefs.GetInt(PrefKeys.LevelTutorial(stage, level), 0) == 1)
+        {
+            Runtime.Log.Info("Is Tutorial");
+            tutorial.GameObject.SetActive(true);
+            isTutorial = true;
+        }
+    }
+}
