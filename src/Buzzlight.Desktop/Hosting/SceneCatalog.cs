@@ -1,5 +1,6 @@
 using Buzzlight.Desktop.Demo;
 using Buzzlight.Engine;
+using Buzzlight.Game;
 
 namespace Buzzlight.Desktop.Hosting;
 
@@ -13,10 +14,11 @@ public static class SceneCatalog
     public const string Demo = "Demo";
 
     /// <summary>The scene every level is played in; --level starts here.</summary>
-    public const string Level = "LevelCreator";
+    public const string Level = GameScenes.Level;
 
     public static void Register(GameRuntime runtime)
     {
+        GameScenes.Install(runtime);
         runtime.Scenes.Register(Demo, scene => DemoScene.Build(runtime, scene));
     }
 }
