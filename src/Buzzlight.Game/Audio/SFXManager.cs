@@ -44,4 +44,12 @@ public sealed class SFXManager : Singleton<SFXManager>
     public void PlayShieldActive()
     {
     }
+
+    public void PlayBubbleDamage()
+    {
+    }
+
+    public void PlayShieldDamage()
+    {
+    }
 }

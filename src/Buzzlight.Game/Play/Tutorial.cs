@@ -14,4 +14,9 @@ public sealed class Tutorial : Component
     }
 
     public bool CheckFocusConditions(Vector2 position) => true;
+
+    /// <summary>Hides the tutorial's message frame; with <paramref name="endTutorial"/> the tutorial is over.</summary>
+    public void HideMessage(bool endTutorial)
+    {
+    }
 }

@@ -1,0 +1,88 @@
+using Buzzlight.Engine;
+
+namespace Buzzlight.Game;
+
+/// <summary>
+/// Keeps the open popups, most recent last, and closes the most recent one when the player presses back.
+/// One manager lives for the whole game; a copy brought by a later scene removes itself.
+/// </summary>
+public sealed class PopUpManager : Component, IUpdatable
+{
+    public static PopUpManager? instance;
+
+    public readonly List<GameObject> pops = new();
+
+    /// <summary>The manager in charge, found in the loaded scenes when none is registered yet.</summary>
+    public static PopUpManager? Current =>
+        GameServices.IsLive(instance) ? instance : GameServices.Runtime.FindObjectOfType<PopUpManager>();
+
+    public void Update()
+    {
+        if (Runtime.Input.BackPressed)
+        {
+            ClosePop();
+        }
+    }
+
+    public void AddPop(GameObject pop)
+    {
+        if (!pops.Contains(pop))
+        {
+            pops.Add(pop);
+        }
+    }
+
+    public void RemovePop(GameObject pop) => pops.Remove(pop);
+
+    /// <summary>Closes the most recent popup, when any popup is showing.</summary>
+    public void ClosePop()
+    {
+        if (pops.Count == 0 || !AnyShowing())
+        {
+            return;
+        }
+        SFXManager.Instance.PlayNormalButton();
+        pops[^1].SetActive(false);
+    }
+
+    public void ExitApp()
+    {
+        Runtime.Log.Info("Exit app");
+        Runtime.Device.RequestQuit();
+    }
+
+    protected override void Awake()
+    {
+        if (GameServices.IsLive(instance) && !ReferenceEquals(instance, this))
+        {
+            Runtime.Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        Transform.SetParent(null);
+        Runtime.DontDestroyOnLoad(GameObject);
+        Runtime.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
+        }
+    }
+
+    private void OnSceneLoaded(Scene scene) => pops.Clear();
+
+    private bool AnyShowing()
+    {
+        for (var i = 0; i < pops.Count; i++)
+        {
+            if (pops[i].ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
