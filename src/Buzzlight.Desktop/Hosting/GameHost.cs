@@ -1,6 +1,7 @@
 using Buzzlight.Desktop.Automation;
 using Buzzlight.Desktop.Input;
 using Buzzlight.Engine;
+using Buzzlight.Game;
 
 namespace Buzzlight.Desktop.Hosting;
 

@@ -1,5 +1,6 @@
 using Buzzlight.Desktop.Hosting;
 using Buzzlight.Engine;
+using Buzzlight.Game;
 
 namespace Buzzlight.Desktop.Tests.Hosting;
 

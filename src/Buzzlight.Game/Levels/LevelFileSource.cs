@@ -1,6 +1,6 @@
 using Buzzlight.Engine;
 
-namespace Buzzlight.Desktop.Hosting;
+namespace Buzzlight.Game;
 
 /// <summary>
 /// The level files as text assets under "levels/": "levels/Stage_2/7" is the file Stage_2/7 of the levels
