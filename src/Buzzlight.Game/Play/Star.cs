@@ -70,7 +70,8 @@ public sealed class Star : Component, IUpdatable
 
     /// <summary>
     /// Where the HUD slot is in the world. The slots sit on a screen-space canvas, so their world point is
-    /// the one the camera shows under the slot's centre; a slot in the world is taken as it stands.
+    /// the one the camera shows under the centre of the slot's rectangle (or of the nearest one it sits in);
+    /// a slot in the world is taken as it stands.
     /// </summary>
     private Vector3 SlotWorldPosition()
     {
@@ -78,7 +79,7 @@ public sealed class Star : Component, IUpdatable
         if (!ReferenceEquals(slot, _slotOf))
         {
             _slotOf = slot;
-            _slotRect = slot.GetComponent<RectTransform>();
+            _slotRect = slot.GetComponentInParent<RectTransform>();
         }
         if (_slotRect?.Canvas != null && GameServices.IsLive(cam))
         {
