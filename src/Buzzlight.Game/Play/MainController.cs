@@ -204,6 +204,11 @@ public sealed class MainController : Component, IUpdatable
             music!.ChangeMusic(-1);
         }
         StartCoroutine(ChangeScene(GameScenes.Levels));
+        // Closing the pause window this way leaves the level rather than resuming it.
+        if (pausePanel.GetComponent<PopWindow>() is { } window)
+        {
+            window.forceToClose = true;
+        }
         pausePanel.SetActive(false);
         paused = false;
     }

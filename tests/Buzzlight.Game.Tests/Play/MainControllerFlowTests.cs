@@ -129,6 +129,18 @@ public class MainControllerFlowTests
     }
 
     [Fact]
+    public void ClosingThePauseWindowResumesPlay()
+    {
+        var scene = MatchTestScene.Create();
+        scene.Match.PauseMenu();
+
+        scene.Match.pausePanel.SetActive(false);
+
+        Assert.Equal(1f, scene.Runtime.Time.TimeScale);
+        Assert.False(MainController.paused);
+    }
+
+    [Fact]
     public void BackToLevelsFromThePauseMenuFadesAndLeavesOnRealTime()
     {
         var scene = MatchTestScene.Create();
@@ -138,6 +150,8 @@ public class MainControllerFlowTests
 
         Assert.False(scene.Match.pausePanel.ActiveSelf);
         Assert.False(MainController.paused);
+        Assert.True(scene.Match.pausePanel.GetComponent<PopWindow>()!.forceToClose);
+        Assert.Equal(0f, scene.Runtime.Time.TimeScale);
         Assert.True(scene.FadeAnimator.IsTriggerSet("FadeOut"));
         scene.Runtime.Seconds(0.45f);
         Assert.Equal(MatchTestScene.Name, scene.ActiveScene);

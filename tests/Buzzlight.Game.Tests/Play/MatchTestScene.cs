@@ -177,6 +177,7 @@ internal sealed class MatchTestScene
         Match.bonus = Inactive("Bonus", Match.winPanel.Transform);
         Match.prizePanel = Inactive("PrizePanel", canvasObject.Transform);
         Match.pausePanel = Inactive("PausePanel", canvasObject.Transform);
+        Match.pausePanel.AddComponent<PopWindow>().isPause = true;
 
         var contextObject = runtime.CreateObject("GameManager");
         Context = contextObject.AddComponent<GameManager>();
