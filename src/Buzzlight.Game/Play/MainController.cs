@@ -43,6 +43,7 @@ public sealed class MainController : Component, IUpdatable
     public bool canGivePrize;
 
     private UIController.OnIsReady? _fadeOut;
+    private Action<bool>? _focusChanged;
 
     /// <summary>n × 10000 ÷ t (whole seconds of play), nothing for a win inside the first second.</summary>
     public static int TimeScore(int stars, int seconds) => seconds <= 0 ? 0 : stars * (10000 / seconds);
@@ -69,10 +70,16 @@ public sealed class MainController : Component, IUpdatable
     protected override void OnEnable()
     {
         _fadeOut ??= FadeOut;
+        _focusChanged ??= PauseWhenFocusIsLost;
         UIController.isReady += _fadeOut;
+        Runtime.Device.FocusChanged += _focusChanged;
     }
 
-    protected override void OnDisable() => UIController.isReady -= _fadeOut;
+    protected override void OnDisable()
+    {
+        UIController.isReady -= _fadeOut;
+        Runtime.Device.FocusChanged -= _focusChanged;
+    }
 
     public void Update()
     {
@@ -173,10 +180,8 @@ public sealed class MainController : Component, IUpdatable
         {
             return;
         }
-        Runtime.Time.TimeScale = 0f;
         SFXManager.Instance.PlayNormalButton();
-        pausePanel.SetActive(true);
-        paused = true;
+        Pause();
     }
 
     public void Resume()
@@ -238,6 +243,22 @@ public sealed class MainController : Component, IUpdatable
     }
 
     private Animator FadeAnimator => fade.GetComponent<Animator>()!;
+
+    private void Pause()
+    {
+        Runtime.Time.TimeScale = 0f;
+        pausePanel.SetActive(true);
+        paused = true;
+    }
+
+    /// <summary>A match in play stops when the player turns to another window, and waits for them under the pause menu.</summary>
+    private void PauseWhenFocusIsLost(bool hasFocus)
+    {
+        if (!hasFocus && startGame && !paused && !MosquitoController.win && !GameManager.instance!.gameOver)
+        {
+            Pause();
+        }
+    }
 
     /// <summary>Every sixth finished match shows an advert; the others only count towards it.</summary>
     private void AdvanceAdvertTurn()

@@ -140,6 +140,45 @@ public class MainControllerFlowTests
         Assert.False(MainController.paused);
     }
 
+    [Theory]
+    [InlineData("playing", true)]
+    [InlineData("not started", false)]
+    [InlineData("lost", false)]
+    [InlineData("won", false)]
+    public void LosingTheWindowsFocusPausesAMatchInPlay(string state, bool pauses)
+    {
+        var scene = MatchTestScene.Create(cameraX: state == "not started" ? 17f : 0f);
+        scene.Frames(1);
+        if (state == "lost")
+        {
+            scene.Context.gameOver = true;
+        }
+        MosquitoController.win = state == "won";
+
+        scene.Runtime.Device.SetFocus(false);
+
+        Assert.Equal(pauses, MainController.paused);
+        Assert.Equal(pauses, scene.Match.pausePanel.ActiveSelf);
+        Assert.Equal(pauses ? 0f : 1f, scene.Runtime.Time.TimeScale);
+        scene.Runtime.Device.SetFocus(true);
+        Assert.Equal(pauses, MainController.paused);
+        MosquitoController.win = false;
+    }
+
+    [Fact]
+    public void ALevelThatWasLeftNoLongerPausesOnFocus()
+    {
+        var scene = MatchTestScene.Create();
+        scene.Frames(1);
+        scene.Runtime.Scenes.LoadNow(GameScenes.Levels);
+        MainController.startGame = true;
+
+        scene.Runtime.Device.SetFocus(false);
+
+        Assert.False(MainController.paused);
+        Assert.Equal(1f, scene.Runtime.Time.TimeScale);
+    }
+
     [Fact]
     public void BackToLevelsFromThePauseMenuFadesAndLeavesOnRealTime()
     {
