@@ -77,11 +77,12 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
     public void LateUpdate()
     {
         var worldDelta = DragDelta();
-        if (!isGamePlay)
+        var main = Runtime.Drawing.MainCamera;
+        if (!isGamePlay || main == null)
         {
             return;
         }
-        var camera = MainCameraTransform;
+        var camera = main.Transform;
         var p = camera.Position;
         if (p.X >= MinX && p.X <= MaxX)
         {

@@ -46,9 +46,9 @@ public sealed class MainController : Component, IUpdatable
     private Action<bool>? _focusChanged;
 
     /// <summary>n × 10000 ÷ t (whole seconds of play), nothing for a win inside the first second.</summary>
-    public static int TimeScore(int stars, int seconds) => seconds <= 0 ? 0 : stars * (10000 / seconds);
+    private static int TimeScore(int stars, int seconds) => seconds <= 0 ? 0 : stars * (10000 / seconds);
 
-    public static int StarScore(int stars) => stars * 1000;
+    private static int StarScore(int stars) => stars * 1000;
 
     protected override void Awake()
     {
@@ -84,19 +84,20 @@ public sealed class MainController : Component, IUpdatable
     public void Update()
     {
         var camera = Runtime.Drawing.MainCamera;
-        if (camera == null)
+        var context = GameManager.instance;
+        if (camera == null || !GameServices.IsLive(context))
         {
             return;
         }
         if (!startGame)
         {
-            if (camera.Transform.Position.X == GameManager.instance!.camera.CameraFirstPos.Position.X)
+            if (camera.Transform.Position.X == context!.camera.CameraFirstPos.Position.X)
             {
                 StartGame();
             }
             else if (PrimaryPointerWentDown())
             {
-                GameManager.instance.camera.MoveCamera(LevelCameraMove.FirstPos, SkipPanSeconds);
+                context.camera.MoveCamera(LevelCameraMove.FirstPos, SkipPanSeconds);
             }
         }
         else if (PrimaryPointerWentDown())
