@@ -1,3 +1,4 @@
+using System.Collections;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
@@ -5,16 +6,34 @@ namespace Buzzlight.Game;
 /// <summary>Keeps the exit's mask in the shape of the exit's current animation frame.</summary>
 public sealed class ExitAnimation : Component, IFixedUpdatable
 {
+    /// <summary>How long one <see cref="CheckStatus"/> keeps the mask following every frame.</summary>
+    public const float FollowSeconds = 1f;
+
     public SpriteMask mask = null!;
     public SpriteRenderer exitAnim = null!;
     public float currentTime;
     public Coroutine? changeImage;
 
-    public void FixedUpdate()
-    {
-    }
+    public void FixedUpdate() => CopyFrame();
 
+    /// <summary>
+    /// Follows the animation every frame for a second, not only every physics step. A second call within that
+    /// second moves the end for the routine already running too, since both read the same end time.
+    /// </summary>
     public void CheckStatus()
     {
+        currentTime = (float)Runtime.Time.Time + FollowSeconds;
+        changeImage = StartCoroutine(CheckCo());
     }
+
+    private IEnumerator CheckCo()
+    {
+        while (currentTime > Runtime.Time.Time)
+        {
+            CopyFrame();
+            yield return null;
+        }
+    }
+
+    private void CopyFrame() => mask.Sprite = exitAnim.Sprite;
 }

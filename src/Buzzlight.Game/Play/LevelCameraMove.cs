@@ -1,10 +1,25 @@
+using System.Collections;
+using System.Numerics;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
 
-/// <summary>The level camera rig: its two anchors, the pans between them and the sideways drag of wide levels.</summary>
+/// <summary>
+/// The level camera rig: its two anchors, the pans between them and the sideways drag of wide levels.
+/// It moves the main camera, so the rig may be the camera itself or any object of the level.
+/// </summary>
 public sealed class LevelCameraMove : Component, ILateUpdatable
 {
+    public const string FirstPos = "firstPos";
+    public const string SecondPos = "secondPos";
+
+    /// <summary>The camera's x stays within [0, MaxX] while the player drags.</summary>
+    public const float MinX = 0f;
+
+    public const float MaxX = 17f;
+
+    private const int MaxFingers = 10;
+
     public Camera? Camera;
     public bool IgnoreStartedOverGui = true;
     public bool IgnoreIsOverGui;
@@ -16,23 +31,118 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
     public float yPos = 1.5f;
     public bool isGamePlay = true;
 
+    private readonly bool[] _startedOverGui = new bool[MaxFingers];
+    private Action? _reachedFirstPos;
+
     public Transform CameraFirstPos => cameraFirstPos;
 
     public Transform CameraSecondPos => cameraSecondPos;
 
+    protected override void Awake() => Runtime.Device.TargetFrameRate = 60;
+
+    /// <summary>Puts the camera on anchor 1 (the level's start) or anchor 2 (the far side of a wide level) at once.</summary>
     public void SetCamera(int pos)
     {
+        var anchor = (pos == 1 ? cameraFirstPos : cameraSecondPos).Position;
+        MainCameraTransform.Position = new Vector3(anchor.X, anchor.Y, anchor.Z + zPos);
     }
 
+    /// <summary>Waits a second of play, then does what <see cref="SetCamera"/> does.</summary>
+    public IEnumerator CheckSetCamera(int pos)
+    {
+        yield return new WaitForSeconds(1f);
+        SetCamera(pos);
+    }
+
+    /// <summary>Pans the camera's x to an anchor over <paramref name="vel"/> seconds; reaching the first anchor starts play.</summary>
     public void MoveCamera(string nextPos, float vel)
     {
+        var camera = MainCameraTransform;
+        Runtime.Tweens.Kill(camera);
+        var rig = GameManager.instance!.camera;
+        switch (nextPos)
+        {
+            case SecondPos:
+                camera.DoMoveX(rig.CameraSecondPos.Position.X, vel).SetEase(Ease.OutSine);
+                break;
+            case FirstPos:
+                _reachedFirstPos ??= MoveCamCallBack;
+                camera.DoMoveX(rig.CameraFirstPos.Position.X, vel).SetEase(Ease.OutSine).OnComplete(_reachedFirstPos);
+                break;
+        }
     }
 
-    public void MoveCamCallBack()
-    {
-    }
+    public void MoveCamCallBack() => GameManager.instance!.mainController.StartGame();
 
     public void LateUpdate()
     {
+        var worldDelta = DragDelta();
+        var main = Runtime.Drawing.MainCamera;
+        if (!isGamePlay || main == null)
+        {
+            return;
+        }
+        var camera = main.Transform;
+        var p = camera.Position;
+        if (p.X >= MinX && p.X <= MaxX)
+        {
+            var q = p - worldDelta * Sensitivity;
+            camera.Position = new Vector3(q.X - worldDelta.X * Sensitivity, q.Y, q.Z - worldDelta.Z * Sensitivity);
+        }
+        if (camera.Position.X < MinX)
+        {
+            camera.Position = new Vector3(MinX, yPos, zPos);
+        }
+        if (camera.Position.X > MaxX)
+        {
+            camera.Position = new Vector3(MaxX, yPos, zPos);
+        }
+        var r = camera.Position;
+        camera.Position = new Vector3(r.X, yPos, r.Z);
+    }
+
+    private Transform MainCameraTransform => Runtime.Drawing.MainCamera!.Transform;
+
+    /// <summary>
+    /// How far the counting fingers' centre moved this frame, in world units on the play plane
+    /// (screen pixels down are world units up).
+    /// </summary>
+    private Vector3 DragDelta()
+    {
+        var input = Runtime.Input;
+        var events = Runtime.EventSystem;
+        var count = 0;
+        var moved = Vector2.Zero;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            var id = touch.FingerId;
+            if (touch.Phase == TouchPhase.Began)
+            {
+                _startedOverGui[id] = events.IsPointerOverUI(id);
+            }
+            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                continue;
+            }
+            if ((IgnoreStartedOverGui && _startedOverGui[id]) || (IgnoreIsOverGui && events.IsPointerOverUI(id)))
+            {
+                continue;
+            }
+            moved += touch.DeltaPosition;
+            count++;
+        }
+        if (count == 0 || (RequiredFingerCount > 0 && count != RequiredFingerCount))
+        {
+            return Vector3.Zero;
+        }
+        var view = Camera ?? Runtime.Drawing.MainCamera;
+        if (view == null)
+        {
+            return Vector3.Zero;
+        }
+        var pixelsPerUnit = Runtime.Screen.Height / (2f * view.OrthographicSize);
+        var centre = moved / count;
+        return new Vector3(centre.X / pixelsPerUnit, -centre.Y / pixelsPerUnit, 0f);
     }
 }

@@ -22,7 +22,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
                 return m_instance!;
             }
             var runtime = GameServices.Runtime;
-            m_instance = runtime.FindObjectOfType<T>();
+            m_instance = runtime.FindObjectOfType<T>() ?? FindStillWaking(runtime);
             if (m_instance == null)
             {
                 // Adding the component wakes it, and waking registers it.
@@ -30,6 +30,36 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
             }
             return m_instance;
         }
+    }
+
+    /// <summary>
+    /// A copy in a scene that is waking up, asked for by an object that woke before it: it is about to be
+    /// active, so it is the one, rather than a bare new one that would make the scene's own copy remove itself.
+    /// </summary>
+    private static T? FindStillWaking(GameRuntime runtime)
+    {
+        var all = runtime.FindObjectsOfType<T>(includeInactive: true);
+        for (var i = 0; i < all.Count; i++)
+        {
+            var candidate = all[i];
+            if (!candidate.HasAwoken && !candidate.IsDestroyed && WillBeActive(candidate.GameObject))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    private static bool WillBeActive(GameObject obj)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+        {
+            if (!t.GameObject.ActiveSelf || t.GameObject.IsDestroyed)
+            {
+                return false;
+            }
+        }
+        return !obj.IsTemplate && obj.Scene is { IsLoaded: true };
     }
 
     protected override void Awake()
