@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using Buzzlight.Game;
+
+namespace Buzzlight.LevelTool;
+
+/// <summary>
+/// Searches the taps a player can make at each decision point (once the mosquito has settled, and every half
+/// second while things move) for a run that wins with all three stars, spending as few attempts as it can.
+/// Each candidate is played for real from the start of the level; a run that is a continuation of the last one
+/// played goes on from it instead of starting again.
+/// </summary>
+internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
+{
+    private LevelRun? _lastRun;
+    private List<TapAction>? _lastActions;
+
+    public SolveResult Solve(LevelKey key)
+    {
+        var clock = Stopwatch.StartNew();
+        var first = new LevelRun(setup, key);
+        if (first.Errors.Count > 0 || !first.Started)
+        {
+            var problem = first.Errors.Count > 0 ? "the level logs an error: " + first.Errors[0] : "play never starts";
+            return new SolveResult(key.ToString(), false, false, 0, 0, 1, clock.Elapsed, [], problem);
+        }
+        var startAttempts = first.State().AttemptsLeft;
+        _lastRun = first;
+        _lastActions = new List<TapAction>();
+
+        var frontier = new PriorityQueue<SearchNode, (int Attempts, int Deeper)>();
+        var seen = new HashSet<StateKey>();
+        frontier.Enqueue(SearchNode.Root(), (0, 0));
+        var runs = 0;
+        var winnable = false;
+        while (frontier.TryDequeue(out var node, out _))
+        {
+            if (runs >= bounds.MaxRuns)
+            {
+                return Failed(key, winnable, startAttempts, runs, clock, $"no three-star win within {bounds.MaxRuns} runs");
+            }
+            var run = Play(key, node);
+            runs++;
+            var state = run.State();
+            if (run.Errors.Count > 0)
+            {
+                return Failed(key, winnable, startAttempts, runs, clock, "the game logged an error: " + run.Errors[0]);
+            }
+            if (state.Won)
+            {
+                winnable = true;
+                if (state.StarsTaken == 3)
+                {
+                    return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, run.Taps.ToArray(), null);
+                }
+                continue;
+            }
+            if (state.Lost || node.Depth >= bounds.MaxDecisions || !seen.Add(StateKey.Of(state, run.HasMovingParts)))
+            {
+                continue;
+            }
+            Expand(frontier, node, state, run);
+        }
+        return Failed(key, winnable, startAttempts, runs, clock, "no run wins with all three stars");
+    }
+
+    private void Expand(PriorityQueue<SearchNode, (int, int)> frontier, SearchNode node, RunState state, LevelRun run)
+    {
+        var unlimited = state.AttemptsLeft >= 100;
+        for (var light = 0; light < run.Lights.Count; light++)
+        {
+            if (state.IsLit(light))
+            {
+                if (state.LightsOn > 1)
+                {
+                    Push(frontier, node, TapAction.OnLight(light), 0);
+                }
+            }
+            else if (state.LightsOn < state.MaxLightsOn && (unlimited || state.AttemptsLeft > 0))
+            {
+                Push(frontier, node, TapAction.OnLight(light), 1);
+            }
+        }
+        if (state.ExitOpen)
+        {
+            Push(frontier, node, TapAction.Exit, 0);
+        }
+        if (run.HasMovingParts && node.WaitsInARow < bounds.MaxWaitsInARow)
+        {
+            Push(frontier, node, TapAction.Wait, 0);
+        }
+    }
+
+    private static void Push(PriorityQueue<SearchNode, (int, int)> frontier, SearchNode parent, TapAction action, int cost)
+    {
+        var waits = action.Kind == TapKind.Wait ? parent.WaitsInARow + 1 : 0;
+        var child = new SearchNode(parent, action, parent.Attempts + cost, parent.Depth + 1, waits);
+        // Fewest attempts first; among equals, deeper first, so a run mostly goes on from the one just played.
+        frontier.Enqueue(child, (child.Attempts, -child.Depth));
+    }
+
+    private LevelRun Play(LevelKey key, SearchNode node)
+    {
+        var actions = node.Actions();
+        var run = _lastRun != null && _lastActions != null && IsPrefix(_lastActions, actions) ? _lastRun : new LevelRun(setup, key);
+        var from = ReferenceEquals(run, _lastRun) ? _lastActions!.Count : 0;
+        for (var i = from; i < actions.Count; i++)
+        {
+            run.Apply(actions[i]);
+        }
+        _lastRun = run;
+        _lastActions = actions;
+        return run;
+    }
+
+    private static bool IsPrefix(List<TapAction> prefix, List<TapAction> actions)
+    {
+        if (prefix.Count > actions.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < prefix.Count; i++)
+        {
+            if (prefix[i] != actions[i])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static SolveResult Failed(LevelKey key, bool winnable, int attempts, int runs, Stopwatch clock, string problem) =>
+        new(key.ToString(), winnable, false, 0, attempts, runs, clock.Elapsed, [], problem);
+
+    /// <summary>Decision points that look the same to the player are searched once.</summary>
+    private readonly record struct StateKey(long LitOrder, int Stars, bool ExitOpen, int AttemptsLeft, int X, int Y, int Time)
+    {
+        public static StateKey Of(RunState state, bool timeMatters) => new(
+            state.LitOrder,
+            state.StarsMask,
+            state.ExitOpen,
+            state.AttemptsLeft,
+            Round(state.Mosquito.X, 4f),
+            Round(state.Mosquito.Y, 4f),
+            timeMatters ? Round(state.Seconds, 2f) : 0);
+
+        private static int Round(float value, float steps) => (int)MathF.Round(value * steps);
+    }
+}

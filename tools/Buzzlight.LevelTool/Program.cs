@@ -1,0 +1,56 @@
+using Buzzlight.Game;
+
+namespace Buzzlight.LevelTool;
+
+/// <summary>
+/// Proves levels winnable on the game's own code. "validate [DIR]" searches every level of DIR (default
+/// data/levels) for a three-star win and prints a table; "solve S_L [DIR]" prints a winning run as a script
+/// for the desktop program.
+/// </summary>
+public static class Program
+{
+    private const string DefaultLevels = "data/levels";
+
+    public static int Main(string[] args)
+    {
+        if (args.Length >= 1 && args[0] == "validate" && args.Length <= 2)
+        {
+            return Validate(args.Length == 2 ? args[1] : DefaultLevels, Console.Out);
+        }
+        if (args.Length >= 2 && args[0] == "solve" && args.Length <= 3 && LevelKey.TryParse(args[1], out var key))
+        {
+            return Solve(key, args.Length == 3 ? args[2] : DefaultLevels, Console.Out, Console.Error);
+        }
+        Console.Error.WriteLine("usage: validate [LEVELS_DIR] | solve S_L [LEVELS_DIR]");
+        return 2;
+    }
+
+    internal static int Validate(string levelsFolder, TextWriter output)
+    {
+        if (!Directory.Exists(levelsFolder))
+        {
+            output.WriteLine($"no levels folder at {levelsFolder}");
+            return 2;
+        }
+        var solver = new LevelSolver(LevelSetup.Beside(levelsFolder), new SearchBounds());
+        var results = new List<SolveResult>();
+        foreach (var key in LevelFiles.In(levelsFolder))
+        {
+            results.Add(solver.Solve(key));
+        }
+        ResultTable.Write(results, output);
+        return results.Count > 0 && results.TrueForAll(static r => r.Passed) ? 0 : 1;
+    }
+
+    internal static int Solve(LevelKey key, string levelsFolder, TextWriter output, TextWriter errors)
+    {
+        var result = new LevelSolver(LevelSetup.Beside(levelsFolder), new SearchBounds()).Solve(key);
+        if (!result.Passed)
+        {
+            errors.WriteLine($"level {key}: {result.Problem}");
+            return 1;
+        }
+        output.Write(ScriptWriter.Write(result));
+        return 0;
+    }
+}
