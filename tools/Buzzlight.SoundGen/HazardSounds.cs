@@ -12,12 +12,15 @@ public static class HazardSounds
         var rng = new Rng(0x5924u);
         var filter = new StateVariableFilter(SampleRate);
         var air = new StateVariableFilter(SampleRate);
+        var soften = new StateVariableFilter(SampleRate);
         for (int i = 0; i < track.Samples.Length; i++)
         {
             double t = (double)i / SampleRate;
             double level = Math.Min(1, t / 0.025) * (t < 0.3 ? 1 : Math.Exp(-(t - 0.3) * 14));
-            double noise = rng.NextSigned();
-            filter.Process(noise, 5200 - 1200 * Math.Min(1, t / 0.4), 0.35);
+            // The top octave of white noise is what makes a hiss sting; take it off before shaping the spray.
+            soften.Process(rng.NextSigned(), 5000, 0.1);
+            double noise = soften.Low;
+            filter.Process(noise, 4200 - 1000 * Math.Min(1, t / 0.4), 0.5);
             air.Process(noise, 1400, 0.2);
             double click = t < 0.004 ? Math.Sin(Math.PI * t / 0.004) * 0.5 : 0;
             track.Add(i, level * (filter.Band * 0.9 + air.Band * 0.35) + click);

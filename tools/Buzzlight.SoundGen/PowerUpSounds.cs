@@ -112,8 +112,8 @@ public static class PowerUpSounds
         for (int i = 0; i < (int)(0.35 * SampleRate); i++)
         {
             double t = (double)i / SampleRate;
-            filter.Process(rng.NextSigned(), 5000, 0.3);
-            track.Add(i, 0.3 * Math.Exp(-t * 14) * filter.High);
+            filter.Process(rng.NextSigned(), 3800, 0.55);
+            track.Add(i, 0.22 * Math.Exp(-t * 14) * filter.Band);
         }
 
         var shard = new Bell(0.15);
