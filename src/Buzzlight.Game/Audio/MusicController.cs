@@ -26,6 +26,13 @@ public sealed class MusicController : Component, IUpdatable
     /// <summary>Chooses the song for level number <paramref name="level"/>, or the menu song for −1, and fades to it.</summary>
     public void ChangeMusic(int level)
     {
+        // A scene's own copy removes itself at the end of the frame it loads in, but a search made during
+        // that frame can still find it; the song change belongs to the player that stays.
+        if (!ReferenceEquals(instance, this) && GameServices.IsLive(instance))
+        {
+            instance!.ChangeMusic(level);
+            return;
+        }
         AudioClip? clip;
         if (level == -1)
         {

@@ -73,6 +73,27 @@ public class MusicControllerTests
     }
 
     [Fact]
+    public void ASecondChange_DuringAFade_RunsBesideIt_AndTheLaterSongIsTheOneLeftPlaying()
+    {
+        var runtime = WithPlayers(GameScenes.Level);
+        var music = Player(runtime);
+
+        music.ChangeMusic(1);
+        runtime.Seconds(0.2f);
+        music.ChangeMusic(2);
+        runtime.Seconds(0.4f);
+        Assert.Equal("audio/music_level", music.audioSource!.Clip?.Path);
+
+        runtime.Seconds(0.3f);
+        Assert.Equal("audio/music_level_2", music.audioSource.Clip?.Path);
+
+        runtime.Seconds(1.5f);
+        Assert.Equal("audio/music_level_2", music.audioSource.Clip?.Path);
+        Assert.Equal(1f, music.audioSource.Volume);
+        Assert.Equal(new[] { "audio/music_level", "audio/music_level_2" }, runtime.Plays().ConvertAll(p => p.Path));
+    }
+
+    [Fact]
     public void WhileTheGameIsPaused_AFadeHoldsItsVolume()
     {
         var runtime = WithPlayers(GameScenes.Level);
@@ -139,6 +160,24 @@ public class MusicControllerTests
         Assert.Same(first, MusicController.instance);
         Assert.True(first.audioSource!.IsPlaying);
         Assert.Single(runtime.Plays());
+    }
+
+    [Fact]
+    public void ASongChangeAskedOfTheNextScenesCopy_IsMadeByThePlayerThatStays()
+    {
+        var runtime = WithPlayers(Menu);
+        runtime.Frames(2);
+        var first = Player(runtime);
+        MusicController? copy = null;
+        runtime.Scenes.Register("Copy", _ => copy = runtime.CreateObject("Player copy").AddComponent<MusicController>());
+        runtime.Scenes.LoadNow("Copy");
+
+        copy!.ChangeMusic(5);
+        runtime.Seconds(1.5f);
+
+        Assert.Same(first, Assert.Single(runtime.FindObjectsOfType<MusicController>()));
+        Assert.Equal("audio/music_level", first.audioSource!.Clip?.Path);
+        Assert.True(first.audioSource.IsPlaying);
     }
 
     [Fact]
