@@ -125,7 +125,7 @@ public static class RewardSounds
     private static void CoinDing(Track track, double start, double midi, double gain)
     {
         int first = (int)Math.Round(start * SampleRate);
-        int count = (int)(0.3 * SampleRate);
+        int count = (int)(0.5 * SampleRate);
         double frequency = Waveform.Midi(midi);
         for (int i = 0; i < count; i++)
         {
