@@ -42,7 +42,7 @@ public static class MosquitoSounds
             double t = (double)i / SampleRate;
             double frequency = 1150 * Math.Pow(0.28, x) * (1 + 0.012 * Math.Sin(2 * Math.PI * 6 * t));
             phase += frequency / SampleRate;
-            double level = Math.Min(1, x / 0.04) * (1 - 0.5 * x);
+            double level = Math.Min(1, x / 0.04) * (1 - 0.5 * x) * Math.Min(1, (1 - x) / 0.1);
             track.Add(i, 0.5 * level * (Waveform.Sine(phase) + 0.08 * Waveform.Sine(2 * phase)));
         }
 
@@ -86,7 +86,7 @@ public static class MosquitoSounds
             double t = (double)i / SampleRate;
             double midi = 70 - 2.5 * Math.Min(1, t / 0.6) + 0.2 * Math.Sin(2 * Math.PI * 5 * t);
             phase += Waveform.Midi(midi) / SampleRate;
-            double level = Math.Min(1, t / 0.01) * Math.Exp(-t * 3.5);
+            double level = Math.Min(1, t / 0.01) * Math.Exp(-t * 3.5) * Math.Min(1, (count - i) / (0.1 * SampleRate));
             track.Add(first + i, 0.5 * level * (Waveform.Sine(phase) + 0.2 * Waveform.Sine(2 * phase)));
         }
 
@@ -116,7 +116,7 @@ public static class MosquitoSounds
         {
             double t = (double)i / SampleRate;
             phase += (130 + 220 * Math.Exp(-t * 40)) / SampleRate;
-            track.Add(first + i, gain * Math.Min(1, t / 0.002) * Math.Exp(-t * 22) * Waveform.Sine(phase));
+            track.Add(first + i, gain * Math.Min(1, t / 0.005) * Math.Exp(-t * 22) * Waveform.Sine(phase));
         }
     }
 }

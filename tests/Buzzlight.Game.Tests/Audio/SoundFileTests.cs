@@ -87,6 +87,42 @@ public class SoundFileTests
         Assert.True(step > 0f, $"{path} is silent at its seam");
     }
 
+    [Theory]
+    [MemberData(nameof(OneShots))]
+    [MemberData(nameof(Loops))]
+    public void NoClip_HasAClickInside(string path)
+    {
+        var (info, samples) = ShippedAudio.Read(path);
+        var around = info.SampleRate * 4 / 1000;
+
+        // A click is a kink in the wave far sharper than the wave's own kinks over the 4 ms around it, as when a
+        // note is cut off instead of fading out; note onsets and noise stay well under the limit.
+        var bends = new float[samples.Length];
+        for (var i = 1; i < samples.Length - 1; i++)
+        {
+            bends[i] = MathF.Abs(samples[i + 1] - 2 * samples[i] + samples[i - 1]);
+        }
+        var sum = 0.0;
+        for (var i = 0; i < 2 * around + 1; i++)
+        {
+            sum += bends[i];
+        }
+        var worst = 0.0;
+        var at = 0;
+        for (var i = around; i < samples.Length - around - 1; i++)
+        {
+            var neighbourhood = (sum - bends[i]) / (2 * around) + 1e-5;
+            if (bends[i] / neighbourhood > worst)
+            {
+                worst = bends[i] / neighbourhood;
+                at = i;
+            }
+            sum += bends[i + around + 1] - bends[i - around];
+        }
+
+        Assert.True(worst < 10, $"{path} clicks at {(double)at / info.SampleRate:0.000} s ({worst:0.0} times its surroundings)");
+    }
+
     [Fact]
     public void TheGamesClips_AreAllShipped_AndEveryShippedSoundIsDocumented()
     {
