@@ -7,10 +7,27 @@ public class MusicControllerTests
     private const string Menu = "Cover";
     private const string OtherMenu = "Stages";
 
+    /// <summary>A scene built with a music player object of its own rather than through <see cref="MusicPlayer"/>.</summary>
+    private const string OwnCopy = "Garden";
+
     /// <summary>Scenes that each carry a music player, as the menus and the level do.</summary>
     private static GameRuntime WithPlayers(string first)
     {
-        var runtime = AudioTestScene.Runtime((r, _) => MusicPlayer.Spawn(r), Menu, OtherMenu, GameScenes.Level);
+        var runtime = AudioTestScene.Runtime(
+            (r, scene) =>
+            {
+                if (scene.Name == OwnCopy)
+                {
+                    var carrier = r.CreateObject("Music");
+                    carrier.AddComponent<AudioSource>();
+                    carrier.AddComponent<MusicController>();
+                }
+                else
+                {
+                    MusicPlayer.Spawn(r);
+                }
+            },
+            Menu, OtherMenu, GameScenes.Level, OwnCopy);
         runtime.Scenes.LoadNow(first);
         return runtime;
     }
@@ -144,7 +161,8 @@ public class MusicControllerTests
     [Theory]
     [InlineData(OtherMenu)]
     [InlineData(GameScenes.Level)]
-    public void ThePlayer_SurvivesSceneLoads_AndTheNextScenesCopyRemovesItself(string next)
+    [InlineData(OwnCopy)]
+    public void ThePlayer_SurvivesSceneLoads_AndIsNeverDoubled(string next)
     {
         var runtime = WithPlayers(Menu);
         runtime.Frames(2);
@@ -160,6 +178,27 @@ public class MusicControllerTests
         Assert.Same(first, MusicController.instance);
         Assert.True(first.audioSource!.IsPlaying);
         Assert.Single(runtime.Plays());
+    }
+
+    [Fact]
+    public void WhileTheNextSceneLoads_TheOnlyPlayerToBeFoundIsTheOneThatStays()
+    {
+        var runtime = WithPlayers(Menu);
+        runtime.Frames(2);
+        var first = Player(runtime);
+        MusicController? spawned = null;
+        MusicController? foundDuringLoad = null;
+        runtime.Scenes.Register("Probe", _ =>
+        {
+            spawned = MusicPlayer.Spawn(runtime);
+            foundDuringLoad = runtime.FindObjectOfType<MusicController>();
+        });
+
+        runtime.Scenes.LoadNow("Probe");
+
+        Assert.Same(first, spawned);
+        Assert.Same(first, foundDuringLoad);
+        Assert.Same(first, Assert.Single(runtime.FindObjectsOfType<MusicController>()));
     }
 
     [Fact]
