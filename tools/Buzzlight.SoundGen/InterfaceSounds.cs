@@ -77,6 +77,31 @@ public static class InterfaceSounds
         return Finish(track, 0.45f);
     }
 
+    /// <summary>A light that cannot be lit: a soft, low "uh-uh" of two muted notes, polite rather than alarming.</summary>
+    public static float[] LightError()
+    {
+        var track = new Track(SampleRate, 0.5, looping: false);
+        var filter = new StateVariableFilter(SampleRate);
+        double phase = 0;
+        for (int i = 0; i < track.Samples.Length; i++)
+        {
+            double t = (double)i / SampleRate;
+            bool second = t >= 0.16;
+            double local = second ? t - 0.16 : t;
+            phase += Waveform.Midi(second ? 53 : 56) / SampleRate;
+            double level = Math.Min(1, local / 0.006) * Math.Exp(-local * (second ? 9 : 16));
+            if (!second)
+            {
+                level *= Math.Min(1, (0.16 - t) / 0.02);
+            }
+
+            filter.Process(Waveform.Square(phase, 7), 900 + 1200 * Math.Exp(-local * 25), 0.25);
+            track.Add(i, level * filter.Low);
+        }
+
+        return Finish(track, 0.65f);
+    }
+
     /// <summary>Mixes a quiet sine glide, the airy part of the light sounds.</summary>
     private static void Sweep(Track track, double from, double to, double seconds, double gain)
     {
@@ -91,11 +116,5 @@ public static class InterfaceSounds
         }
     }
 
-    private static float[] Finish(Track track, float peak)
-    {
-        Mix.RemoveDc(track.Samples, looped: false);
-        Mix.Normalize(track.Samples, peak);
-        Mix.FadeEdges(track.Samples, track.SampleRate, 0.001, 0.02);
-        return track.Samples;
-    }
+    private static float[] Finish(Track track, float peak) => Mix.FinishOneShot(track, peak, 0.02);
 }

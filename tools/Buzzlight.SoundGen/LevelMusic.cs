@@ -79,7 +79,7 @@ public static class LevelMusic
     private static void Kick(Track track, double start)
     {
         int first = (int)Math.Round(start * SampleRate);
-        int count = (int)(0.25 * SampleRate);
+        int count = (int)(0.45 * SampleRate);
         double phase = 0;
         for (int i = 0; i < count; i++)
         {

@@ -3,6 +3,18 @@ namespace Buzzlight.SoundGen;
 /// <summary>Whole-buffer finishing steps shared by every sound.</summary>
 public static class Mix
 {
+    /// <summary>
+    /// The last steps of every one-shot: no DC offset, the loudest sample at <paramref name="peak"/>, and a
+    /// start and end on silence.
+    /// </summary>
+    public static float[] FinishOneShot(Track track, float peak, double fadeOut)
+    {
+        RemoveDc(track.Samples, looped: false);
+        Normalize(track.Samples, peak);
+        FadeEdges(track.Samples, track.SampleRate, 0.001, fadeOut);
+        return track.Samples;
+    }
+
     /// <summary>Scales so the loudest sample sits at <paramref name="peak"/>.</summary>
     public static void Normalize(float[] buffer, float peak)
     {

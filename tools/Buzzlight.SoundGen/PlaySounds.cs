@@ -132,11 +132,5 @@ public static class PlaySounds
         return Finish(track, 0.6f);
     }
 
-    private static float[] Finish(Track track, float peak)
-    {
-        Mix.RemoveDc(track.Samples, looped: false);
-        Mix.Normalize(track.Samples, peak);
-        Mix.FadeEdges(track.Samples, track.SampleRate, 0.001, 0.03);
-        return track.Samples;
-    }
+    private static float[] Finish(Track track, float peak) => Mix.FinishOneShot(track, peak, 0.03);
 }

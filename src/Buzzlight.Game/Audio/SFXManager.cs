@@ -2,54 +2,156 @@ using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
 
-/// <summary>The game's sound effects, one method per event. Silent until the game's sound set is wired in.</summary>
+/// <summary>
+/// The game's sound effects, one method per event. Each plays its clip once at the camera (heard unpanned) at
+/// its own fixed volume, under the listener's master volume; sounds overlap freely. Clips the scene leaves
+/// unset are taken from <see cref="GameSounds"/>.
+/// </summary>
 public sealed class SFXManager : Singleton<SFXManager>
 {
-    public void PlayLightOn()
+    public AudioClip? normalButton;
+    public AudioClip? takeStar;
+    public AudioClip[] stars = [];
+    public AudioClip? turnOn;
+    public AudioClip? turnOff;
+    public AudioClip? bubblePow;
+    public AudioClip? bubbleDamage;
+    public AudioClip? shieldPow;
+    public AudioClip? shieldDamge;
+    public AudioClip? dailyReward;
+    public AudioClip? errorLight;
+    public AudioClip? singleCoin;
+    public AudioClip? coins;
+    public AudioClip? fanfare;
+    public AudioClip? newItem;
+    public AudioClip? spray;
+    public AudioClip? flyPaper;
+    public AudioClip? hit;
+    public AudioClip[] gameOver = [];
+    public AudioClip[] move = [];
+
+    /// <summary>Plays the purchase sound at its own volume.</summary>
+    public AudioSource? audioSource;
+
+    /// <summary>Chooses among the variations of the mosquito's sounds.</summary>
+    internal Random Picker { get; set; } = new();
+
+    public void PlayNormalButton() => PlayAtCamera(normalButton, 0.5f);
+
+    public void PlayTakeStar() => PlayAtCamera(takeStar, 0.4f);
+
+    /// <summary>The win screen's chime for star <paramref name="number"/> (0 for the first).</summary>
+    public void PlayFinalStars(int number)
     {
+        if (number >= 0 && number < stars.Length)
+        {
+            PlayAtCamera(stars[number], 0.4f);
+        }
     }
 
-    public void PlayLightOff()
-    {
-    }
+    public void PlayLightOn() => PlayAtCamera(turnOn, 0.8f);
 
-    public void PlayMoveMosquito()
-    {
-    }
+    public void PlayLightOff() => PlayAtCamera(turnOff, 0.8f);
 
-    public void PlayErrorLight()
-    {
-    }
+    public void PlayMoveMosquito() => PlayAtCamera(PickFrom(move), 0.3f);
 
-    public void PlayTakeStar()
-    {
-    }
+    public void PlayErrorLight() => PlayAtCamera(errorLight, 0.8f);
 
-    public void PlayNormalButton()
-    {
-    }
-
-    public void PlayGameOverMosquito()
-    {
-    }
-
-    public void PlayFinalStars(int index)
-    {
-    }
-
-    public void PlayBubbleActive()
-    {
-    }
-
-    public void PlayShieldActive()
-    {
-    }
+    public void PlayBubbleActive() => PlayAtCamera(bubblePow, 0.4f);
 
     public void PlayBubbleDamage()
     {
+        PlayAtCamera(hit, 0.3f);
+        PlayAtCamera(bubbleDamage, 0.7f);
     }
+
+    public void PlayShieldActive() => PlayAtCamera(shieldPow, 0.7f);
 
     public void PlayShieldDamage()
     {
+        PlayAtCamera(hit, 0.3f);
+        PlayAtCamera(shieldDamge, 0.8f);
+    }
+
+    public void PlaySpray() => PlayAtCamera(spray, 0.1f);
+
+    public void PlayFlyPaper() => PlayAtCamera(flyPaper, 1f);
+
+    public void PlayGameOverMosquito() => PlayAtCamera(PickFrom(gameOver), 0.3f);
+
+    public void PlaySingleCoin() => PlayAtCamera(singleCoin, 0.5f);
+
+    /// <summary>The purchase sound, through this player's own source at that source's volume.</summary>
+    public void PlayCoins()
+    {
+        if (coins != null && audioSource != null && GameServices.IsLive(audioSource))
+        {
+            audioSource.PlayOneShot(coins);
+        }
+    }
+
+    public void PlayDailyReward() => PlayAtCamera(dailyReward, 0.6f);
+
+    public void PlayNewItem() => PlayAtCamera(newItem, 0.6f);
+
+    public void PlayFanfare() => PlayAtCamera(fanfare, 1f);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!ReferenceEquals(Instance, this))
+        {
+            return;
+        }
+        TakeMissingClips();
+        audioSource ??= GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+    }
+
+    private void TakeMissingClips()
+    {
+        var runtime = Runtime;
+        normalButton ??= GameSounds.Load(runtime, GameSounds.NormalButton);
+        takeStar ??= GameSounds.Load(runtime, GameSounds.TakeStar);
+        turnOn ??= GameSounds.Load(runtime, GameSounds.TurnOn);
+        turnOff ??= GameSounds.Load(runtime, GameSounds.TurnOff);
+        bubblePow ??= GameSounds.Load(runtime, GameSounds.BubblePow);
+        bubbleDamage ??= GameSounds.Load(runtime, GameSounds.BubbleDamage);
+        shieldPow ??= GameSounds.Load(runtime, GameSounds.ShieldPow);
+        shieldDamge ??= GameSounds.Load(runtime, GameSounds.ShieldDamage);
+        dailyReward ??= GameSounds.Load(runtime, GameSounds.DailyReward);
+        errorLight ??= GameSounds.Load(runtime, GameSounds.ErrorLight);
+        singleCoin ??= GameSounds.Load(runtime, GameSounds.SingleCoin);
+        coins ??= GameSounds.Load(runtime, GameSounds.Coins);
+        fanfare ??= GameSounds.Load(runtime, GameSounds.Fanfare);
+        newItem ??= GameSounds.Load(runtime, GameSounds.NewItem);
+        spray ??= GameSounds.Load(runtime, GameSounds.Spray);
+        flyPaper ??= GameSounds.Load(runtime, GameSounds.FlyPaper);
+        hit ??= GameSounds.Load(runtime, GameSounds.Hit);
+        if (stars.Length == 0)
+        {
+            stars = GameSounds.LoadAll(runtime, GameSounds.FinalStars);
+        }
+        if (gameOver.Length == 0)
+        {
+            gameOver = GameSounds.LoadAll(runtime, GameSounds.GameOver);
+        }
+        if (move.Length == 0)
+        {
+            move = GameSounds.LoadAll(runtime, GameSounds.Move);
+        }
+    }
+
+    private AudioClip? PickFrom(AudioClip[] clips) => clips.Length == 0 ? null : clips[Picker.Next(clips.Length)];
+
+    /// <summary>At the listener, so the sound is heard from the middle whatever the camera's pan.</summary>
+    private void PlayAtCamera(AudioClip? clip, float volume)
+    {
+        if (clip == null)
+        {
+            return;
+        }
+        var camera = Runtime.Drawing.MainCamera;
+        var position = camera != null ? camera.Transform.Position : Transform.Position;
+        Runtime.Audio.PlayClipAtPoint(clip, position, volume);
     }
 }
