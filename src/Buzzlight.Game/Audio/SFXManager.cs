@@ -52,4 +52,12 @@ public sealed class SFXManager : Singleton<SFXManager>
     public void PlayShieldDamage()
     {
     }
+
+    public void PlaySpray()
+    {
+    }
+
+    public void PlayFlyPaper()
+    {
+    }
 }
