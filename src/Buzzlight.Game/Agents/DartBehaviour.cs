@@ -15,6 +15,10 @@ public sealed class DartBehaviour : Component, IUpdatable
     public bool goesDown;
     public bool gameOver;
 
+    private Action _desactive = null!;
+
+    protected override void Awake() => _desactive = Desactive;
+
     protected override void Start() => dart = GetComponent<Rigidbody2D>();
 
     /// <summary>Every flight starts pointing up, even after one that was cut short before it came back.</summary>
@@ -37,7 +41,7 @@ public sealed class DartBehaviour : Component, IUpdatable
         goesDown = true;
         var scale = Transform.LocalScale;
         Transform.LocalScale = new System.Numerics.Vector3(scale.X, -scale.Y, 0f);
-        Invoke(Desactive, FallSeconds);
+        Invoke(_desactive, FallSeconds);
     }
 
     public void Desactive()

@@ -18,10 +18,15 @@ public sealed class DartController : Component
     /// <summary>The puff of smoke at the muzzle when a dart leaves; optional.</summary>
     public ParticleBurst? shotSmoke;
 
+    private Action _shot = null!;
+
+    /// <summary>Made once per gun, so firing for ever does not make a new call each time.</summary>
+    protected override void Awake() => _shot = ShotDart;
+
     protected override void Start()
     {
         InstantiateDart();
-        Invoke(ShotDart, time);
+        ScheduleShot();
     }
 
     public void ShotDart()
@@ -31,8 +36,10 @@ public sealed class DartController : Component
         {
             Fire(dart);
         }
-        Invoke(ShotDart, time);
+        ScheduleShot();
     }
+
+    private void ScheduleShot() => Invoke(_shot, time);
 
     private void InstantiateDart()
     {

@@ -30,12 +30,16 @@ public sealed class LaserController : Component, IUpdatable
     public Vector3 fDotB;
     public float value;
 
-    private Action? _groupArrived;
-    private Action? _basesOut;
-    private Action? _basesBack;
+    private Action _groupArrived = null!;
+    private Action _basesOut = null!;
+    private Action _basesBack = null!;
 
     protected override void Awake()
     {
+        // Made once per laser, so its endless tweens do not make new calls at every leg.
+        _groupArrived = MoveGroupCallBack;
+        _basesOut = MoveBasesCallBack;
+        _basesBack = MoveBases;
         HideWayPoint(goA);
         HideWayPoint(goB);
     }
@@ -75,7 +79,6 @@ public sealed class LaserController : Component, IUpdatable
 
     public void MoveGroup()
     {
-        _groupArrived ??= MoveGroupCallBack;
         group.Transform.DoMove(nextGrpPos.Position, timeToArrive).SetEase(Ease.Linear).OnComplete(_groupArrived);
     }
 
@@ -87,14 +90,12 @@ public sealed class LaserController : Component, IUpdatable
 
     public void MoveBases()
     {
-        _basesOut ??= MoveBasesCallBack;
         dotA.Transform.DoLocalMove(fDotA, speedScale).SetEase(Ease.Linear).OnComplete(_basesOut);
         dotB.Transform.DoLocalMove(fDotB, speedScale).SetEase(Ease.Linear);
     }
 
     public void MoveBasesCallBack()
     {
-        _basesBack ??= MoveBases;
         dotA.Transform.DoLocalMove(iDotA, speedScale).SetEase(Ease.Linear).OnComplete(_basesBack);
         dotB.Transform.DoLocalMove(iDotB, speedScale).SetEase(Ease.Linear);
     }

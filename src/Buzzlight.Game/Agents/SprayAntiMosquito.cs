@@ -15,6 +15,9 @@ public sealed class SprayAntiMosquito : Component
     /// <summary>How long the cloud is deadly.</summary>
     public const float CloudSeconds = 0.4f;
 
+    private static readonly WaitForSeconds Hiss = new(HissSeconds);
+    private static readonly WaitForSeconds Cloud = new(CloudSeconds);
+
     public float delay = 3f;
     public float interval = 1f;
     public Animator? anim;
@@ -22,22 +25,37 @@ public sealed class SprayAntiMosquito : Component
     /// <summary>The droplets thrown out with each puff; optional.</summary>
     public ParticleBurst? mist;
 
+    private WaitForSeconds? _pause;
+
     protected override void Start() => Invoke(StartSpray, delay);
 
     public void StartSpray() => StartCoroutine(EmitSpray());
 
+    /// <summary>One puff after another, for as long as the spray is active.</summary>
     private IEnumerator EmitSpray()
     {
-        SFXManager.Instance.PlaySpray();
-        anim?.SetTrigger("push");
-        mist?.Play();
-        yield return new WaitForSeconds(HissSeconds);
         var cloud = GetComponent<Collider2D>();
-        SetCloud(cloud, true);
-        yield return new WaitForSeconds(CloudSeconds);
-        SetCloud(cloud, false);
-        yield return new WaitForSeconds(interval);
-        StartCoroutine(EmitSpray());
+        while (true)
+        {
+            SFXManager.Instance.PlaySpray();
+            anim?.SetTrigger("push");
+            mist?.Play();
+            yield return Hiss;
+            SetCloud(cloud, true);
+            yield return Cloud;
+            SetCloud(cloud, false);
+            yield return Pause();
+        }
+    }
+
+    /// <summary>The wait between puffs, made again only when the level changed the pause.</summary>
+    private WaitForSeconds Pause()
+    {
+        if (_pause == null || _pause.Seconds != interval)
+        {
+            _pause = new WaitForSeconds(interval);
+        }
+        return _pause;
     }
 
     private static void SetCloud(Collider2D? cloud, bool deadly)

@@ -68,4 +68,27 @@ public class FlyPapperTests
         runtime.Seconds(1f);
         Assert.Equal(paperStays, paper.ActiveSelf);
     }
+
+    [Theory]
+    // Whoever is still under the paper when it comes down meets an obstacle; whoever flew on meets nothing more.
+    [InlineData(false, new[] { "Flypapper", "Obstacle" })]
+    [InlineData(true, new[] { "Flypapper" })]
+    public void Only_what_is_still_under_the_paper_at_the_strike_is_caught(bool fliesOn, string[] touched)
+    {
+        var runtime = HazardTestScene.Empty();
+        var paper = HazardTestScene.Place(runtime, FlypapperTemplate.Path, new Vector3(2f, 1f, 0f));
+        var probe = ContactProbe.At(runtime, new Vector3(2f, 0.5f, 0f));
+        runtime.Frames(3);
+        Assert.Equal(["Flypapper"], probe.Touched);
+
+        paper.GetComponent<FlyPapper>()!.ChangeState();
+        runtime.Seconds(1f);
+        if (fliesOn)
+        {
+            probe.Transform.Position = new Vector3(2f, 4f, 0f);
+        }
+        runtime.Seconds(1f);
+
+        Assert.Equal(touched, probe.Touched);
+    }
 }

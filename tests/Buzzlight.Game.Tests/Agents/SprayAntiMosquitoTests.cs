@@ -62,4 +62,24 @@ public class SprayAntiMosquitoTests
 
         Assert.True(spray.GetComponent<Collider2D>()!.Enabled);
     }
+
+    [Theory]
+    [InlineData(3f, 1f, 7f, 3)]
+    [InlineData(3f, 1f, 2.9f, 0)]
+    [InlineData(1f, 0f, 2.5f, 3)]
+    [InlineData(0.5f, 2f, 6.1f, 3)]
+    public void Something_in_the_cloud_is_hit_once_per_puff(float delay, float interval, float seconds, int hits)
+    {
+        var runtime = HazardTestScene.Empty();
+        var spray = HazardTestScene.Place(runtime, SprayTemplate.Path, new Vector3(-1f, 0f, 0f));
+        var component = spray.GetComponent<SprayAntiMosquito>()!;
+        component.delay = delay;
+        component.interval = interval;
+        var probe = ContactProbe.At(runtime, new Vector3(-1f + SprayTemplate.Nozzle.X + 1.2f, SprayTemplate.Nozzle.Y, 0f));
+
+        runtime.Seconds(seconds);
+
+        Assert.Equal(hits, probe.Touched.Count);
+        Assert.All(probe.Touched, tag => Assert.Equal("Obstacle", tag));
+    }
 }
