@@ -15,7 +15,7 @@ public static class ShieldExplosionTemplate
     {
         var flash = root.AddComponent<Light2D>();
         flash.Color = new Color(0.75f, 0.9f, 1f);
-        flash.Radius = 3f;
+        flash.Radius = 2.2f;
         flash.SortingOrder = 20;
 
         var sparks = root.AddComponent<ParticleBurst>();
