@@ -38,12 +38,12 @@ public sealed class FlyPapper : Component
         var at = new Vector2(position.X, position.Y);
         // The power-up is read now, at the strike: one picked up since the touch is what saves the mosquito.
         var level = GameServices.IsLive(GameManager.instance) ? GameManager.instance : null;
-        if (PowerUpControl.powerType == "Bubble")
+        if (PowerUpControl.powerType == PowerUpControl.BubbleType)
         {
             level?.powerUpControl?.DestroyBubble(at);
             GameObject.SetActive(false);
         }
-        if (PowerUpControl.powerType == "Shield")
+        if (PowerUpControl.powerType == PowerUpControl.ShieldType)
         {
             level?.VFXControl?.PlayShieldExplosion(at);
             GameObject.SetActive(false);
