@@ -9,5 +9,13 @@ public static class PrefabCatalog
 
     public static void Register(GameRuntime runtime)
     {
+        runtime.Resources.RegisterTemplate(DartGunTemplate.Path, DartGunTemplate.Build);
+        runtime.Resources.RegisterTemplate(DartGunTemplate.DartPath, DartGunTemplate.BuildDart);
+        runtime.Resources.RegisterTemplate(MoveSpiderTemplate.Path, MoveSpiderTemplate.Build);
+        runtime.Resources.RegisterTemplate(FlypapperTemplate.Path, FlypapperTemplate.Build);
+        runtime.Resources.RegisterTemplate(SprayTemplate.Path, SprayTemplate.Build);
+        runtime.Resources.RegisterTemplate(LaserTemplate.Path, LaserTemplate.Build);
+        runtime.Resources.RegisterTemplate(ElectricTemplate.Path, ElectricTemplate.Build);
+        runtime.Resources.RegisterTemplate(ShieldExplosionTemplate.Path, ShieldExplosionTemplate.Build);
     }
 }
