@@ -154,12 +154,4 @@ public sealed class SFXManager : Singleton<SFXManager>
         var position = camera != null ? camera.Transform.Position : Transform.Position;
         Runtime.Audio.PlayClipAtPoint(clip, position, volume);
     }
-
-    public void PlaySpray()
-    {
-    }
-
-    public void PlayFlyPaper()
-    {
-    }
 }
