@@ -47,6 +47,7 @@ internal static class LevelHudNotices
         ui.WideButton(window.Transform, "Close", "ui/button_green", "ui/icons/check", button, Centre, new Vector2(0f, -165f),
             new Vector2(320f, 100f), () => notice.SetActive(false));
         LevelHudAnimations.PopIn(window);
+        notice.AddComponent<PopWindow>();
         return LevelHud.Hidden(notice);
     }
 
@@ -69,6 +70,7 @@ internal static class LevelHudNotices
         ui.WideButton(window.Transform, "Later", "ui/button_secondary", "ui/icons/close", "Later", Centre, new Vector2(150f, -175f),
             new Vector2(280f, 100f), () => offer.SetActive(false));
         LevelHudAnimations.PopIn(window);
+        offer.AddComponent<PopWindow>();
         return LevelHud.Hidden(offer);
     }
 }

@@ -114,6 +114,8 @@ internal static class LevelHudPanels
         ui.WideButton(window, "Resume", "ui/button_green", "ui/icons/play", "Resume", Centre, new Vector2(0f, 60f), size, main.Resume);
         ui.WideButton(window, "Replay", "ui/button", "ui/icons/restart", "Restart", Centre, new Vector2(0f, -80f), size, main.Replay);
         ui.WideButton(window, "Levels", "ui/button_secondary", "ui/icons/home", "Levels", Centre, new Vector2(0f, -220f), size, main.BackToLevels);
+        // Closed by the back key, the pause menu resumes the match.
+        panel.AddComponent<PopWindow>().isPause = true;
         return LevelHud.Hidden(panel);
     }
 
