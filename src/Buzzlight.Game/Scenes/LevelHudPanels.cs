@@ -24,8 +24,8 @@ internal static class LevelHudPanels
         var window = Window(ui, panel.Transform, new Vector2(860f, 640f));
         var noMoves = Variant(ui, window, "NoMovements", "ui/hud/switch_spent", "Out of moves!", "The window is still shut and no switches are left.");
         var swatted = Variant(ui, window, "NormalLose", "mosquito_dead", "Swatted!", "Your mosquito didn't make it this time.");
-        ui.Label(window, "LifeLost", "-1", 40f, Centre, new Vector2(330f, 255f), new Vector2(90f, 60f), Color.FromHex("#ff7a8a"));
-        ui.Picture(window, "LifeHeart", "ui/icons/heart", Centre, new Vector2(330f, 200f), new Vector2(70f));
+        ui.Label(window, "LifeLost", "-1", 44f, Centre, new Vector2(280f, 222f), new Vector2(80f, 60f), Color.FromHex("#ff7a8a"));
+        ui.Picture(window, "LifeHeart", "ui/icons/heart", Centre, new Vector2(345f, 220f), new Vector2(76f));
         ui.WideButton(window, "Retry", "ui/button_green", "ui/icons/restart", "Retry", Centre, new Vector2(-170f, -210f),
             new Vector2(300f, 110f), main.Replay);
         ui.WideButton(window, "Levels", "ui/button_secondary", "ui/icons/home", "Levels", Centre, new Vector2(170f, -210f),
@@ -52,7 +52,7 @@ internal static class LevelHudPanels
         ui.Dimmer(panel.Transform);
         var window = Window(ui, panel.Transform, new Vector2(940f, 760f), animated: false);
         ui.Label(window, "Title", "Level complete", 72f, Top, new Vector2(0f, -95f), new Vector2(800f, 100f), LevelHudWidgets.Gold);
-        var ribbon = ui.Picture(window, "LevelRibbon", "ui/ribbon", Top, new Vector2(0f, -190f), new Vector2(440f, 110f));
+        var ribbon = ui.Picture(window, "LevelRibbon", "ui/ribbon", Top, new Vector2(0f, -185f), new Vector2(420f, 105f));
         var key = LevelKey.ReadStored(ui.Runtime.Prefs, ui.Runtime.Log);
         main.levelTextWin = ui.Label(ribbon.Transform, "LevelText", LevelHud.LevelCaption(key), 40f, Centre, new Vector2(0f, 8f),
             new Vector2(380f, 70f), shadow: false);
@@ -63,7 +63,7 @@ internal static class LevelHudPanels
         {
             var lift = i == 1 ? 30f : 0f;
             var size = i == 1 ? 190f : 160f;
-            var socket = ui.Picture(window, "StarSocket" + (i + 1), "ui/hud/star_socket", Centre, new Vector2((i - 1) * 220f, 70f + lift), new Vector2(size));
+            var socket = ui.Picture(window, "StarSocket" + (i + 1), "ui/hud/star_socket", Centre, new Vector2((i - 1) * 230f, 45f + lift), new Vector2(size));
             ui.Picture(socket.Transform, "Empty", "star_empty", Centre, Vector2.Zero, new Vector2(size * 0.62f));
             var star = ui.Picture(socket.Transform, "Star", "star", Centre, Vector2.Zero, new Vector2(size * 0.72f));
             stars[i] = LevelHud.Hidden(star.GameObject);
@@ -71,12 +71,11 @@ internal static class LevelHudPanels
         }
         main.scoreStars = stars;
 
-        ui.Label(window, "ScoreCaption", "Score", 32f, Centre, new Vector2(0f, -70f), new Vector2(300f, 44f));
+        ui.Label(window, "ScoreCaption", "Score", 32f, Centre, new Vector2(0f, -78f), new Vector2(300f, 44f));
         main.scoreText = ui.Label(window, "Score", "0", 56f, Centre, new Vector2(0f, -120f), new Vector2(400f, 70f), LevelHudWidgets.Cream);
-        var bonus = ui.Picture(window, "Bonus", "ui/badge", Centre, new Vector2(280f, -112f), new Vector2(210f, 70f));
-        bonus.PreserveAspect = false;
-        bonus.Color = Color.FromHex("#ff8a3d");
-        ui.Label(bonus.Transform, "Text", "Time bonus!", 28f, Centre, Vector2.Zero, new Vector2(200f, 60f));
+        var bonus = ui.Picture(ui.Element(window, "Bonus", Centre, new Vector2(285f, -110f), new Vector2(230f, 80f)), "ui/hud/pill",
+            Color.FromHex("#ff9a3d"), sliced: true);
+        ui.Label(bonus.Transform, "Text", "Time bonus!", 32f, Centre, new Vector2(0f, 3f), new Vector2(210f, 60f));
         LevelHudAnimations.PopIn(bonus.GameObject, 0.2f, 0.4f);
         main.bonus = LevelHud.Hidden(bonus.GameObject);
 
