@@ -74,7 +74,7 @@ internal static class LevelHudPanels
         ui.Label(window, "ScoreCaption", "Score", 32f, Centre, new Vector2(0f, -78f), new Vector2(300f, 44f));
         main.scoreText = ui.Label(window, "Score", "0", 56f, Centre, new Vector2(0f, -120f), new Vector2(400f, 70f), LevelHudWidgets.Cream);
         var bonus = ui.Picture(ui.Element(window, "Bonus", Centre, new Vector2(285f, -110f), new Vector2(230f, 80f)), "ui/hud/pill",
-            Color.FromHex("#ff9a3d"), sliced: true);
+            Color.FromHex("#ff9a3d"));
         ui.Label(bonus.Transform, "Text", "Time bonus!", 32f, Centre, new Vector2(0f, 3f), new Vector2(210f, 60f));
         LevelHudAnimations.PopIn(bonus.GameObject, 0.2f, 0.4f);
         main.bonus = LevelHud.Hidden(bonus.GameObject);
