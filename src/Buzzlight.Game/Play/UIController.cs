@@ -18,6 +18,8 @@ public sealed class UIController : Component
 
     public const string Infinite = "∞";
 
+    private const float InfiniteScale = 1.7f;
+
     private static readonly Vector3 SmallPunch = new(0.1f, 0.1f, 1f);
     private static readonly Vector3 BigPunch = new(0.2f, 0.2f, 1f);
     private static readonly Color AlertRed = new(1f, 0f, 0f, 1f);
@@ -82,6 +84,8 @@ public sealed class UIController : Component
         if (attemptsLeft >= UnlimitedAttempts)
         {
             levelAttemptsTxt.Value = Infinite;
+            // The sign is small beside digits in the game's font; drawn larger it fills the ring as a count does.
+            levelAttemptsTxt.FontSize *= InfiniteScale;
             isInfinite = true;
         }
         else

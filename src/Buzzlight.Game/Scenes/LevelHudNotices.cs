@@ -12,7 +12,7 @@ internal static class LevelHudNotices
     public static void Build(LevelHudWidgets ui, Transform parent, UIController controller)
     {
         controller.noLightsLeft = Hint(ui, parent);
-        controller.noInternet = Notice(ui, parent, "NoInternet", "ui/icons/close", "No connection",
+        controller.noInternet = Notice(ui, parent, "NoInternet", "ui/hud/no_signal", "No connection",
             "Check your internet and try again.", "OK");
         controller.extraLevelIntro = Notice(ui, parent, "ExtraLevelIntro", "ui/level_extra", "Extra level!",
             "A bonus puzzle. Collect all three stars to win a prize.", "Let's go");

@@ -15,6 +15,7 @@ public sealed class LevelHudShadowedText : Component, ILateUpdatable
         if (_text != null)
         {
             shadow.Value = _text.Value;
+            shadow.FontSize = _text.FontSize;
             shadow.Color = shadow.Color.WithAlpha(_text.Color.A * 0.8f);
         }
     }
