@@ -14,7 +14,10 @@ public class LevelHudTests
     }
 
     /// <summary>The HUD built over a dormant match controller and level context, with the shipped sprites.</summary>
-    private static Level Build(Action<Level>? beforeFirstFrame = null)
+    private static Level Build(Action<Level>? beforeFirstFrame = null) => Build(activeMatch: false, beforeFirstFrame);
+
+    /// <summary>With <paramref name="activeMatch"/> the match controller runs its own steps over the HUD it was given.</summary>
+    private static Level Build(bool activeMatch, Action<Level>? beforeFirstFrame = null)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("LevelToPlay", "2_7");
@@ -30,7 +33,7 @@ public class LevelHudTests
             context.stage = 2;
             context.level = 7;
             context.tutorial = dormant.AddComponent<Tutorial>();
-            level.Main = dormant.AddComponent<MainController>();
+            level.Main = (activeMatch ? runtime.CreateObject("MainController") : dormant).AddComponent<MainController>();
             context.mainController = level.Main;
             var powers = dormant.AddComponent<PowerUpControl>();
             powers.bubble = runtime.CreateObject("Bubble", dormant.Transform);
@@ -218,6 +221,49 @@ public class LevelHudTests
                 Assert.False(Overlap(rects[i].Rect, rects[j].Rect), $"{rects[i].Name} overlaps {rects[j].Name}");
             }
         }
+    }
+
+    [Fact]
+    public void TheSceneFadesInOnceTheHudHasReadTheAttempts()
+    {
+        var level = Build(activeMatch: true);
+        var fade = level.Main.fade.GetComponent<Image>()!;
+
+        level.Runtime.Seconds(0.4f);
+        Assert.Equal(1f, fade.Color.A);
+        level.Runtime.Seconds(0.8f);
+
+        Assert.Equal(0f, fade.Color.A, 3);
+    }
+
+    [Fact]
+    public void TheMuteButtonShowsTheSoundStateOnItsImage()
+    {
+        var level = Build(activeMatch: true);
+        var icon = FindChild(level.Main.btnMusic.Transform, "Image")!.GameObject.GetComponent<Image>()!;
+        Assert.Equal("sound_on", icon.Sprite!.Name);
+
+        level.Main.btnMusic.OnClick.Invoke();
+        Assert.Equal("sound_off", icon.Sprite!.Name);
+        level.Main.btnMusic.OnClick.Invoke();
+
+        Assert.Equal("sound_on", icon.Sprite!.Name);
+    }
+
+    [Fact]
+    public void ThePauseMenuOpensFromItsButtonAndResumesFromItsOwn()
+    {
+        var level = Build(activeMatch: true);
+        level.Runtime.Seconds(1f);
+
+        Find(level.Canvas.Transform, "HUD/PauseButton").GetComponent<Button>()!.OnClick.Invoke();
+        Assert.True(level.Main.pausePanel.ActiveSelf);
+        Assert.Equal(0f, level.Runtime.Time.TimeScale);
+        level.Runtime.Seconds(0.5f);
+        Find(level.Main.pausePanel.Transform, "Window/Resume").GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.False(level.Main.pausePanel.ActiveSelf);
+        Assert.Equal(1f, level.Runtime.Time.TimeScale);
     }
 
     [Theory]
