@@ -69,16 +69,6 @@ public static class LevelHud
     public static string LevelCaption(LevelKey key) =>
         "Level " + key.Stage.ToString(CultureInfo.InvariantCulture) + "-" + key.Level.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>
-    /// Where a HUD element is seen on the level's play plane through <paramref name="camera"/>, for things of
-    /// the level that fly to it (a taken star heads for its slot).
-    /// </summary>
-    public static Vector3 WorldPositionOf(GameObject element, Camera camera)
-    {
-        var rect = element.GetComponent<RectTransform>()?.ScreenRect ?? default;
-        return camera.ScreenToWorldPoint(rect.Center);
-    }
-
     internal static GameObject Hidden(GameObject obj)
     {
         obj.SetActive(false);

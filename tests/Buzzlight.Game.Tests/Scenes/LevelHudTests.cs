@@ -266,28 +266,6 @@ public class LevelHudTests
         Assert.Equal(1f, level.Runtime.Time.TimeScale);
     }
 
-    [Theory]
-    [InlineData(1920, 1080)]
-    [InlineData(960, 540)]
-    [InlineData(1280, 720)]
-    public void AStarSlotIsFoundOnThePlayPlaneWhereItIsSeen(int width, int height)
-    {
-        var level = Build();
-        level.Runtime.Screen.Resize(width, height);
-        var camera = level.Runtime.CreateObject("Camera").AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.Transform.Position = new Vector3(2f, 1f, -10f);
-        // The left slot's centre stands 370 reference pixels left of the middle and 100 below the top.
-        var unitsPerReferencePixel = 10f / 1080f;
-        var expected = new Vector3(2f - 370f * unitsPerReferencePixel, 1f + (540f - 100f) * unitsPerReferencePixel, 0f);
-
-        var slot = level.Main.stars[0].Transform.Parent!.GameObject;
-        var world = LevelHud.WorldPositionOf(slot, camera);
-
-        Assert.Equal(expected.X, world.X, 3);
-        Assert.Equal(expected.Y, world.Y, 3);
-    }
-
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private static void AssertFilled(Component component)
