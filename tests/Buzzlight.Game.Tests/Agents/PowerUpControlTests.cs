@@ -24,7 +24,12 @@ public class PowerUpControlTests
             var root = runtime.CreateObject("Level");
             root.SetActive(false);
             var context = root.AddComponent<GameManager>();
-            context.uIController = root.AddComponent<UIController>();
+            // The HUD only shows the counts here; it stays dormant so its own set-up does not run.
+            var hud = runtime.CreateObject("HUD");
+            hud.SetActive(false);
+            context.uIController = hud.AddComponent<UIController>();
+            context.uIController.shieldAmount = runtime.CreateObject("Shields", hud.Transform).AddComponent<Text>();
+            context.uIController.bubbleAmount = runtime.CreateObject("Bubbles", hud.Transform).AddComponent<Text>();
             context.tutorial = root.AddComponent<Tutorial>();
             context.VFXControl = root.AddComponent<VFXControl>();
             context.VFXControl.bubbleBlowUp = runtime.CreateObject("Bubble Burst");

@@ -137,6 +137,14 @@ internal sealed class MatchTestScene
         canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1280f, 720f);
         Hud = canvasObject.AddComponent<UIController>();
         Hud.currentLives = UiElement("Lives", new Vector2(1200f, 680f), canvasObject.Transform).AddComponent<Text>();
+        // What the HUD's own set-up reads: its group, the attempts counter and the power-up buttons.
+        Hud.hud = runtime.CreateObject("HudGroup", canvasObject.Transform);
+        Hud.attempts = runtime.CreateObject("Attempts", Hud.hud.Transform);
+        Hud.levelAttemptsTxt = runtime.CreateObject("AttemptsText", Hud.attempts.Transform).AddComponent<Text>();
+        Hud.circleAttempts = runtime.CreateObject("AttemptsRing", Hud.attempts.Transform).AddComponent<Image>();
+        Hud.bubblePowBtn = runtime.CreateObject("BubbleButton", Hud.hud.Transform);
+        Hud.shieldPowBtn = runtime.CreateObject("ShieldButton", Hud.hud.Transform);
+        Hud.extraLevelIntro = Inactive("ExtraLevelIntro", canvasObject.Transform);
         var window = runtime.CreateObject("GameOverWindow", canvasObject.Transform);
         window.SetActive(false);
         Hud.gameOver = window.AddComponent<GameOverWindow>();
@@ -145,6 +153,8 @@ internal sealed class MatchTestScene
 
         var matchObject = runtime.CreateObject("MainController");
         Match = matchObject.AddComponent<MainController>();
+        // Moves to spare, as the level loader would set them, so the HUD's low-moves alert stays quiet.
+        Match.levelAttemps = 10;
         Match.uIController = Hud;
         Match.fade = Inactive("Fade", canvasObject.Transform);
         Match.fade.AddComponent<Animator>();

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Buzzlight.Engine;
+
+namespace Buzzlight.Game;
+
+/// <summary>The windows over the level: game over (two variants), the win panel with its bonus badge, the prize panel and the pause menu.</summary>
+internal static class LevelHudPanels
+{
+    private static readonly Vector2 Centre = new(0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    public static void Build(LevelHudWidgets ui, Transform parent, MainController main, UIController controller)
+    {
+        controller.gameOver = GameOver(ui, parent, main, controller);
+        Win(ui, parent, main, controller);
+        main.prizePanel = Prize(ui, parent, controller);
+        main.pausePanel = Pause(ui, parent, main);
+    }
+
+    private static GameOverWindow GameOver(LevelHudWidgets ui, Transform parent, MainController main, UIController controller)
+    {
+        var panel = ui.Stretched(parent, "GameOver");
+        ui.Dimmer(panel.Transform);
+        var window = Window(ui, panel.Transform, new Vector2(860f, 640f));
+        var noMoves = Variant(ui, window, "NoMovements", "ui/hud/switch_spent", "Out of moves!", "The window is still shut and no switches are left.");
+        var swatted = Variant(ui, window, "NormalLose", "mosquito_dead", "Swatted!", "Your mosquito didn't make it this time.");
+        ui.Label(window, "LifeLost", "-1", 44f, Centre, new Vector2(280f, 222f), new Vector2(80f, 60f), Color.FromHex("#ff7a8a"));
+        ui.Picture(window, "LifeHeart", "ui/icons/heart", Centre, new Vector2(345f, 220f), new Vector2(76f));
+        ui.WideButton(window, "Retry", "ui/button_green", "ui/icons/restart", "Retry", Centre, new Vector2(-170f, -210f),
+            new Vector2(300f, 110f), main.Replay);
+        ui.WideButton(window, "Levels", "ui/button_secondary", "ui/icons/home", "Levels", Centre, new Vector2(170f, -210f),
+            new Vector2(300f, 110f), controller.BackToLevels);
+        var windowComponent = panel.AddComponent<GameOverWindow>();
+        windowComponent.noMovements = noMoves;
+        windowComponent.normalLose = swatted;
+        LevelHud.Hidden(panel);
+        return windowComponent;
+    }
+
+    private static GameObject Variant(LevelHudWidgets ui, Transform window, string name, string icon, string title, string body)
+    {
+        var variant = ui.Stretched(window, name);
+        ui.Picture(variant.Transform, "Icon", icon, Centre, new Vector2(0f, 175f), new Vector2(170f));
+        ui.Label(variant.Transform, "Title", title, 72f, Centre, new Vector2(0f, 40f), new Vector2(760f, 100f), LevelHudWidgets.Gold);
+        ui.Label(variant.Transform, "Body", body, 32f, Centre, new Vector2(0f, -50f), new Vector2(720f, 60f));
+        return variant;
+    }
+
+    private static void Win(LevelHudWidgets ui, Transform parent, MainController main, UIController controller)
+    {
+        var panel = ui.Stretched(parent, "WinPanel");
+        ui.Dimmer(panel.Transform);
+        var window = Window(ui, panel.Transform, new Vector2(940f, 760f), animated: false);
+        ui.Label(window, "Title", "Level complete", 72f, Top, new Vector2(0f, -95f), new Vector2(800f, 100f), LevelHudWidgets.Gold);
+        var ribbon = ui.Picture(window, "LevelRibbon", "ui/ribbon", Top, new Vector2(0f, -185f), new Vector2(420f, 105f));
+        var key = LevelKey.ReadStored(ui.Runtime.Prefs, ui.Runtime.Log);
+        main.levelTextWin = ui.Label(ribbon.Transform, "LevelText", LevelHud.LevelCaption(key), 40f, Centre, new Vector2(0f, 8f),
+            new Vector2(380f, 70f), shadow: false);
+
+        var stars = new GameObject[3];
+        var starTransforms = new Transform[3];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var lift = i == 1 ? 30f : 0f;
+            var size = i == 1 ? 190f : 160f;
+            var socket = ui.Picture(window, "StarSocket" + (i + 1), "ui/hud/star_socket", Centre, new Vector2((i - 1) * 230f, 45f + lift), new Vector2(size));
+            ui.Picture(socket.Transform, "Empty", "star_empty", Centre, Vector2.Zero, new Vector2(size * 0.62f));
+            var star = ui.Picture(socket.Transform, "Star", "star", Centre, Vector2.Zero, new Vector2(size * 0.72f));
+            stars[i] = LevelHud.Hidden(star.GameObject);
+            starTransforms[i] = star.Transform;
+        }
+        main.scoreStars = stars;
+
+        ui.Label(window, "ScoreCaption", "Score", 32f, Centre, new Vector2(0f, -78f), new Vector2(300f, 44f));
+        main.scoreText = ui.Label(window, "Score", "0", 56f, Centre, new Vector2(0f, -120f), new Vector2(400f, 70f), LevelHudWidgets.Cream);
+        var bonus = ui.Picture(ui.Element(window, "Bonus", Centre, new Vector2(285f, -110f), new Vector2(230f, 80f)), "ui/hud/pill",
+            Color.FromHex("#ff9a3d"));
+        ui.Label(bonus.Transform, "Text", "Time bonus!", 32f, Centre, new Vector2(0f, 3f), new Vector2(210f, 60f));
+        LevelHudAnimations.PopIn(bonus.GameObject, 0.2f, 0.4f);
+        main.bonus = LevelHud.Hidden(bonus.GameObject);
+
+        var next = ui.WideButton(window, "Next", "ui/button_green", "ui/icons/arrow_right", "Next", Centre, new Vector2(0f, -260f),
+            new Vector2(330f, 120f), controller.NextLevel);
+        var replay = ui.IconButton(window, "Replay", "ui/icons/restart", Centre, new Vector2(-280f, -260f), 124f, main.Replay);
+        var levels = ui.IconButton(window, "Levels", "ui/icons/home", Centre, new Vector2(280f, -260f), 124f, controller.BackToLevels);
+        controller.winGameBtns = [replay.GameObject, next.GameObject, levels.GameObject];
+
+        LevelHudAnimations.WinPanel(panel, window, starTransforms);
+        main.winPanel = LevelHud.Hidden(panel);
+    }
+
+    private static GameObject Prize(LevelHudWidgets ui, Transform parent, UIController controller)
+    {
+        var panel = ui.Stretched(parent, "PrizePanel");
+        ui.Dimmer(panel.Transform);
+        var window = Window(ui, panel.Transform, new Vector2(860f, 700f));
+        ui.Label(window, "Title", "Stage mastered!", 72f, Top, new Vector2(0f, -95f), new Vector2(780f, 100f), LevelHudWidgets.Gold);
+        ui.Label(window, "Body", "Three stars on every bonus puzzle earns a prize.", 32f, Top, new Vector2(0f, -170f), new Vector2(740f, 50f));
+        var prize = ui.Element(window, "Prize", Centre, new Vector2(0f, 10f), new Vector2(240f, 260f));
+        ui.Picture(prize, "ui/coin_sack");
+        ui.WideButton(window, "Continue", "ui/button_green", "ui/icons/arrow_right", "Continue", Centre, new Vector2(0f, -240f),
+            new Vector2(380f, 120f), controller.BackToLevels);
+        return LevelHud.Hidden(panel);
+    }
+
+    private static GameObject Pause(LevelHudWidgets ui, Transform parent, MainController main)
+    {
+        var panel = ui.Stretched(parent, "PausePanel");
+        ui.Dimmer(panel.Transform);
+        var window = Window(ui, panel.Transform, new Vector2(720f, 700f));
+        ui.Label(window, "Title", "Paused", 72f, Top, new Vector2(0f, -100f), new Vector2(600f, 100f), LevelHudWidgets.Gold);
+        var size = new Vector2(420f, 120f);
+        ui.WideButton(window, "Resume", "ui/button_green", "ui/icons/play", "Resume", Centre, new Vector2(0f, 60f), size, main.Resume);
+        ui.WideButton(window, "Replay", "ui/button", "ui/icons/restart", "Restart", Centre, new Vector2(0f, -80f), size, main.Replay);
+        ui.WideButton(window, "Levels", "ui/button_secondary", "ui/icons/home", "Levels", Centre, new Vector2(0f, -220f), size, main.BackToLevels);
+        // Closed by the back key, the pause menu resumes the match.
+        panel.AddComponent<PopWindow>().isPause = true;
+        return LevelHud.Hidden(panel);
+    }
+
+    /// <summary>The framed window of a panel, centred; it pops in each time the panel is shown.</summary>
+    private static Transform Window(LevelHudWidgets ui, Transform panel, Vector2 size, bool animated = true)
+    {
+        var window = ui.Element(panel, "Window", Centre, Vector2.Zero, size);
+        ui.Picture(window, "ui/panel", sliced: true);
+        if (animated)
+        {
+            LevelHudAnimations.PopIn(window);
+        }
+        return window.Transform;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Buzzlight.Engine;
+
+namespace Buzzlight.Game;
+
+/// <summary>The few building blocks the level's HUD is made of: placed elements, images, labels and buttons.</summary>
+internal sealed class LevelHudWidgets(GameRuntime runtime)
+{
+    public static readonly Color Ink = Color.FromHex("#1b1530");
+    public static readonly Color Cream = Color.FromHex("#fff6de");
+    public static readonly Color Gold = Color.FromHex("#ffd23a");
+    public static readonly Color Dim = Color.FromHex("#0d0a1cb8");
+
+    public GameRuntime Runtime => runtime;
+
+    public Sprite? Sprite(string path) => runtime.Resources.Load<Sprite>("sprites/" + path);
+
+    /// <summary>An element of <paramref name="size"/> whose pivot sits at <paramref name="position"/> from the anchor point.</summary>
+    public GameObject Element(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var obj = runtime.CreateObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = pivot ?? new Vector2(0.5f);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return obj;
+    }
+
+    /// <summary>An element that covers its parent.</summary>
+    public GameObject Stretched(Transform parent, string name)
+    {
+        var obj = runtime.CreateObject(name, parent);
+        obj.AddComponent<RectTransform>().StretchToParent();
+        return obj;
+    }
+
+    public Image Picture(GameObject obj, string? sprite, Color? color = null, bool sliced = false)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite == null ? null : Sprite(sprite);
+        image.Color = color ?? Color.White;
+        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        image.PreserveAspect = !sliced;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public Image Picture(Transform parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Picture(Element(parent, name, anchor, position, size), sprite);
+
+    /// <summary>
+    /// A label. With <paramref name="shadow"/> the element carries a dark copy drawn first and the label is its
+    /// child, so it reads over any background; without, the label is on the element itself.
+    /// </summary>
+    public Text Label(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null, bool shadow = true)
+    {
+        var holder = Element(parent, name, anchor, position, size);
+        if (!shadow)
+        {
+            var plain = holder.AddComponent<Text>();
+            Configure(plain, value, fontSize, color ?? Cream);
+            return plain;
+        }
+        var shade = holder.AddComponent<Text>();
+        Configure(shade, value, fontSize, Ink.WithAlpha(0.8f));
+        var face = Stretched(holder.Transform, "Face");
+        face.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, fontSize * 0.08f);
+        var text = face.AddComponent<Text>();
+        Configure(text, value, fontSize, color ?? Cream);
+        face.AddComponent<LevelHudShadowedText>().shadow = shade;
+        return text;
+    }
+
+    /// <summary>A pressable picture; the click runs <paramref name="onClick"/>.</summary>
+    public Button Button(Transform parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, bool sliced = false)
+    {
+        var obj = Element(parent, name, anchor, position, size);
+        var image = Picture(obj, sprite, sliced: sliced);
+        image.RaycastTarget = true;
+        var button = obj.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A round button with an icon on it.</summary>
+    public Button IconButton(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, float size, Action onClick, string face = "ui/button_round")
+    {
+        var button = Button(parent, name, face, anchor, position, new Vector2(size), onClick);
+        var centre = new Vector2(0.5f);
+        Picture(button.Transform, "Image", icon, centre, new Vector2(0f, size * 0.04f), new Vector2(size * 0.62f));
+        return button;
+    }
+
+    /// <summary>A wide button with an icon at its left and a caption.</summary>
+    public Button WideButton(Transform parent, string name, string face, string icon, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    {
+        var button = Button(parent, name, face, anchor, position, size, onClick, sliced: true);
+        var middle = new Vector2(0f, 0.5f);
+        var iconSize = size.Y * 0.62f;
+        Picture(button.Transform, "Icon", icon, middle, new Vector2(size.Y * 0.55f, size.Y * 0.06f), new Vector2(iconSize));
+        Label(button.Transform, "Caption", caption, 44f, new Vector2(0.5f), new Vector2(iconSize * 0.45f, size.Y * 0.06f), new Vector2(size.X - iconSize * 1.4f, size.Y));
+        return button;
+    }
+
+    /// <summary>A translucent dark layer over everything below it that also swallows presses meant for the level.</summary>
+    public Image Dimmer(Transform parent)
+    {
+        var image = Picture(Stretched(parent, "Dim"), null, Dim);
+        image.RaycastTarget = true;
+        return image;
+    }
+
+    private static void Configure(Text text, string value, float fontSize, Color color)
+    {
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+    }
+}
