@@ -17,5 +17,6 @@ public static class PrefabCatalog
         runtime.Resources.RegisterTemplate(LaserTemplate.Path, LaserTemplate.Build);
         runtime.Resources.RegisterTemplate(ElectricTemplate.Path, ElectricTemplate.Build);
         runtime.Resources.RegisterTemplate(ShieldExplosionTemplate.Path, ShieldExplosionTemplate.Build);
+        runtime.Resources.RegisterTemplate(BubbleBlowUpTemplate.Path, BubbleBlowUpTemplate.Build);
     }
 }
