@@ -138,6 +138,33 @@ public class InputManagerTests
     }
 
     [Fact]
+    public void ATapOnAHudButtonOverALightAlsoSwitchesTheLight()
+    {
+        var clicks = 0;
+        var level = new LightTestLevel();
+        level.With(runtime =>
+        {
+            AddInput(runtime, Pointer.Finger);
+            var hud = runtime.CreateObject("Hud");
+            hud.AddComponent<Canvas>();
+            var rect = runtime.CreateObject("Pause", hud.Transform).AddComponent<RectTransform>();
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.Zero;
+            var overB = LightTestLevel.ScreenOf(Vector2.Zero);
+            rect.AnchoredPosition = new Vector2(overB.X, 720f - overB.Y);
+            rect.SizeDelta = new Vector2(120f, 120f);
+            rect.GameObject.AddComponent<Image>();
+            rect.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        }).Load();
+
+        Tap(level, level.ScreenOf("b"));
+
+        Assert.Equal(1, clicks);
+        Assert.True(level["b"].turnOn);
+        Assert.Equal(1, level.TurnLightCalls);
+    }
+
+    [Fact]
     public void ATapOnTheOpenExitSendsTheMosquitoOut()
     {
         var level = new LightTestLevel { WithExit = true };
