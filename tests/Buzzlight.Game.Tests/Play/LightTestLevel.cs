@@ -26,6 +26,8 @@ internal sealed class LightTestLevel
 
     public Tutorial Tutorial { get; private set; } = null!;
 
+    public UIController Hud { get; private set; } = null!;
+
     public MosquitoController Mosquito { get; private set; } = null!;
 
     /// <summary>How many times <see cref="LightController.onTurnLight"/> was raised.</summary>
@@ -100,7 +102,9 @@ internal sealed class LightTestLevel
         Match = level.AddComponent<MainController>();
         Tutorial = level.AddComponent<Tutorial>();
         Context.mainController = Match;
-        Context.uIController = level.AddComponent<UIController>();
+        Hud = AddHud(runtime, level);
+        Context.uIController = Hud;
+        Match.uIController = Hud;
         Context.tutorial = Tutorial;
         Match.MaxLightsOn = MaxLightsOn;
         Match.levelAttemps = Attempts;
@@ -125,6 +129,25 @@ internal sealed class LightTestLevel
         {
             extra(runtime);
         }
+    }
+
+    /// <summary>The HUD with the widgets the lights and the match speak to: attempts, energy, lives, hints, game over.</summary>
+    private static UIController AddHud(GameRuntime runtime, GameObject level)
+    {
+        var hud = level.AddComponent<UIController>();
+        GameObject Widget(string name) => runtime.CreateObject(name, level.Transform);
+        hud.attempts = Widget("Attempts");
+        hud.levelAttemptsTxt = Widget("AttemptsText").AddComponent<Text>();
+        hud.circleAttempts = Widget("AttemptsCircle").AddComponent<Image>();
+        hud.energyIcon = Widget("EnergyIcon");
+        hud.energyBar = Widget("EnergyBar").AddComponent<Image>();
+        hud.noLightsLeft = Widget("NoLightsLeft");
+        hud.currentLives = Widget("Lives").AddComponent<Text>();
+        var window = Widget("GameOver");
+        hud.gameOver = window.AddComponent<GameOverWindow>();
+        hud.gameOver.noMovements = Widget("NoMovements");
+        hud.gameOver.normalLose = Widget("NormalLose");
+        return hud;
     }
 
     private static LightController AddLight(GameRuntime runtime, string name, string tag, Vector2 position)
