@@ -111,6 +111,8 @@ internal sealed class LightTestLevel
         GameManager.instance = Context;
 
         Mosquito = runtime.CreateObject("Mosquito", level.Transform).AddComponent<MosquitoController>();
+        Mosquito.middlePoint = runtime.CreateObject("MiddlePoint", level.Transform);
+        Mosquito.nextTarget = Mosquito.middlePoint.Transform;
         MosquitoController.instance = Mosquito;
         MosquitoController.win = false;
         MainController.startGame = true;
@@ -124,6 +126,7 @@ internal sealed class LightTestLevel
         if (WithExit)
         {
             Lights["exit"] = AddExit(runtime, new Vector2(0f, 3f));
+            Mosquito.exit = Lights["exit"].GameObject;
         }
         foreach (var extra in _extras)
         {
