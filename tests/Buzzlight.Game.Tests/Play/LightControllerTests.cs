@@ -344,6 +344,37 @@ public class LightControllerTests
         Assert.Equal(0, level.Runtime.Routines.RunningCount);
     }
 
+    /// <summary>Seconds after the spare light goes out at which the mosquito opens and leaves the exit; negative for never.</summary>
+    [Theory]
+    [InlineData(-1f, -1f, true)]
+    [InlineData(0.5f, -1f, false)]
+    [InlineData(0.9f, -1f, false)]
+    [InlineData(0.3f, 0.6f, true)]
+    public void TheMatchIsLostForLackOfMovesUnlessTheExitIsOpenAfterTheSecond(float opensAt, float closesAt, bool lost)
+    {
+        var level = new LightTestLevel { WithExit = true }.Load();
+        var exit = level["exit"];
+        level["b"].TurnLight();
+        level.Match.levelAttemps = 0;
+
+        level["b"].TurnLight();
+        for (var elapsed = 0f; elapsed < 1.1f; elapsed += GameTestRuntime.Frame)
+        {
+            if (opensAt >= 0f && elapsed >= opensAt)
+            {
+                exit.OpenExit();
+            }
+            if (closesAt >= 0f && elapsed >= closesAt)
+            {
+                exit.CloseExit();
+            }
+            level.Runtime.RunFrame(GameTestRuntime.Frame);
+        }
+
+        Assert.Equal(lost, level.Context.gameOver);
+        Assert.Equal(lost ? 4 : 5, SaveManager.Lives);
+    }
+
     [Fact]
     public void WithNoAttemptsAndOneLightNoTapStartsTheCheck()
     {
