@@ -109,7 +109,7 @@ public class LightControllerTests
         Assert.False(c.GetComponent<Light2D>()!.Enabled);
         Assert.Equal(2, LightController.lightsOn);
         Assert.Equal(storedAfter, level.Runtime.Prefs.GetInt(PrefKeys.NoLightsLeft, 0));
-        AssertShakes(level.Runtime, c);
+        AssertShakes(level.Runtime, c.Transform, level.Hud.energyIcon.Transform);
     }
 
     [Theory]
@@ -128,7 +128,8 @@ public class LightControllerTests
         Assert.Equal([level["first"].GameObject, null, null], level.LitList());
         Assert.Equal(2, level.Runtime.Prefs.GetInt(PrefKeys.NoLightsLeft, 0));
         Assert.Equal(1, level.TurnLightCalls);
-        AssertShakes(level.Runtime, b);
+        AssertShakes(level.Runtime, b.Transform);
+        Assert.Equal(Vector3.One, level.Hud.energyIcon.Transform.LocalScale);
     }
 
     [Fact]
@@ -145,6 +146,24 @@ public class LightControllerTests
         level.Runtime.Seconds(0.3f);
 
         Assert.Equal(Vector3.One, b.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(2, false, 2)]
+    [InlineData(3, true, 0)]
+    public void TheNoLightsHintShowsAtTheThirdRefusalInARow(int refusals, bool shown, int countAfter)
+    {
+        var level = new LightTestLevel { MaxLightsOn = 1 }.Load();
+        level.Context.stage = 1;
+        level.Context.level = 5;
+
+        for (var i = 0; i < refusals; i++)
+        {
+            level["b"].TurnLight();
+        }
+
+        Assert.Equal(shown, level.Hud.noLightsLeft.ActiveSelf);
+        Assert.Equal(countAfter, level.Runtime.Prefs.GetInt(PrefKeys.NoLightsLeft, -1));
     }
 
     [Fact]
@@ -376,6 +395,19 @@ public class LightControllerTests
     }
 
     [Fact]
+    public void EachLightSwitchedOnSpendsOneAttempt()
+    {
+        var level = new LightTestLevel { MaxLightsOn = 3, Attempts = 5 }.Load();
+
+        foreach (var name in new[] { "b", "b", "c", "first", "b" })
+        {
+            level[name].TurnLight();
+        }
+
+        Assert.Equal(2, level.Match.levelAttemps);
+    }
+
+    [Fact]
     public void WithNoAttemptsAndOneLightNoTapStartsTheCheck()
     {
         var level = new LightTestLevel { Attempts = 0 }.Load();
@@ -406,12 +438,12 @@ public class LightControllerTests
         Assert.Equal(0, level.Runtime.Routines.RunningCount);
     }
 
-    /// <summary>The light swells for its refusal and is back at its own size once the punch is over.</summary>
-    private static void AssertShakes(GameRuntime runtime, LightController light)
+    /// <summary>What is shaken for a refusal swells, and is back at its own size once the punch is over.</summary>
+    private static void AssertShakes(GameRuntime runtime, params Transform[] shaken)
     {
         runtime.Frames(6);
-        Assert.True(light.Transform.LocalScale.X > 1.01f);
-        runtime.Seconds(0.2f);
-        Assert.Equal(Vector3.One, light.Transform.LocalScale);
+        Assert.All(shaken, transform => Assert.True(transform.LocalScale.X > 1.01f, transform.Name));
+        runtime.Seconds(0.3f);
+        Assert.All(shaken, transform => Assert.Equal(Vector3.One, transform.LocalScale));
     }
 }

@@ -5,11 +5,11 @@ namespace Buzzlight.Game.Tests;
 /// <summary>
 /// A small level to switch lights in: a camera, the level context with its match controller, HUD and
 /// tutorial, a mosquito, and the lights and exit a test adds. The context and the mosquito sit on an
-/// inactive object, so only the fields and calls the lights use come into play.
+/// inactive object, so only the fields and calls the lights use come into play; the HUD's widgets stand live.
 /// </summary>
 internal sealed class LightTestLevel
 {
-    /// <summary>World units per window pixel with the test camera (size 5 on a 720-pixel-high window).</summary>
+    /// <summary>Window pixels per world unit with the test camera (size 5 on a 720-pixel-high window).</summary>
     public const float PixelsPerUnit = 72f;
 
     public static readonly Sprite BulbOn = new("sprites/bulb_on", 100f, 100f);
@@ -138,13 +138,15 @@ internal sealed class LightTestLevel
     private static UIController AddHud(GameRuntime runtime, GameObject level)
     {
         var hud = level.AddComponent<UIController>();
-        GameObject Widget(string name) => runtime.CreateObject(name, level.Transform);
+        // The widgets stand live in the scene, so their punches play out.
+        GameObject Widget(string name) => runtime.CreateObject(name);
         hud.attempts = Widget("Attempts");
         hud.levelAttemptsTxt = Widget("AttemptsText").AddComponent<Text>();
         hud.circleAttempts = Widget("AttemptsCircle").AddComponent<Image>();
         hud.energyIcon = Widget("EnergyIcon");
         hud.energyBar = Widget("EnergyBar").AddComponent<Image>();
         hud.noLightsLeft = Widget("NoLightsLeft");
+        hud.noLightsLeft.SetActive(false);
         hud.currentLives = Widget("Lives").AddComponent<Text>();
         var window = Widget("GameOver");
         hud.gameOver = window.AddComponent<GameOverWindow>();
