@@ -12,6 +12,15 @@ public sealed class InputManager : Component, IUpdatable
         Mouse = 1,
     }
 
+    /// <summary>A press released within this many seconds of its start is a tap.</summary>
+    public const float TapWindow = 0.2f;
+
+    /// <summary>A steady press may stray less than this many pixels from where it began.</summary>
+    public const float SteadyTolerancePixels = 2f;
+
+    /// <summary>After the tap window, a steady press acts within this many seconds; later it is a hold and does nothing.</summary>
+    public const float SteadyWindow = 1f;
+
     public bool touched;
     public bool[] touchedArray = new bool[3];
     public bool takedTime;
@@ -20,7 +29,138 @@ public sealed class InputManager : Component, IUpdatable
     public Touch touch;
     public modes inputMode;
 
+    private float Now => (float)Runtime.Time.Time;
+
+    protected override void Awake()
+    {
+        if (!Runtime.Device.IsAuthoring)
+        {
+            inputMode = modes.Mobile;
+        }
+        Array.Clear(touchedArray);
+    }
+
     public void Update()
     {
+        if (inputMode == modes.Mouse)
+        {
+            MouseStep();
+        }
+        else if (Runtime.Input.TouchCount > 0)
+        {
+            TouchStep();
+        }
+        else
+        {
+            touched = false;
+            takedTime = false;
+            Array.Clear(touchedArray);
+        }
     }
+
+    private void TouchStep()
+    {
+        var input = Runtime.Input;
+        touch = input.GetTouch(0);
+        var now = Now;
+        if (IsPermitted(touch.Position))
+        {
+            RecordPressStart(touch.Position);
+            if (IsSteadyPress(touch.Position, now))
+            {
+                var tracked = Math.Min(input.TouchCount, touchedArray.Length);
+                for (var i = 0; i < tracked; i++)
+                {
+                    var light = LightAt(input.GetTouch(i).Position);
+                    if (light != null && !touchedArray[i])
+                    {
+                        touched = true;
+                        touchedArray[i] = true;
+                        light.TurnLight();
+                    }
+                }
+            }
+        }
+        if (touch.Phase == TouchPhase.Ended && now < beganClickTime)
+        {
+            for (var i = 0; i < input.TouchCount; i++)
+            {
+                LightAt(input.GetTouch(i).Position)?.TurnLight();
+            }
+        }
+    }
+
+    private void MouseStep()
+    {
+        var input = Runtime.Input;
+        var pointer = input.MousePosition;
+        var now = Now;
+        if (input.GetMouseButton(MouseButton.Left) && IsPermitted(pointer))
+        {
+            RecordPressStart(pointer);
+            if (IsSteadyPress(pointer, now))
+            {
+                var light = LightAt(pointer);
+                if (light != null && !touched)
+                {
+                    touched = true;
+                    light.TurnLight();
+                }
+            }
+        }
+        if (input.GetMouseButtonUp(MouseButton.Left))
+        {
+            if (now < beganClickTime)
+            {
+                LightAt(pointer)?.TurnLight();
+            }
+            touched = false;
+            takedTime = false;
+        }
+    }
+
+    private void RecordPressStart(Vector2 pointer)
+    {
+        if (takedTime)
+        {
+            return;
+        }
+        iPos = pointer.WithZ(0f);
+        takedTime = true;
+        beganClickTime = Now + TapWindow;
+    }
+
+    private bool IsSteadyPress(Vector2 pointer, float now) =>
+        now > beganClickTime
+        && Vector2.Distance(pointer, iPos.XY()) < SteadyTolerancePixels
+        && now - beganClickTime < SteadyWindow;
+
+    /// <summary>
+    /// While the tutorial runs it decides where the player may tap. The pointer is the first finger on a
+    /// touch screen and the mouse otherwise.
+    /// </summary>
+    private static bool IsPermitted(Vector2 pointer)
+    {
+        var context = GameManager.instance!;
+        return !context.isTutorial || context.tutorial.CheckFocusConditions(pointer);
+    }
+
+    /// <summary>The light or exit whose collider lies on top at the screen point, if any.</summary>
+    private LightController? LightAt(Vector2 screenPixels)
+    {
+        var camera = Runtime.Drawing.MainCamera;
+        if (camera == null)
+        {
+            return null;
+        }
+        var hit = Runtime.Physics.OverlapPoint(camera.ScreenToWorldPoint(screenPixels).XY());
+        if (hit == null || !IsLightTag(hit.GameObject.Tag))
+        {
+            return null;
+        }
+        return hit.GetComponent<LightController>();
+    }
+
+    private static bool IsLightTag(string tag) =>
+        tag is LightController.LightTag or LightController.FirstLightTag or LightController.CandleTag or LightController.ExitTag;
 }
