@@ -150,7 +150,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
         }
     }
 
-    public void AnimationMove() => animCharacter.SetTrigger("Move");
+    public void AnimationMove() => animCharacter?.SetTrigger("Move");
 
     public void RestorePlayer() => StartCoroutine(RestorePlayerDelay());
 
@@ -282,7 +282,8 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
     {
         var t = Math.Clamp(speed * Runtime.Time.DeltaTime, 0f, 1f);
         var position = Transform.Position;
-        Transform.Position = new Vector3(position.X + (target.X - position.X) * t, position.Y + (target.Y - position.Y) * t, 0f);
+        // Weighted so that a whole share lands exactly on the target.
+        Transform.Position = new Vector3(position.X * (1f - t) + target.X * t, position.Y * (1f - t) + target.Y * t, 0f);
     }
 
     private void WinGame()
