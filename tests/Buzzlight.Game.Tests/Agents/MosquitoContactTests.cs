@@ -75,8 +75,7 @@ public class MosquitoContactTests
     public void TheBubbleTakesTheHitLeavesTheHazardAndGivesOneSecondOfGrace(string hazard)
     {
         using var level = new MosquitoTestLevel();
-        PowerUpControl.powerUpActivated = true;
-        PowerUpControl.powerType = "Bubble";
+        level.Wear(PowerUpControl.BubbleType);
 
         var obstacle = level.Obstacle(hazard, TypeDamage.Normal, Vector3.Zero);
         level.Step();
@@ -84,6 +83,7 @@ public class MosquitoContactTests
         Assert.False(level.Mosquito.die);
         Assert.True(obstacle.ActiveSelf);
         Assert.True(level.Mosquito.cooldownDamage);
+        Assert.Equal(1, Count(level, "Bubble Burst(Clone)"));
         level.Runtime.Seconds(0.9f);
         Assert.True(level.Mosquito.cooldownDamage);
         level.Runtime.Seconds(0.15f);
@@ -91,25 +91,23 @@ public class MosquitoContactTests
     }
 
     [Fact]
-    public void AfterAPoppedBubbleOnlyTheGraceProtectsAndThenHazardsKillAgain()
+    public void ABubbleWhilePoppingPopsAgainThenOnlyTheGraceProtectsThenHazardsKill()
     {
         using var level = new MosquitoTestLevel();
-        PowerUpControl.powerUpActivated = true;
-        PowerUpControl.powerType = "Bubble";
-        var first = level.Obstacle("Spider", TypeDamage.Normal, Vector3.Zero);
-        level.Step();
-        first.SetActive(false);
-        // The popped bubble is gone once its pop has played.
-        PowerUpControl.powerUpActivated = false;
-        PowerUpControl.powerType = string.Empty;
+        level.Wear(PowerUpControl.BubbleType);
+        Touch(level, "Spider");
 
-        level.Runtime.Seconds(0.5f);
-        var second = level.Obstacle("Spray", TypeDamage.Normal, Vector3.Zero);
-        level.Step();
+        level.Runtime.Seconds(0.2f);
+        Touch(level, "Spray");
+        Assert.Equal(2, Count(level, "Bubble Burst(Clone)"));
+
+        level.Runtime.Seconds(0.4f);
+        Assert.False(PowerUpControl.powerUpActivated);
+        Touch(level, "Spray");
         Assert.False(level.Mosquito.die);
+        Assert.Equal(2, Count(level, "Bubble Burst(Clone)"));
 
-        second.SetActive(false);
-        level.Runtime.Seconds(0.6f);
+        level.Runtime.Seconds(0.45f);
         level.Obstacle("Spray", TypeDamage.Normal, Vector3.Zero);
         level.Step();
         Assert.True(level.Mosquito.die);
@@ -119,8 +117,7 @@ public class MosquitoContactTests
     public void EveryPopStartsItsOwnGraceAndTheFirstToEndClearsIt()
     {
         using var level = new MosquitoTestLevel();
-        PowerUpControl.powerUpActivated = true;
-        PowerUpControl.powerType = "Bubble";
+        level.Wear(PowerUpControl.BubbleType);
         var first = level.Obstacle("Spray", TypeDamage.Normal, Vector3.Zero);
         level.Step();
         first.SetActive(false);
@@ -143,8 +140,7 @@ public class MosquitoContactTests
     public void TheShieldTakesTheHitAndBreaksSomeHazards(string hazard, bool hazardGoes, bool assemblyGoes)
     {
         using var level = new MosquitoTestLevel();
-        PowerUpControl.powerUpActivated = true;
-        PowerUpControl.powerType = "Shield";
+        level.Wear(PowerUpControl.ShieldType);
         var assembly = level.Runtime.CreateObject("Assembly");
         var arm = level.Runtime.CreateObject("Arm", assembly.Transform);
 
@@ -156,6 +152,10 @@ public class MosquitoContactTests
         Assert.Equal(hazardGoes, !obstacle.ActiveSelf);
         Assert.Equal(assemblyGoes, !assembly.ActiveSelf);
         Assert.True(arm.ActiveSelf);
+        Assert.Equal(1, Count(level, "Shield Burst(Clone)"));
+        level.Runtime.Seconds(0.2f);
+        Assert.False(level.Powers.shield.ActiveSelf);
+        Assert.False(PowerUpControl.powerUpActivated);
     }
 
     [Fact]
@@ -231,6 +231,27 @@ public class MosquitoContactTests
         level.Step();
 
         Assert.False(level.Mosquito.die);
+    }
+
+    /// <summary>A hazard touches the mosquito for one physics step and is taken away again.</summary>
+    private static void Touch(MosquitoTestLevel level, string hazard)
+    {
+        var obstacle = level.Obstacle(hazard, TypeDamage.Normal, Vector3.Zero);
+        level.Step();
+        obstacle.SetActive(false);
+    }
+
+    private static int Count(MosquitoTestLevel level, string name)
+    {
+        var count = 0;
+        foreach (var root in level.Runtime.Scenes.ActiveScene.RootObjects)
+        {
+            if (root.Name == name)
+            {
+                count++;
+            }
+        }
+        return count;
     }
 
     private static Star Star(MosquitoTestLevel level, Vector3 at)

@@ -42,6 +42,8 @@ internal sealed class MosquitoTestLevel : IDisposable
 
     public MainController Main { get; private set; } = null!;
 
+    public PowerUpControl Powers { get; private set; } = null!;
+
     /// <summary>Kept inactive: it only has to hand out the level's components.</summary>
     public GameManager Context { get; private set; } = null!;
 
@@ -53,6 +55,15 @@ internal sealed class MosquitoTestLevel : IDisposable
 
     /// <summary>Runs two frames, which always hold at least one physics step.</summary>
     public void Step() => Runtime.Frames(2);
+
+    /// <summary>Puts a bubble or a shield around the mosquito, as the HUD's buttons do.</summary>
+    public void Wear(string powerType)
+    {
+        var power = powerType == PowerUpControl.BubbleType ? Powers.bubble : Powers.shield;
+        power.SetActive(true);
+        PowerUpControl.powerUpActivated = true;
+        PowerUpControl.powerType = powerType;
+    }
 
     /// <summary>A plain light at <paramref name="at"/>; record it in the lit lights yourself.</summary>
     public GameObject Light(string name, Vector3 at, bool candle = false)
@@ -97,8 +108,9 @@ internal sealed class MosquitoTestLevel : IDisposable
         var contextObject = Runtime.CreateObject("GameManager");
         contextObject.SetActive(false);
         Context = contextObject.AddComponent<GameManager>();
-        Context.powerUpControl = contextObject.AddComponent<PowerUpControl>();
         Context.VFXControl = contextObject.AddComponent<VFXControl>();
+        Context.VFXControl.bubbleBlowUp = Runtime.CreateObject("Bubble Burst");
+        Context.VFXControl.shieldExplosion = Runtime.CreateObject("Shield Burst");
         Context.camera = contextObject.AddComponent<LevelCameraMove>();
         Context.mainController = Main;
 
@@ -132,5 +144,15 @@ internal sealed class MosquitoTestLevel : IDisposable
         Mosquito.eyes = eyes;
         Mosquito.hat = hatObject.AddComponent<SpriteRenderer>();
         Context.player = Mosquito;
+
+        // The power-ups run their pops and breaks; kept disabled, they skip the level-start refill that needs the HUD.
+        var powers = Runtime.CreateObject("PowerUps");
+        Powers = powers.AddComponent<PowerUpControl>();
+        Powers.Enabled = false;
+        Powers.bubble = Runtime.CreateObject("Bubble", mosquito.Transform);
+        Powers.bubble.SetActive(false);
+        Powers.shield = Runtime.CreateObject("Shield", mosquito.Transform);
+        Powers.shield.SetActive(false);
+        Context.powerUpControl = Powers;
     }
 }
