@@ -260,6 +260,11 @@ public class MosquitoContactTests
         star.Tag = "Star";
         star.Transform.Position = at;
         star.AddComponent<CircleCollider2D>().Radius = 0.4f;
-        return star.AddComponent<Star>();
+        level.Runtime.CreateObject("Base", star.Transform).AddComponent<SpriteRenderer>();
+        var sparks = level.Runtime.CreateObject("Sparks", star.Transform);
+        sparks.SetActive(false);
+        var taken = star.AddComponent<Star>();
+        taken.sparks = sparks;
+        return taken;
     }
 }

@@ -4,8 +4,9 @@ namespace Buzzlight.Game.Tests;
 
 /// <summary>
 /// A bare level around one mosquito: the mosquito with its collider, body, animator, renderers and dart point,
-/// a marker for the middle of the lights, a far exit, the match controller found by name and a level context
-/// holding the power-ups, effects and camera. Disposing unloads it, so its listeners go with it.
+/// a marker for the middle of the lights, a far exit, the match controller found by name (with the pieces it
+/// reaches at once: fade, music button, HUD star slots, lives counter) and a level context holding the HUD,
+/// power-ups, effects and camera. Disposing unloads it, so its listeners go with it.
 /// </summary>
 internal sealed class MosquitoTestLevel : IDisposable
 {
@@ -102,12 +103,27 @@ internal sealed class MosquitoTestLevel : IDisposable
 
     private void Build(Vector3 mosquitoAt, Vector3 exitAt)
     {
-        var mainObject = Runtime.CreateObject("MainController");
-        Main = mainObject.AddComponent<MainController>();
-
         var contextObject = Runtime.CreateObject("GameManager");
         contextObject.SetActive(false);
         Context = contextObject.AddComponent<GameManager>();
+        Context.uIController = contextObject.AddComponent<UIController>();
+        Context.uIController.currentLives = contextObject.AddComponent<Text>();
+
+        var mainObject = Runtime.CreateObject("MainController");
+        Main = mainObject.AddComponent<MainController>();
+        Main.uIController = Context.uIController;
+        Main.fade = Runtime.CreateObject("Fade", mainObject.Transform);
+        Main.fade.AddComponent<Animator>();
+        Main.btnMusic = Runtime.CreateObject("BtnMusic", mainObject.Transform).AddComponent<Button>();
+        Runtime.CreateObject("Image", Main.btnMusic.Transform).AddComponent<Image>();
+        Main.soundStatus = [new Sprite("sprites/test/muted", 64f, 64f), new Sprite("sprites/test/sound", 64f, 64f)];
+        Main.stars = new GameObject[3];
+        Main.partStar = new GameObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            Main.stars[i] = Runtime.CreateObject("StarSlot" + i, mainObject.Transform);
+            Main.partStar[i] = Runtime.CreateObject("Sparkle" + i, mainObject.Transform);
+        }
         Context.VFXControl = contextObject.AddComponent<VFXControl>();
         Context.VFXControl.bubbleBlowUp = Runtime.CreateObject("Bubble Burst");
         Context.VFXControl.shieldExplosion = Runtime.CreateObject("Shield Burst");
