@@ -61,6 +61,8 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
         {
             instance = this;
         }
+        // It hovers where it is until its start step, even if a press asks it to face somewhere first.
+        nextTarget = Transform;
         _warming = Warming;
         _blink = BlinkHeatColor;
         SetHat();
@@ -143,11 +145,20 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
                 return;
             }
             candle = false;
-            eyes.Color = Color.White;
-            body.Color = Color.White;
-            eyes.DoKill();
-            body.DoKill();
+            Whiten(eyes);
+            Whiten(body);
         }
+    }
+
+    /// <summary>Back to the plain look, with any blink on it stopped; a mosquito drawn without that part has nothing to whiten.</summary>
+    private static void Whiten(SpriteRenderer? part)
+    {
+        if (part == null)
+        {
+            return;
+        }
+        part.Color = Color.White;
+        part.DoKill();
     }
 
     public void AnimationMove() => animCharacter?.SetTrigger("Move");
@@ -487,7 +498,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
     /// <summary>One blink to the heat colour and back; it repeats for as long as a candle burns among the lit lights.</summary>
     private void BlinkHeatColor()
     {
-        if (!candle)
+        if (!candle || eyes == null || body == null)
         {
             return;
         }
