@@ -324,7 +324,8 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
 
     private void SetDirection(int dir)
     {
-        if (lastLights == LightController.lightsOn)
+        // A mosquito that has not woken yet has no target to tilt toward.
+        if (lastLights == LightController.lightsOn || nextTarget == null)
         {
             return;
         }
