@@ -150,17 +150,6 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
         }
     }
 
-    /// <summary>Back to the plain look, with any blink on it stopped; a mosquito drawn without that part has nothing to whiten.</summary>
-    private static void Whiten(SpriteRenderer? part)
-    {
-        if (part == null)
-        {
-            return;
-        }
-        part.Color = Color.White;
-        part.DoKill();
-    }
-
     public void AnimationMove() => animCharacter?.SetTrigger("Move");
 
     public void RestorePlayer() => StartCoroutine(RestorePlayerDelay());
@@ -507,6 +496,17 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
         body.DoColor(heatColor, blinkTime).SetDelay(blinkTime);
         eyes.DoColor(Color.White, blinkTime).SetDelay(2f * blinkTime);
         body.DoColor(Color.White, blinkTime).SetDelay(2f * blinkTime).OnComplete(_blink!);
+    }
+
+    /// <summary>Back to the plain look, with any blink on it stopped; a mosquito drawn without that part has nothing to whiten.</summary>
+    private static void Whiten(SpriteRenderer? part)
+    {
+        if (part == null)
+        {
+            return;
+        }
+        part.Color = Color.White;
+        part.DoKill();
     }
 
     private void SetHat()
