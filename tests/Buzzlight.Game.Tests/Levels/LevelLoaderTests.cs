@@ -292,6 +292,37 @@ public class LevelLoaderTests
         Assert.Single(level.Errors());
     }
 
+    [Theory]
+    [InlineData("DartGun:(6.00, -2.50, 0.00)&1.5&300/", "DartGun", 6f, -2.5f, 0f, "1.5 300")]
+    [InlineData("Flypapper:(1.00, 4.00, 0.00)&(0.00, 0.00, 90.00)&0.75/", "Flypapper", 1f, 4f, 90f, "0.75")]
+    [InlineData("Spray:(-4.00, 0.00, 0.00)&(0.00, 0.00, 180.00)&1.5&0.5/", "Spray", -4f, 0f, 180f, "1.5 0.5")]
+    [InlineData("Laser:(3.00, 1.00, 0.00)&(0.00, 0.00, 45.00)&2.5&30&4&1.25/", "Laser", 3f, 1f, 45f, "2.5 30 4 1.25")]
+    [InlineData("Electric:(0.50, -1.50, 0.00)&(0.00, 0.00, -30.00)/", "Electric", 0.5f, -1.5f, -30f, "")]
+    public void TheGamesOwnHazardTemplatesArePlacedAndTunedByTheirRecords(string record, string name, float x, float y, float turn, string tuning)
+    {
+        var level = LoaderFixture.Load(record + "Attempts:5/", standInTemplates: false);
+
+        var hazard = level.PlacedOne(name);
+        Assert.Equal("Obstacle", hazard.Tag);
+        Assert.Equal(new Vector3(x, y, 0f), hazard.Transform.Position);
+        Assert.Equal(turn, hazard.Transform.EulerAngles.Z, 4);
+        Assert.Equal(tuning, Tuning(hazard));
+        Assert.Empty(level.Errors());
+    }
+
+    [Fact]
+    public void TheGamesOwnSpiderTemplateTakesItsThreadEndsAndSpeed()
+    {
+        var level = LoaderFixture.Load(
+            "MoveSpider:(5.00, 2.00, 0.00)&(5.00, 4.50, 0.00)&(5.00, -1.00, 0.00)&3.5/Attempts:5/", standInTemplates: false);
+
+        var spider = level.PlacedOne("MoveSpider").Transform;
+        Assert.Equal(new Vector3(5f, 4.5f, 0f), spider.Find("A")!.Position);
+        Assert.Equal(new Vector3(5f, -1f, 0f), spider.Find("B")!.Position);
+        Assert.Equal(3.5f, spider.Find("Spider")!.GetComponent<SpiderLine>()!.vel);
+        Assert.Empty(level.Errors());
+    }
+
     private static bool PanIsWaiting(LoaderFixture level) => level.Runtime.Routines.RunningCount > 0;
 
     /// <summary>The numbers a hazard was tuned with, in record order.</summary>

@@ -6,8 +6,8 @@ namespace Buzzlight.Game.Tests;
 /// <summary>
 /// A small level scene for the loader: the exit and three stars, a level group, a level camera rig with its two
 /// anchors, and a level context pointing at a match controller. The templates are tiny stand-ins registered under
-/// "Prefabs/", each carrying only what the loader reads; the stage backgrounds are plain sprites. The level group
-/// sleeps unless asked, so the placed objects are seen exactly as the loader left them.
+/// "Prefabs/", each carrying only what the loader reads, unless the game's own are asked for; the stage backgrounds
+/// are plain sprites. The level group sleeps unless asked, so the placed objects are seen exactly as the loader left them.
 /// </summary>
 internal sealed class LoaderFixture
 {
@@ -45,12 +45,17 @@ internal sealed class LoaderFixture
         string levelKey = "1_1",
         bool itemsInGroup = false,
         bool awakeGroup = false,
+        bool standInTemplates = true,
         Action<GameRuntime>? arrange = null,
         Action<LoaderFixture>? configure = null)
     {
         var fixture = new LoaderFixture(GameTestRuntime.Installed());
         var runtime = fixture.Runtime;
-        RegisterAssets(runtime);
+        RegisterBackgrounds(runtime);
+        if (standInTemplates)
+        {
+            RegisterTemplates(runtime);
+        }
         runtime.Prefs.SetString("LevelToPlay", levelKey);
         if (text != null && LevelKey.TryParse(levelKey, out var key))
         {
@@ -99,14 +104,18 @@ internal sealed class LoaderFixture
         return errors;
     }
 
-    public static void RegisterAssets(GameRuntime runtime)
+    public static void RegisterBackgrounds(GameRuntime runtime)
     {
-        var resources = runtime.Resources;
         for (var stage = 1; stage <= 3; stage++)
         {
             var background = "Levels/Stage_" + stage;
-            resources.Register(background, new Sprite(background, 1920, 1080));
+            runtime.Resources.Register(background, new Sprite(background, 1920, 1080));
         }
+    }
+
+    public static void RegisterTemplates(GameRuntime runtime)
+    {
+        var resources = runtime.Resources;
         foreach (var light in new[] { "LightWire", "LightBase", "Candle" })
         {
             resources.RegisterTemplate("Prefabs/" + light, root => root.Tag = "Light");
