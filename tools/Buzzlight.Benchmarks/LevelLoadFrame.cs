@@ -8,7 +8,8 @@ namespace Buzzlight.Benchmarks;
 
 /// <summary>
 /// Loading a level: the level scene is built, its file of 30 records arrives in the first frame and every
-/// record is parsed and placed (exit, stars, lights, moving lights, hazards of each kind, the attempts).
+/// record is parsed and placed (exit, stars, lights, moving lights, hazards of each kind, the attempts) from the
+/// game's own templates.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelLoadFrame
@@ -87,14 +88,17 @@ public class LevelLoadFrame
         creator.shadows = [background];
     }
 
-    /// <summary>Templates shaped like the game's: a sprite and a collider on each, the parts the loader places.</summary>
+    /// <summary>
+    /// The game's own templates where it has them; for any it lacks, a stand-in shaped like it: a sprite and a
+    /// collider on each, and the parts the loader places.
+    /// </summary>
     private static void RegisterTemplates(ResourceLibrary resources)
     {
         foreach (var light in new[] { "LightWire", "LightBase", "Candle" })
         {
-            resources.RegisterTemplate("Prefabs/" + light, root => Shape(root, 0.6f));
+            StandIn(resources, light, root => Shape(root, 0.6f));
         }
-        resources.RegisterTemplate("Prefabs/MoveLight", root =>
+        StandIn(resources, "MoveLight", root =>
         {
             root.Tag = "MovableLight";
             Part(root, "A");
@@ -115,12 +119,21 @@ public class LevelLoadFrame
     }
 
     private static void Hazard(ResourceLibrary resources, string key, Action<GameObject> finish) =>
-        resources.RegisterTemplate("Prefabs/" + key, root =>
+        StandIn(resources, key, root =>
         {
             root.Tag = "Obstacle";
             Shape(root, 0.5f).AddComponent<HazardBehaviour>();
             finish(root);
         });
+
+    private static void StandIn(ResourceLibrary resources, string key, Action<GameObject> build)
+    {
+        var path = PrefabCatalog.Folder + key;
+        if (resources.Load<GameObject>(path) == null)
+        {
+            resources.RegisterTemplate(path, build);
+        }
+    }
 
     private static GameObject Shape(GameObject obj, float radius)
     {
