@@ -191,15 +191,20 @@ public class LevelLoaderTests
     public void AnExitBeyondTenUnitsMakesAWideLevelThatOpensOnItsFarEnd(string exitX, bool wide)
     {
         var level = LoaderFixture.Load($"Exit:({exitX}, 0.00, 0.00)/Attempts:5/");
+        var camera = level.MainCamera.Transform;
+        var farEnd = level.Camera.cameraSecondPos.Position.X;
+        var start = level.Camera.cameraFirstPos.Position.X;
 
         Assert.Equal(float.Parse(exitX, CultureInfo.InvariantCulture), level.Exit.Transform.Position.X);
         // A narrow level cannot be dragged; a wide one can, once it has shown its far end and panned to the start.
         Assert.Equal(wide, level.Camera.isGamePlay);
-        Assert.Equal(wide, PanIsWaiting(level));
+        Assert.Equal(wide ? farEnd : start, camera.Position.X);
+        Assert.Equal(level.Camera.zPos, camera.Position.Z);
         level.Runtime.Seconds(LevelCreator.OpeningViewSeconds - 0.1f);
-        Assert.Equal(wide, PanIsWaiting(level));
-        level.Runtime.Seconds(0.2f);
-        Assert.False(PanIsWaiting(level));
+        Assert.Equal(wide ? farEnd : start, camera.Position.X);
+        level.Runtime.Seconds(0.2f + LevelCreator.OpeningPanSeconds);
+        Assert.Equal(start, camera.Position.X, 3);
+        Assert.Equal(wide, level.Logged("Start Game"));
     }
 
     [Fact]
@@ -208,9 +213,10 @@ public class LevelLoaderTests
         var level = LoaderFixture.Load("Exit:(14.00, 0.00, 0.00)/Attempts:5/");
         level.Runtime.Time.TimeScale = 0f;
 
-        level.Runtime.Seconds(LevelCreator.OpeningViewSeconds + 1f);
+        level.Runtime.Seconds(LevelCreator.OpeningViewSeconds + LevelCreator.OpeningPanSeconds + 1f);
 
-        Assert.True(PanIsWaiting(level));
+        Assert.Equal(level.Camera.cameraSecondPos.Position.X, level.MainCamera.Transform.Position.X);
+        Assert.False(level.Logged("Start Game"));
     }
 
     [Fact]
@@ -322,8 +328,6 @@ public class LevelLoaderTests
         Assert.Equal(3.5f, spider.Find("Spider")!.GetComponent<SpiderLine>()!.vel);
         Assert.Empty(level.Errors());
     }
-
-    private static bool PanIsWaiting(LoaderFixture level) => level.Runtime.Routines.RunningCount > 0;
 
     /// <summary>The numbers a hazard was tuned with, in record order.</summary>
     private static string Tuning(GameObject hazard)
