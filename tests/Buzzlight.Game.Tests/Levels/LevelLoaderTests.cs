@@ -214,9 +214,13 @@ public class LevelLoaderTests
         level.Runtime.Time.TimeScale = 0f;
 
         level.Runtime.Seconds(LevelCreator.OpeningViewSeconds + LevelCreator.OpeningPanSeconds + 1f);
+        level.Runtime.Time.TimeScale = 1f;
+        level.Runtime.Seconds(LevelCreator.OpeningViewSeconds - 0.5f);
 
         Assert.Equal(level.Camera.cameraSecondPos.Position.X, level.MainCamera.Transform.Position.X);
         Assert.False(level.Logged("Start Game"));
+        level.Runtime.Seconds(0.6f + LevelCreator.OpeningPanSeconds);
+        Assert.True(level.Logged("Start Game"));
     }
 
     [Fact]
