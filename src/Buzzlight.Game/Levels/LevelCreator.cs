@@ -78,9 +78,9 @@ public sealed class LevelCreator : Component
     /// <summary>Reads the level named by the stored level key (or the test level) and places it.</summary>
     public void ReadLevelFile()
     {
-        var key = testLevel ? new LevelKey(stage, levelToInstantiate) : LevelKey.ReadStored(Runtime.Prefs, Runtime.Log);
-        stageLevel = [key.Stage.ToString(CultureInfo.InvariantCulture), key.Level.ToString(CultureInfo.InvariantCulture)];
-        path = LevelPath(key);
+        var stored = LevelKey.ReadStored(Runtime.Prefs, Runtime.Log);
+        stageLevel = [stored.Stage.ToString(CultureInfo.InvariantCulture), stored.Level.ToString(CultureInfo.InvariantCulture)];
+        path = LevelPath(testLevel ? new LevelKey(stage, levelToInstantiate) : stored);
         var file = Runtime.Resources.Load<TextAsset>(path);
         if (file == null)
         {

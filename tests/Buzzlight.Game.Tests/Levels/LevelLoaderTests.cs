@@ -146,6 +146,7 @@ public class LevelLoaderTests
 
         Assert.Equal("levels/Stage_3/14", level.Creator.path);
         Assert.Equal(21, level.Match.levelAttemps);
+        Assert.Equal(["1", "1"], level.Creator.stageLevel);
     }
 
     [Fact]
