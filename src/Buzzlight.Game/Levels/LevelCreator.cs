@@ -154,7 +154,9 @@ public sealed class LevelCreator : Component
         Runtime.Destroy(Runtime.FindWithTag("firstLight"));
     }
 
-    public static string LevelPath(LevelKey key) => LevelFolder + "Stage_" + key.Stage.ToString(CultureInfo.InvariantCulture) + "/" + key.Level.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The resource path of a level's file, built only from the key's two numbers.</summary>
+    public static string LevelPath(LevelKey key) =>
+        LevelFolder + "Stage_" + key.Stage.ToString(CultureInfo.InvariantCulture) + "/" + key.Level.ToString(CultureInfo.InvariantCulture);
 
     private IEnumerator FetchLevelFile()
     {
