@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
@@ -5,6 +8,21 @@ namespace Buzzlight.Game;
 /// <summary>Reads the played level's file and places its objects; in authoring, writes the placed objects back as a level file.</summary>
 public sealed class LevelCreator : Component
 {
+    /// <summary>Where the level files are found among the resources: "levels/Stage_2/17" is stage 2, level 17.</summary>
+    public const string LevelFolder = "levels/";
+
+    /// <summary>Where the stage backgrounds are found among the resources: "Levels/Stage_" + stage.</summary>
+    public const string BackgroundFolder = "Levels/";
+
+    /// <summary>An exit further right than this makes a level wider than one screen.</summary>
+    public const float WideLevelExitX = 10f;
+
+    /// <summary>Scaled seconds a wide level shows its far end before the camera pans to the start.</summary>
+    public const float OpeningViewSeconds = 2f;
+
+    /// <summary>Seconds the opening pan to the start takes.</summary>
+    public const float OpeningPanSeconds = 1f;
+
     public SpriteRenderer BG = null!;
     public Color[] colorShadows = [];
     public SpriteRenderer[] shadows = [];
@@ -21,21 +39,312 @@ public sealed class LevelCreator : Component
     public string strText = string.Empty;
     public string dataObject = string.Empty;
 
+    /// <summary>The folder the authoring scene saves level files into (it holds the "Stage_N" folders).</summary>
+    public string dataFolder = string.Empty;
+
+    protected override void Awake()
+    {
+        StartCoroutine(FetchLevelFile());
+        ChangeBG();
+    }
+
+    /// <summary>Shows the selected stage's background and tints the shadows with the stage's colour.</summary>
     public void ChangeBG()
     {
+        var selected = Runtime.Prefs.GetInt(PrefKeys.StageSelected, 1);
+        var background = Runtime.Resources.Load<Sprite>(BackgroundFolder + "Stage_" + selected.ToString(CultureInfo.InvariantCulture));
+        if (background == null)
+        {
+            Runtime.Log.Error($"No background for stage {selected}; the level keeps the scene's own");
+        }
+        else if (GameServices.IsLive(BG))
+        {
+            BG.Sprite = background;
+        }
+        if (selected < 1 || selected > colorShadows.Length)
+        {
+            return;
+        }
+        var tint = colorShadows[selected - 1];
+        foreach (var shadow in shadows)
+        {
+            if (GameServices.IsLive(shadow))
+            {
+                shadow.Color = tint;
+            }
+        }
     }
 
+    /// <summary>Reads the level named by the stored level key (or the test level) and places it.</summary>
+    public void ReadLevelFile()
+    {
+        var stored = LevelKey.ReadStored(Runtime.Prefs, Runtime.Log);
+        stageLevel = [stored.Stage.ToString(CultureInfo.InvariantCulture), stored.Level.ToString(CultureInfo.InvariantCulture)];
+        path = LevelPath(testLevel ? new LevelKey(stage, levelToInstantiate) : stored);
+        var file = Runtime.Resources.Load<TextAsset>(path);
+        if (file == null)
+        {
+            Runtime.Log.Error("Can't read");
+            Runtime.Log.Info($"There is no level file at {path}");
+        }
+        strText = file?.Text ?? string.Empty;
+        LoadSceneFromTxt(strText);
+    }
+
+    /// <summary>
+    /// Places every record of a level text, in order. A record that cannot be placed is logged with its place in
+    /// the text and stops the loading there; what was placed before it stays.
+    /// </summary>
     public void LoadSceneFromTxt(string level)
     {
+        var pieces = level.Split('/');
+        // Every record ends with "/", so the last piece is only what follows the final one.
+        for (var i = 0; i < pieces.Length - 1; i++)
+        {
+            var problem = LevelRecord.TryParse(i, pieces[i], out var record) ? Place(record) : "has no \":\" between key and value";
+            if (problem != null)
+            {
+                Runtime.Log.Error($"Level record {i} \"{pieces[i]}\" {problem}; the level stops loading there");
+                return;
+            }
+        }
+        Runtime.Log.Info("Cargado");
     }
 
-    public string ReadSceneLevel() => string.Empty;
+    /// <summary>The level text of the objects under <see cref="levelGrp"/>, ending with the attempts.</summary>
+    public string ReadSceneLevel()
+    {
+        var text = LevelWriter.Write(levelGrp.Transform, levelAttempts, Runtime.Log);
+        dataObject = string.Empty;
+        return text;
+    }
 
+    /// <summary>Saves the scene's level as level <see cref="levelToSave"/> of <see cref="stage"/> in <see cref="dataFolder"/>.</summary>
     public void WriteLevel()
     {
+        if (string.IsNullOrEmpty(dataFolder))
+        {
+            Runtime.Log.Error("No folder is set to save levels in");
+            return;
+        }
+        path = Path.Combine(
+            dataFolder,
+            "Stage_" + stage.ToString(CultureInfo.InvariantCulture),
+            levelToSave.ToString(CultureInfo.InvariantCulture));
+        try
+        {
+            LevelWriter.Save(path, ReadSceneLevel() + "\n");
+            Runtime.Log.Info("SAVED..." + "\n" + File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Runtime.Log.Error($"The level could not be saved to {path}: {e.Message}");
+        }
     }
 
+    /// <summary>Clears the placed lights and hazards (they go at the end of the frame), keeping the exit and the stars.</summary>
     public void Delete()
     {
+        DestroyTagged("MovableLight");
+        DestroyTagged("Obstacle");
+        // A fly paper re-tags itself while it waits to strike; it is still one of the level's hazards.
+        DestroyTagged("Flypapper");
+        DestroyTagged("Light");
+        DestroyTagged("Candle");
+        Runtime.Destroy(Runtime.FindWithTag("firstLight"));
+    }
+
+    /// <summary>The resource path of a level's file, built only from the key's two numbers.</summary>
+    public static string LevelPath(LevelKey key) =>
+        LevelFolder + "Stage_" + key.Stage.ToString(CultureInfo.InvariantCulture) + "/" + key.Level.ToString(CultureInfo.InvariantCulture);
+
+    private IEnumerator FetchLevelFile()
+    {
+        // The file arrives at the next frame boundary, once every object of the scene has woken.
+        yield return null;
+        ReadLevelFile();
+    }
+
+    private string? Place(LevelRecord record)
+    {
+        Span<Vector3> positions = stackalloc Vector3[3];
+        Span<float> numbers = stackalloc float[4];
+        switch (record.Key)
+        {
+            case "Exit":
+                return record.Read("p", positions, numbers) ?? PlaceExit(positions[0]);
+            case "Star1":
+            case "Star2":
+            case "Star3":
+                return record.Read("p", positions, numbers) ?? MoveItem(record.Key[^1] - '0', positions[0]);
+            case "LightWire":
+            case "LightBase":
+            case "Candle":
+                return record.Read("pt", positions, numbers) ?? PlaceLight(record, positions[0]);
+            case "MoveLight":
+                return record.Read("pppn", positions, numbers) ?? PlaceMovingLight(record.Key, positions, numbers[0]);
+            case "Attempts":
+                return SetAttempts(record.Value);
+            default:
+                return PlaceTemplate(record, positions, numbers);
+        }
+    }
+
+    private string? PlaceExit(Vector3 position)
+    {
+        ChooseCamera(position.X);
+        return MoveItem(0, position);
+    }
+
+    /// <summary>A wide level opens on its far end and pans to the start; a narrow one starts in place and cannot be dragged.</summary>
+    private void ChooseCamera(float exitX)
+    {
+        var camera = LevelCamera;
+        if (camera == null)
+        {
+            // A scene without a level camera (the authoring scene) only places the objects.
+            return;
+        }
+        if (exitX > WideLevelExitX)
+        {
+            camera.SetCamera(2);
+            StartCoroutine(PanToStart());
+        }
+        else
+        {
+            camera.SetCamera(1);
+            camera.isGamePlay = false;
+        }
+    }
+
+    private IEnumerator PanToStart()
+    {
+        yield return new WaitForSeconds(OpeningViewSeconds);
+        LevelCamera?.MoveCamera("firstPos", OpeningPanSeconds);
+    }
+
+    private static LevelCameraMove? LevelCamera =>
+        GameServices.IsLive(GameManager.instance) && GameServices.IsLive(GameManager.instance!.camera) ? GameManager.instance.camera : null;
+
+    private string? MoveItem(int index, Vector3 position)
+    {
+        if (index >= items.Length || !GameObject.IsAlive(items[index]))
+        {
+            return index == 0 ? "moves the exit, which the scene lacks" : $"moves star {index}, which the scene lacks";
+        }
+        items[index].Transform.Position = position;
+        return null;
+    }
+
+    private string? PlaceLight(LevelRecord record, Vector3 position)
+    {
+        var light = Create(record.Key);
+        if (light == null)
+        {
+            return NoTemplate(record.Key);
+        }
+        light.Transform.Position = position;
+        light.Tag = record.Fields[1];
+        return null;
+    }
+
+    private string? PlaceMovingLight(string key, Span<Vector3> positions, float speed)
+    {
+        var root = Create(key);
+        if (root == null)
+        {
+            return NoTemplate(key);
+        }
+        root.Transform.Position = positions[0];
+        var endA = root.Transform.Find("A");
+        var endB = root.Transform.Find("B");
+        var mover = root.Transform.Find("Light")?.GetComponent<LightMove>();
+        if (endA == null || endB == null || mover == null)
+        {
+            Runtime.Destroy(root);
+            return $"needs a template with children \"A\", \"B\" and a moving \"Light\"";
+        }
+        endA.Position = positions[1];
+        endB.Position = positions[2];
+        mover.vel = speed;
+        return null;
+    }
+
+    private string? SetAttempts(string value)
+    {
+        if (!LevelFormat.TryParseInteger(value, out var attempts))
+        {
+            return $"gives \"{value}\" attempts, which is not a whole number";
+        }
+        levelAttempts = attempts;
+        Runtime.Log.Info("Poner los intentos");
+        var controller = GameServices.IsLive(GameManager.instance) ? GameManager.instance!.mainController : mainController;
+        if (GameServices.IsLive(controller))
+        {
+            controller.levelAttemps = attempts;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Any other key names a template. Hazards (templates tagged "Obstacle") are placed and tuned from their fields;
+    /// anything else stays where its template puts it.
+    /// </summary>
+    private string? PlaceTemplate(LevelRecord record, Span<Vector3> positions, Span<float> numbers)
+    {
+        var template = Runtime.Resources.Load<GameObject>(PrefabCatalog.Folder + record.Key);
+        if (template == null)
+        {
+            return NoTemplate(record.Key);
+        }
+        if (template.Tag != "Obstacle")
+        {
+            Create(record.Key);
+            return null;
+        }
+        var problem = record.Read(HazardShape(record.Key), positions, numbers);
+        if (problem != null)
+        {
+            return problem;
+        }
+        var hazard = Create(record.Key)!;
+        problem = HazardPlacer.Place(hazard, record.Key, positions, numbers);
+        if (problem != null)
+        {
+            Runtime.Destroy(hazard);
+        }
+        return problem;
+    }
+
+    private static string HazardShape(string key) => key switch
+    {
+        "DartGun" => "pnn",
+        "MoveSpider" => "pppn",
+        "Flypapper" => "ppn",
+        "Spray" => "ppnn",
+        "Laser" => "ppnnnn",
+        _ => "pp",
+    };
+
+    private GameObject? Create(string key)
+    {
+        var template = Runtime.Resources.Load<GameObject>(PrefabCatalog.Folder + key);
+        if (template == null)
+        {
+            return null;
+        }
+        var placed = Runtime.Instantiate(template, levelGrp.Transform);
+        placed.Name = key;
+        return placed;
+    }
+
+    private static string NoTemplate(string key) => $"names \"{key}\", which is neither a record kind nor a template";
+
+    private void DestroyTagged(string tag)
+    {
+        foreach (var placed in Runtime.FindGameObjectsWithTag(tag))
+        {
+            Runtime.Destroy(placed);
+        }
     }
 }

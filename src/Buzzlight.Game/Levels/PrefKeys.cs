@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Buzzlight.Game;
 
 /// <summary>Every key the game keeps in the preference store, written once.</summary>
@@ -32,11 +34,16 @@ public static class PrefKeys
     /// <summary>The default level key, and the level played when the stored one cannot be read.</summary>
     public const string FirstLevel = "1_1";
 
-    public static string Score(int stage, int level) => "Score_Stage_" + stage + "_" + level;
+    /// <summary>A level's best star count; present once the level was won.</summary>
+    public static string Score(int stage, int level) => "Score_Stage_" + Digits(stage) + "_" + Digits(level);
 
-    public static string LevelTutorial(int stage, int level) => "LevelTutorial_" + stage + "_" + level;
+    /// <summary>1 marks a level whose tutorial runs each time it is played.</summary>
+    public static string LevelTutorial(int stage, int level) => "LevelTutorial_" + Digits(stage) + "_" + Digits(level);
 
-    public static string HatUnlocked(int hatId) => "HAT_UNLOCKED_" + hatId;
+    public static string HatUnlocked(int hatId) => "HAT_UNLOCKED_" + Digits(hatId);
 
-    public static string GardenItemUnlocked(int gardenId, int itemId) => "UNLOCKED_GARDEN_" + gardenId + "_ITEM_" + itemId;
+    public static string GardenItemUnlocked(int gardenId, int itemId) => "UNLOCKED_GARDEN_" + Digits(gardenId) + "_ITEM_" + Digits(itemId);
+
+    // Keys are the same on every device, whatever its number format.
+    private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
