@@ -36,8 +36,8 @@ public static class LevelScene
         var mosquito = LevelSceneMosquito.Build(runtime, exit, firstTint, shadows);
 
         runtime.CreateObject("InputManager").AddComponent<InputManager>();
-        var powerUps = runtime.CreateObject("PowerUpControl").AddComponent<PowerUpControl>();
-        var effects = runtime.CreateObject("VFXControl").AddComponent<VFXControl>();
+        var powerUps = LevelScenePowerUps.Build(runtime, mosquito);
+        var effects = LevelScenePowerUps.BuildEffects(runtime);
         var tutorialObject = runtime.CreateObject("Tutorial");
         tutorialObject.SetActive(false);
         var tutorial = tutorialObject.AddComponent<Tutorial>();

@@ -64,6 +64,7 @@ public static class LevelSceneBackdrop
         var renderer = WorldArt.Draw(floor, "sprites/fx/shadow", 1, SortingLayers.Background);
         renderer.DrawMode = SpriteDrawMode.Stretched;
         renderer.Size = new Vector2(48f, 2.4f);
+        renderer.Color = StageShadows[0];
         return renderer;
     }
 
