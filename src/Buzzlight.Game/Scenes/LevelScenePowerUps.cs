@@ -13,7 +13,6 @@ public static class LevelScenePowerUps
 
     public static PowerUpControl Build(GameRuntime runtime, MosquitoController mosquito)
     {
-        RegisterBursts(runtime);
         var bubble = runtime.CreateObject("Bubble", mosquito.Transform);
         var bubbleLook = WorldArt.Draw(bubble, "sprites/powerups/bubble", 25, SortingLayers.Foreground);
         var pop = bubble.AddComponent<Animator>();
@@ -34,6 +33,7 @@ public static class LevelScenePowerUps
 
     public static VFXControl BuildEffects(GameRuntime runtime)
     {
+        RegisterBursts(runtime);
         var effects = runtime.CreateObject("VFXControl").AddComponent<VFXControl>();
         effects.bubbleBlowUp = runtime.Resources.Load<GameObject>(BubbleBurstPath)!;
         effects.shieldExplosion = runtime.Resources.Load<GameObject>(ShieldBurstPath)!;
