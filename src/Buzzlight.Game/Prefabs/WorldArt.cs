@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Buzzlight.Engine;
 
@@ -9,6 +10,9 @@ public static class WorldArt
     /// <summary>Sorting order of a light's bulb: above its cord, base and wire, so a tap on the bulb finds the light.</summary>
     public const int BulbOrder = 10;
 
+    /// <summary>Where sprites hung from another point than their centre are kept.</summary>
+    public const string PivotedPrefix = "Pivoted/";
+
     public static Sprite? Load(GameRuntime runtime, string path) => runtime.Resources.Load<Sprite>(path);
 
     /// <summary>
@@ -17,8 +21,9 @@ public static class WorldArt
     /// </summary>
     public static Sprite? LoadPivoted(GameRuntime runtime, string path, Vector2 pivot)
     {
-        var key = path + "@" + pivot.X.ToString(System.Globalization.CultureInfo.InvariantCulture) + ","
-            + pivot.Y.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Outside "sprites/", so the asset folder never answers for it with a stand-in.
+        var key = PivotedPrefix + path + "/" + pivot.X.ToString(CultureInfo.InvariantCulture) + "_"
+            + pivot.Y.ToString(CultureInfo.InvariantCulture);
         var pivoted = runtime.Resources.Load<Sprite>(key);
         if (pivoted != null)
         {
