@@ -89,6 +89,29 @@ public class LightTemplateTests
         Assert.Equal(0.5f, runtime.Resources.Load<Sprite>("sprites/wire")!.Pivot.X);
     }
 
+    /// <summary>Answers every sprite path with a stand-in, as the window does for art it cannot find.</summary>
+    private sealed class StandInForEverySprite : IAssetSource
+    {
+        public object? Load(string path) =>
+            path.StartsWith("sprites/", StringComparison.Ordinal) ? new Sprite(path, 100f, 100f) { IsStandIn = true } : null;
+
+        public IEnumerable<string> List(string folder) => [];
+    }
+
+    [Fact]
+    public void HungSpritesKeepTheirArtWhenMissingArtIsStoodIn()
+    {
+        var runtime = LevelSceneRuntime.WithArt();
+        runtime.Resources.AddSource(new StandInForEverySprite());
+        var light = Template(runtime, MoveLightTemplate.Path).Transform.Find("Light")!;
+        var hanger = light.Find("Hanger")!.GetComponent<SpriteRenderer>()!.Sprite!;
+        Assert.False(hanger.IsStandIn);
+        Assert.Equal("sprites/light_hanger", hanger.Path);
+        var cord = Template(runtime, LightWireTemplate.Path).Transform.Find("Cord")!.GetComponent<SpriteRenderer>()!.Sprite!;
+        Assert.False(cord.IsStandIn);
+        Assert.Equal(0f, cord.Pivot.Y);
+    }
+
     [Fact]
     public void BurstsRemoveThemselvesOnceTheyHavePlayed()
     {
