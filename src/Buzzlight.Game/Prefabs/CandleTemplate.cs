@@ -23,6 +23,8 @@ public static class CandleTemplate
         root.Tag = "Candle";
         var light = LightParts.AddSwitch(root, "sprites/candle", "sprites/candle_off", HeatRadius, HeatCentre);
         light.isCandle = true;
-        WorldArt.Glow(root, FlameGlow, 2.2f, 1f);
+        var flicker = root.AddComponent<CandleFlicker>();
+        flicker.glow = WorldArt.Glow(root, FlameGlow, 2.2f, 1f);
+        flicker.baseIntensity = flicker.glow.Intensity;
     }
 }

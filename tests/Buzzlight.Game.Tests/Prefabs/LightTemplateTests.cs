@@ -60,6 +60,24 @@ public class LightTemplateTests
     }
 
     [Fact]
+    public void ACandlesHaloWaversBelowItsFullStrength()
+    {
+        var runtime = LevelSceneRuntime.WithArt();
+        runtime.Scenes.Register("Empty", _ => { });
+        runtime.Scenes.LoadNow("Empty");
+        var glow = runtime.Instantiate(Template(runtime, CandleTemplate.Path)).GetComponent<Light2D>()!;
+        var full = glow.Intensity;
+        var seen = new HashSet<float>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            runtime.Frames(1);
+            Assert.InRange(glow.Intensity, full * 0.8f, full);
+            seen.Add(MathF.Round(glow.Intensity, 3));
+        }
+        Assert.True(seen.Count > 10, "the halo holds still");
+    }
+
+    [Fact]
     public void AMovingLightsCopyRidesItsOwnEndPointsAndWire()
     {
         var runtime = LevelSceneRuntime.WithArt();
