@@ -191,6 +191,27 @@ public class LevelSceneWiringTests
         Assert.Equal("sprites/bg_stage_" + stage, sprite!.Path);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(8.5f)]
+    [InlineData(17f)]
+    public void TheBackdropDriftsLessThanTheCameraAndAlwaysFillsTheView(float cameraX)
+    {
+        var runtime = Scene();
+        var camera = runtime.Drawing.MainCamera!;
+        camera.Transform.Position = new Vector3(cameraX, 1.5f, -4f);
+        runtime.Frames(1);
+        var backdrop = runtime.FindObjectOfType<LevelCreator>()!.BG;
+        var centre = backdrop.Transform.Position;
+        Assert.Equal(cameraX * 0.8f, centre.X, 3);
+        var half = backdrop.Sprite!.WorldSize * LevelSceneBackdrop.BackdropScale * 0.5f;
+        var viewHalfHeight = camera.OrthographicSize;
+        var viewHalfWidth = viewHalfHeight * 16f / 9f;
+        Assert.True(centre.X - half.X <= cameraX - viewHalfWidth, "the left edge shows");
+        Assert.True(centre.X + half.X >= cameraX + viewHalfWidth, "the right edge shows");
+        Assert.True(centre.Y - half.Y <= 1.5f - viewHalfHeight && centre.Y + half.Y >= 1.5f + viewHalfHeight, "an edge shows above or below");
+    }
+
     [Fact]
     public void TheLevelListStandInPlaysTheStoredLevelAgain()
     {
