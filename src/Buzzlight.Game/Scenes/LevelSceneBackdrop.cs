@@ -11,7 +11,7 @@ public static class LevelSceneBackdrop
     public const string StageSpritePrefix = "Levels/Stage_";
 
     /// <summary>The backdrop is drawn larger than the view, so its drift never shows an edge.</summary>
-    public const float BackdropScale = 1.22f;
+    public const float BackdropScale = 1.35f;
 
     /// <summary>Shadow tints, one a stage: room, kitchen, back garden, attic, bathroom, garage.</summary>
     public static readonly Color[] StageShadows =

@@ -7,7 +7,7 @@ namespace Buzzlight.Game;
 public sealed class LevelSceneParallax : Component, ILateUpdatable
 {
     /// <summary>How much of the camera's sideways travel the backdrop keeps; 1 would pin it to the view.</summary>
-    public float follow = 0.8f;
+    public float follow = 0.9f;
 
     public Transform? view;
 
