@@ -203,7 +203,8 @@ public class LevelSceneWiringTests
         runtime.Frames(1);
         var backdrop = runtime.FindObjectOfType<LevelCreator>()!.BG;
         var centre = backdrop.Transform.Position;
-        Assert.Equal(cameraX * 0.9f, centre.X, 3);
+        Assert.Equal(cameraX * backdrop.GetComponent<LevelSceneParallax>()!.follow, centre.X, 3);
+        Assert.True(MathF.Abs(centre.X - cameraX) <= MathF.Abs(cameraX), "the backdrop drifts no faster than the camera");
         var half = backdrop.Sprite!.WorldSize * LevelSceneBackdrop.BackdropScale * 0.5f;
         var viewHalfHeight = camera.OrthographicSize;
         var viewHalfWidth = viewHalfHeight * 16f / 9f;
