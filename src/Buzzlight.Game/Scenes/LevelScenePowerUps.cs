@@ -7,7 +7,6 @@ namespace Buzzlight.Game;
 public static class LevelScenePowerUps
 {
     public const string BubbleBurstPath = "Effects/BubbleBurst";
-    public const string ShieldBurstPath = "Effects/ShieldBurst";
 
     private const float PopSeconds = 0.45f;
 
@@ -36,7 +35,7 @@ public static class LevelScenePowerUps
         RegisterBursts(runtime);
         var effects = runtime.CreateObject("VFXControl").AddComponent<VFXControl>();
         effects.bubbleBlowUp = runtime.Resources.Load<GameObject>(BubbleBurstPath)!;
-        effects.shieldExplosion = runtime.Resources.Load<GameObject>(ShieldBurstPath)!;
+        effects.shieldExplosion = runtime.Resources.Load<GameObject>(ShieldExplosionTemplate.Path)!;
         return effects;
     }
 
@@ -46,29 +45,23 @@ public static class LevelScenePowerUps
         {
             return;
         }
-        runtime.Resources.RegisterTemplate(BubbleBurstPath, root => Burst(root, "sprites/fx/sparkle", Color.FromHex("#bff4ff"), false));
-        runtime.Resources.RegisterTemplate(ShieldBurstPath, root => Burst(root, "sprites/fx/burst", Color.FromHex("#ffe27a"), true));
+        runtime.Resources.RegisterTemplate(BubbleBurstPath, BubbleBurst);
     }
 
-    private static void Burst(GameObject root, string sprite, Color color, bool flash)
+    /// <summary>Droplets of soap film flung out where the bubble popped.</summary>
+    private static void BubbleBurst(GameObject root)
     {
         var burst = root.AddComponent<ParticleBurst>();
-        burst.Sprite = WorldArt.Load(root.Runtime, sprite);
+        burst.Sprite = WorldArt.Load(root.Runtime, "sprites/fx/sparkle");
         burst.Additive = true;
         burst.SortingLayer = SortingLayers.Effects;
-        burst.Count = flash ? 14 : 20;
+        burst.Count = 20;
         burst.StartSpeed = new FloatRange(2f, 4.5f);
         burst.Lifetime = new FloatRange(0.35f, 0.8f);
-        burst.StartSize = flash ? new FloatRange(0.35f, 0.7f) : new FloatRange(0.15f, 0.35f);
-        burst.StartColor = color;
-        burst.EndColor = color.WithAlpha(0f);
-        if (flash)
-        {
-            var light = root.AddComponent<Light2D>();
-            light.Color = color;
-            light.Radius = 2.5f;
-            light.Intensity = 1.5f;
-        }
+        burst.StartSize = new FloatRange(0.15f, 0.35f);
+        var film = Color.FromHex("#bff4ff");
+        burst.StartColor = film;
+        burst.EndColor = film.WithAlpha(0f);
         root.AddComponent<BurstEffect>();
     }
 

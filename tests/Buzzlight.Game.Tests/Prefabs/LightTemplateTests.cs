@@ -131,19 +131,18 @@ public class LightTemplateTests
     }
 
     [Fact]
-    public void BurstsRemoveThemselvesOnceTheyHavePlayed()
+    public void ABubblesBurstRemovesItselfOnceItHasPlayed()
     {
         var runtime = LevelSceneRuntime.WithArt();
         runtime.Scenes.Register("Empty", _ => { });
         runtime.Scenes.LoadNow("Empty");
         var effects = LevelScenePowerUps.BuildEffects(runtime);
-        var flash = runtime.Instantiate(effects.shieldExplosion);
+        Assert.Same(runtime.Resources.Load<GameObject>(ShieldExplosionTemplate.Path), effects.shieldExplosion);
         var puff = runtime.Instantiate(effects.bubbleBlowUp);
         runtime.Seconds(0.5f);
-        Assert.False(flash.IsDestroyed);
-        Assert.True(flash.GetComponent<ParticleBurst>()!.IsPlaying);
+        Assert.False(puff.IsDestroyed);
+        Assert.True(puff.GetComponent<ParticleBurst>()!.IsPlaying);
         runtime.Seconds(1f);
-        Assert.True(flash.IsDestroyed);
         Assert.True(puff.IsDestroyed);
     }
 }
