@@ -25,6 +25,7 @@ public static class LevelScene
         var context = controllerObject.AddComponent<GameManager>();
         var match = controllerObject.AddComponent<MainController>();
         match.MaxLightsOn = MaxLightsOn;
+        context.uIController = LevelHud.Build(runtime, match);
 
         var levelGroup = runtime.CreateObject("LevelGrp");
         var exit = LevelSceneExit.Build(runtime, levelGroup.Transform, firstTint, shadows);

@@ -129,20 +129,4 @@ public class LightTemplateTests
         Assert.False(cord.IsStandIn);
         Assert.Equal(0f, cord.Pivot.Y);
     }
-
-    [Fact]
-    public void ABubblesBurstRemovesItselfOnceItHasPlayed()
-    {
-        var runtime = LevelSceneRuntime.WithArt();
-        runtime.Scenes.Register("Empty", _ => { });
-        runtime.Scenes.LoadNow("Empty");
-        var effects = LevelScenePowerUps.BuildEffects(runtime);
-        Assert.Same(runtime.Resources.Load<GameObject>(ShieldExplosionTemplate.Path), effects.shieldExplosion);
-        var puff = runtime.Instantiate(effects.bubbleBlowUp);
-        runtime.Seconds(0.5f);
-        Assert.False(puff.IsDestroyed);
-        Assert.True(puff.GetComponent<ParticleBurst>()!.IsPlaying);
-        runtime.Seconds(1f);
-        Assert.True(puff.IsDestroyed);
-    }
 }

@@ -47,6 +47,12 @@ public class LevelSceneWiringTests
         Assert.Same(runtime.FindObjectOfType<LevelCreator>(), context.levelCreator);
         Assert.Same(runtime.FindObjectOfType<PowerUpControl>(), context.powerUpControl);
         Assert.Same(runtime.FindObjectOfType<VFXControl>(), context.VFXControl);
+        Assert.Same(runtime.Resources.Load<GameObject>(ShieldExplosionTemplate.Path), context.VFXControl.shieldExplosion);
+        Assert.Same(runtime.Resources.Load<GameObject>(BubbleBlowUpTemplate.Path), context.VFXControl.bubbleBlowUp);
+        Assert.NotNull(context.uIController);
+        Assert.Same(context.uIController, match.uIController);
+        Assert.NotNull(context.powerUpControl.bubble.GetComponent<SpriteRenderer>());
+        Assert.NotNull(context.powerUpControl.shield.GetComponent<SpriteRenderer>());
         Assert.NotNull(runtime.FindObjectOfType<InputManager>());
 
         var tutorial = runtime.FindObjectOfType<Tutorial>(includeInactive: true)!;
