@@ -46,13 +46,13 @@ public static class LevelSceneBackdrop
     public static SpriteRenderer Build(GameRuntime runtime, Transform view)
     {
         var bg = runtime.CreateObject("BG");
-        bg.Transform.Position = new Vector3(view.Position.X, view.Position.Y, 0f);
         bg.Transform.LocalScale = new Vector3(BackdropScale, BackdropScale, 1f);
         var renderer = bg.AddComponent<SpriteRenderer>();
         renderer.Sprite = runtime.Resources.Load<Sprite>(StageSpritePrefix + 1);
         renderer.SortingLayer = SortingLayers.Background;
         var parallax = bg.AddComponent<LevelSceneParallax>();
         parallax.view = view;
+        bg.Transform.Position = new Vector3(view.Position.X * parallax.follow, view.Position.Y, 0f);
         return renderer;
     }
 

@@ -32,8 +32,9 @@ public static class LevelSceneCamera
         move.Camera = camera;
         move.cameraFirstPos = first.Transform;
         move.cameraSecondPos = second.Transform;
-        // The rig stands on the first anchor until the level's file says where it opens.
-        rig.Transform.Position = FirstAnchor + new Vector3(0f, 0f, move.zPos);
+        // The rig waits on the far anchor: play starts once the camera stands on the first one, and that must not
+        // happen before the level's file, read a frame after the scene wakes, has said which end the level opens on.
+        rig.Transform.Position = SecondAnchor + new Vector3(0f, 0f, move.zPos);
         return move;
     }
 }

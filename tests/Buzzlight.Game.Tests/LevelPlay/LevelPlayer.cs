@@ -20,11 +20,14 @@ internal sealed class LevelPlayer
 
     public Vector3 Camera => Runtime.Drawing.MainCamera!.Transform.Position;
 
-    /// <summary>Loads <paramref name="levelText"/> as level <paramref name="levelKey"/> and runs the first frame.</summary>
+    /// <summary>
+    /// Loads <paramref name="levelText"/> as level <paramref name="levelKey"/> and runs two frames: the file is read
+    /// at the first one's end, and the match can start at the next.
+    /// </summary>
     public static LevelPlayer Play(string levelText, string levelKey = "1_1")
     {
         var player = new LevelPlayer(LevelSceneRuntime.Level(levelKey, levelText));
-        player.Runtime.Frames(1);
+        player.Runtime.Frames(2);
         return player;
     }
 

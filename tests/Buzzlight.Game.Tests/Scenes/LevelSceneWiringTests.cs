@@ -13,7 +13,7 @@ public class LevelSceneWiringTests
     }
 
     [Fact]
-    public void TheCameraShowsAboutNineteenByElevenUnitsFromTheFirstAnchor()
+    public void TheCameraShowsAboutNineteenByElevenUnitsAndWaitsOnTheFarAnchor()
     {
         var runtime = Scene();
         var camera = runtime.Drawing.MainCamera!;
@@ -29,7 +29,7 @@ public class LevelSceneWiringTests
         Assert.Equal(new Vector3(17f, 1.5f, 0f), rig.CameraSecondPos.Position);
         Assert.Equal(-4f, rig.zPos);
         Assert.Equal(1.5f, rig.yPos);
-        Assert.Equal(new Vector3(0f, 1.5f, -4f), camera.Transform.Position);
+        Assert.Equal(new Vector3(17f, 1.5f, -4f), camera.Transform.Position);
     }
 
     [Fact]
