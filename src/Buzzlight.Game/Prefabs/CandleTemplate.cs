@@ -24,7 +24,7 @@ public static class CandleTemplate
         var light = LightParts.AddSwitch(root, "sprites/candle", "sprites/candle_off", HeatRadius, HeatCentre);
         light.isCandle = true;
         var flicker = root.AddComponent<CandleFlicker>();
-        flicker.glow = WorldArt.Glow(root, FlameGlow, 2.2f, 1f);
+        flicker.glow = WorldArt.Glow(root, FlameGlow, 2.2f, 0.75f);
         flicker.baseIntensity = flicker.glow.Intensity;
     }
 }
