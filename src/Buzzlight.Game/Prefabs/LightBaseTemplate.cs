@@ -15,7 +15,7 @@ public static class LightBaseTemplate
     {
         root.Tag = "Light";
         LightParts.AddSwitch(root, LightParts.BulbOn, LightParts.BulbOff, 0.55f, Vector2.Zero);
-        WorldArt.Glow(root, LightParts.BulbGlow, 2.4f, 0.6f);
+        WorldArt.Glow(root, LightParts.BulbGlow, 2.6f, 0.45f);
         WorldArt.Child(root, "Base", "sprites/light_base", BaseOffset, WorldArt.BulbOrder + 1);
     }
 }

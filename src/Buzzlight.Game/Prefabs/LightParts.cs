@@ -30,7 +30,7 @@ public static class LightParts
     {
         var light = AddSwitch(obj, BulbOn, BulbOff, 0.55f, Vector2.Zero);
         obj.GetComponent<SpriteRenderer>()!.FlipY = true;
-        WorldArt.Glow(obj, BulbGlow, 2.4f, 0.6f);
+        WorldArt.Glow(obj, BulbGlow, 2.6f, 0.45f);
         return light;
     }
 }
