@@ -20,8 +20,11 @@ public static class LevelSceneMosquito
     private const string BodyFrame1 = "sprites/mosquito_body_1";
     private const string BodyFrame2 = "sprites/mosquito_body_2";
 
-    /// <summary>The top of the head in the body's art, where a hat's brim sits.</summary>
-    private static readonly Vector3 HatSeat = new(0.1f, 0.34f, 0f);
+    /// <summary>A hat is drawn at a little over half its own size on the head.</summary>
+    private const float HatScale = 0.55f;
+
+    /// <summary>Where a hat's centre sits so its brim rests on the top of the head (the hats are 0.64 high).</summary>
+    private static readonly Vector3 HatSeat = new(0.1f, 0.16f + 0.32f * HatScale, 0f);
 
     public static MosquitoController Build(GameRuntime runtime, GameObject exit, Color shadowTint, List<SpriteRenderer> shadows)
     {
@@ -42,6 +45,7 @@ public static class LevelSceneMosquito
         var eyes = WorldArt.Child(bodyObject, "Eyes", "sprites/mosquito_eyes", Vector3.Zero, 21, SortingLayers.Foreground);
         AddBlink(runtime, eyes);
         var hat = WorldArt.Child(bodyObject, "Hat", "sprites/hats/hat_0", HatSeat, 22, SortingLayers.Foreground);
+        hat.Transform.LocalScale = new Vector3(HatScale, HatScale, 1f);
         hat.GameObject.SetActive(false);
         var animator = AddLooks(runtime, bodyObject, eyes);
 
