@@ -130,13 +130,23 @@ public sealed class GameHost : IDisposable
         }
         else
         {
-            scene = Options.Scene ?? (Runtime.Scenes.IsRegistered(SceneCatalog.Splash) ? SceneCatalog.Splash : SceneCatalog.Demo);
+            scene = Options.Scene ?? FirstSceneOfTheGame();
         }
         if (!Runtime.Scenes.IsRegistered(scene))
         {
             throw new UsageException($"there is no scene named \"{scene}\"");
         }
         return scene;
+    }
+
+    /// <summary>The splash when the game has one; until the menus exist, the level scene on the stored level.</summary>
+    private string FirstSceneOfTheGame()
+    {
+        if (Runtime.Scenes.IsRegistered(SceneCatalog.Splash))
+        {
+            return SceneCatalog.Splash;
+        }
+        return Runtime.Scenes.IsRegistered(SceneCatalog.Level) ? SceneCatalog.Level : SceneCatalog.Demo;
     }
 
     private void RefuseScreenshot(string file) =>

@@ -18,5 +18,9 @@ public static class PrefabCatalog
         runtime.Resources.RegisterTemplate(ElectricTemplate.Path, ElectricTemplate.Build);
         runtime.Resources.RegisterTemplate(ShieldExplosionTemplate.Path, ShieldExplosionTemplate.Build);
         runtime.Resources.RegisterTemplate(BubbleBlowUpTemplate.Path, BubbleBlowUpTemplate.Build);
+        runtime.Resources.RegisterTemplate(LightWireTemplate.Path, LightWireTemplate.Build);
+        runtime.Resources.RegisterTemplate(LightBaseTemplate.Path, LightBaseTemplate.Build);
+        runtime.Resources.RegisterTemplate(CandleTemplate.Path, CandleTemplate.Build);
+        runtime.Resources.RegisterTemplate(MoveLightTemplate.Path, MoveLightTemplate.Build);
     }
 }

@@ -16,7 +16,7 @@ public sealed class DemoSceneTests : IDisposable
         var script = _folder.File("demo.txt");
         // The language button sits in the top-right corner; the middle bulb hangs at (1, 2.8), the left one at (-5, 1.5).
         File.WriteAllText(script, "0.2 click 1148 65\n0.4 tap 1 2.8\n0.6 tap -5 1.5\n");
-        var options = new LaunchOptions { Headless = true, Frames = 600, ScriptFile = script, DataDirectory = _folder.Path };
+        var options = new LaunchOptions { Headless = true, Frames = 600, ScriptFile = script, DataDirectory = _folder.Path, Scene = SceneCatalog.Demo };
         using var host = new GameHost(options, DataPaths.Resolve(options, _ => null, AppContext.BaseDirectory), logToConsole: false);
 
         HeadlessRunner.Run(host);

@@ -26,7 +26,7 @@ public sealed class GameHostTests : IDisposable
     [Fact]
     public void AHeadlessRunStepsTheGivenFramesAtASixtiethOfASecond()
     {
-        using var host = Host(new LaunchOptions { Headless = true, Frames = 90 });
+        using var host = Host(new LaunchOptions { Headless = true, Frames = 90, Scene = SceneCatalog.Demo });
         Assert.Equal(0, HeadlessRunner.Run(host));
         Assert.Equal(90, host.FramesRun);
         Assert.Equal(90, host.Runtime.Time.FrameCount);
@@ -38,6 +38,9 @@ public sealed class GameHostTests : IDisposable
     [Theory]
     [InlineData(null, null, "Splash", "Splash,Demo")]
     [InlineData(null, null, "Demo", "Demo")]
+    [InlineData(null, null, "LevelCreator", "LevelCreator,Demo")]
+    [InlineData(null, null, "Splash", "Splash,LevelCreator,Demo")]
+    [InlineData("Demo", null, "Demo", "LevelCreator,Demo")]
     [InlineData("Cover", null, "Cover", "Splash,Cover")]
     [InlineData(null, "3_7", "LevelCreator", "Splash,LevelCreator")]
     [InlineData("Cover", "3_7", "LevelCreator", "Cover,LevelCreator")]
@@ -103,7 +106,7 @@ public sealed class GameHostTests : IDisposable
     public void EveryLogLineAlsoGoesToTheLogFile()
     {
         var logFile = Path.Combine(_folder.Path, "logs", "game.log");
-        using (var host = Host(new LaunchOptions { Headless = true, Frames = 3, LogFile = logFile }))
+        using (var host = Host(new LaunchOptions { Headless = true, Frames = 3, LogFile = logFile, Scene = SceneCatalog.Demo }))
         {
             HeadlessRunner.Run(host);
             host.Log.Error("something broke");

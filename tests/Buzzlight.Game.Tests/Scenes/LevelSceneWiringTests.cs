@@ -1,0 +1,232 @@
+using Buzzlight.Engine;
+
+namespace Buzzlight.Game.Tests;
+
+/// <summary>The level scene carries every object its components reach for, wired the way they expect.</summary>
+public class LevelSceneWiringTests
+{
+    private static GameRuntime Scene()
+    {
+        var runtime = LevelSceneRuntime.WithArt();
+        runtime.Scenes.LoadNow(GameScenes.Level);
+        return runtime;
+    }
+
+    [Fact]
+    public void TheCameraShowsAboutNineteenByElevenUnitsAndWaitsOnTheFarAnchor()
+    {
+        var runtime = Scene();
+        var camera = runtime.Drawing.MainCamera!;
+        Assert.Equal("MainCamera", camera.Tag);
+        var height = camera.OrthographicSize * 2f;
+        Assert.InRange(height * 16f / 9f, 18.8f, 19.2f);
+        Assert.InRange(height, 10.5f, 10.9f);
+
+        var rig = runtime.FindObjectOfType<LevelCameraMove>()!;
+        Assert.Same(camera, rig.Camera);
+        Assert.Same(camera.Transform, rig.Transform);
+        Assert.Equal(new Vector3(0f, 1.5f, 0f), rig.CameraFirstPos.Position);
+        Assert.Equal(new Vector3(17f, 1.5f, 0f), rig.CameraSecondPos.Position);
+        Assert.Equal(-4f, rig.zPos);
+        Assert.Equal(1.5f, rig.yPos);
+        Assert.Equal(new Vector3(17f, 1.5f, -4f), camera.Transform.Position);
+    }
+
+    [Fact]
+    public void TheLevelContextPointsAtTheSceneComponents()
+    {
+        var runtime = Scene();
+        var controllerObject = runtime.Named("MainController");
+        var match = controllerObject.GetComponent<MainController>()!;
+        var context = controllerObject.GetComponent<GameManager>()!;
+        Assert.Equal(3, match.MaxLightsOn);
+        Assert.Same(context, GameManager.instance);
+        Assert.Same(match, context.mainController);
+        Assert.Same(runtime.FindObjectOfType<MosquitoController>(), context.player);
+        Assert.Same(runtime.FindObjectOfType<LevelCameraMove>(), context.camera);
+        Assert.Same(runtime.FindObjectOfType<LevelCreator>(), context.levelCreator);
+        Assert.Same(runtime.FindObjectOfType<PowerUpControl>(), context.powerUpControl);
+        Assert.Same(runtime.FindObjectOfType<VFXControl>(), context.VFXControl);
+        Assert.Same(runtime.Resources.Load<GameObject>(ShieldExplosionTemplate.Path), context.VFXControl.shieldExplosion);
+        Assert.Same(runtime.Resources.Load<GameObject>(BubbleBlowUpTemplate.Path), context.VFXControl.bubbleBlowUp);
+        Assert.NotNull(context.uIController);
+        Assert.Same(context.uIController, match.uIController);
+        Assert.NotNull(context.powerUpControl.bubble.GetComponent<SpriteRenderer>());
+        Assert.NotNull(context.powerUpControl.shield.GetComponent<SpriteRenderer>());
+        Assert.NotNull(runtime.FindObjectOfType<InputManager>());
+
+        var tutorial = runtime.FindObjectOfType<Tutorial>(includeInactive: true)!;
+        Assert.Same(tutorial, context.tutorial);
+        Assert.False(tutorial.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLoaderHoldsTheExitTheStarsTheBackdropAndSixStageTints()
+    {
+        var runtime = Scene();
+        var loader = runtime.FindObjectOfType<LevelCreator>()!;
+        var group = runtime.Named("LevelGrp");
+        Assert.Same(group, loader.levelGrp);
+        Assert.Equal(new[] { "Exit", "Star1", "Star2", "Star3" }, loader.items.Select(i => i.Name));
+        Assert.All(loader.items, item => Assert.Same(group.Transform, item.Transform.Parent));
+        Assert.Same(runtime.Named("MainController").GetComponent<MainController>(), loader.mainController);
+        Assert.Equal(SortingLayers.Background, loader.BG.SortingLayer);
+        Assert.Equal(6, loader.colorShadows.Length);
+        Assert.Equal(6, loader.colorShadows.Distinct().Count());
+        Assert.NotEmpty(loader.shadows);
+        Assert.All(loader.shadows, shadow => Assert.Equal(loader.colorShadows[0], shadow.Color));
+    }
+
+    [Fact]
+    public void TheExitIsALightWhoseScreenRollsUpWhileOpen()
+    {
+        var runtime = Scene();
+        var exit = runtime.FindWithTag("Exit")!;
+        var light = exit.GetComponent<LightController>()!;
+        Assert.NotNull(exit.GetComponent<Collider2D>());
+        var animation = exit.GetComponent<ExitAnimation>()!;
+        Assert.Same(light.grid, animation.exitAnim);
+        Assert.NotNull(animation.mask);
+        var screen = light.grid.GetComponent<Animator>()!;
+        var shut = light.grid.Sprite;
+
+        screen.SetBool(LevelSceneExit.OpenParameter, true);
+        runtime.Seconds(1f);
+        Assert.Equal("sprites/exit_grille_4", light.grid.Sprite!.Path);
+
+        screen.SetBool(LevelSceneExit.OpenParameter, false);
+        runtime.Seconds(1f);
+        Assert.Same(shut, light.grid.Sprite);
+    }
+
+    [Fact]
+    public void EachStarIsATaggedPickupWithItsBaseAndSparks()
+    {
+        var runtime = Scene();
+        for (var n = 1; n <= 3; n++)
+        {
+            var star = runtime.Named("Star" + n);
+            Assert.Equal("Star", star.Tag);
+            var component = star.GetComponent<Star>()!;
+            Assert.NotNull(star.GetComponent<Collider2D>());
+            Assert.NotNull(star.Transform.Find("Base")!.GetComponent<SpriteRenderer>()!.Sprite);
+            Assert.False(component.sparks.ActiveSelf);
+            Assert.NotNull(component.sparks.GetComponent<ParticleBurst>());
+            var view = runtime.Drawing.MainCamera!.Transform.Position;
+            Assert.True(MathF.Abs(star.Transform.Position.X - view.X) > 20f, "an unplaced star waits out of sight");
+        }
+    }
+
+    [Fact]
+    public void TheMosquitoCarriesItsPartsAndDrawsNothingOnTheObjectThatTakesTaps()
+    {
+        var runtime = Scene();
+        var mosquito = runtime.FindObjectOfType<MosquitoController>()!;
+        Assert.Same(runtime.FindWithTag("Exit"), mosquito.exit);
+        Assert.Equal("MiddlePoint", mosquito.middlePoint.Name);
+        Assert.NotNull(mosquito.GetComponent<Collider2D>());
+        Assert.Equal(RigidbodyType2D.Kinematic, mosquito.GetComponent<Rigidbody2D>()!.BodyType);
+        Assert.Null(mosquito.GetComponent<SpriteRenderer>());
+        Assert.Equal("DartHolder", mosquito.Transform.GetChild(0).Name);
+        Assert.NotSame(mosquito.eyes, mosquito.body);
+        Assert.False(mosquito.hat.GameObject.ActiveSelf);
+        Assert.Same(mosquito.body.GameObject, mosquito.animCharacter.GameObject);
+    }
+
+    [Theory]
+    [InlineData("Move", "Move", true)]
+    [InlineData("Burning", "Burning", false)]
+    [InlineData("Die", "Die", false)]
+    public void TheMosquitosTriggersShowTheirLooks(string trigger, string state, bool eyesStay)
+    {
+        var runtime = Scene();
+        var mosquito = runtime.FindObjectOfType<MosquitoController>()!;
+        var flying = mosquito.body.Sprite;
+        mosquito.animCharacter.SetTrigger(trigger);
+        runtime.Frames(2);
+        Assert.Equal(state, mosquito.animCharacter.CurrentStateName);
+        Assert.Equal(eyesStay, mosquito.eyes.Enabled);
+        if (!eyesStay)
+        {
+            Assert.NotSame(flying, mosquito.body.Sprite);
+        }
+    }
+
+    [Fact]
+    public void ALightSwitchAfterADeathDoesNotBringTheMosquitoBack()
+    {
+        var runtime = Scene();
+        var animator = runtime.FindObjectOfType<MosquitoController>()!.animCharacter;
+        animator.SetTrigger("Die");
+        runtime.Frames(2);
+        animator.SetTrigger("Move");
+        runtime.Seconds(1f);
+        Assert.Equal("Die", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void TheSwitchAnimationReturnsToFlying()
+    {
+        var runtime = Scene();
+        var animator = runtime.FindObjectOfType<MosquitoController>()!.animCharacter;
+        animator.SetTrigger("Move");
+        runtime.Seconds(1f);
+        Assert.Equal("Fly", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void EveryDrawnPartOfTheSceneHasItsArt()
+    {
+        var runtime = Scene();
+        var renderers = runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true);
+        Assert.NotEmpty(renderers);
+        Assert.All(renderers, renderer => Assert.True(renderer.Sprite != null, renderer.GameObject.Name + " has no art"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void EachStagesBackdropLoadsUnderTheLevelsPath(int stage)
+    {
+        var runtime = Scene();
+        var sprite = runtime.Resources.Load<Sprite>("Levels/Stage_" + stage);
+        Assert.Equal("sprites/bg_stage_" + stage, sprite!.Path);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(8.5f)]
+    [InlineData(17f)]
+    public void TheBackdropDriftsLessThanTheCameraAndAlwaysFillsTheView(float cameraX)
+    {
+        var runtime = Scene();
+        var camera = runtime.Drawing.MainCamera!;
+        camera.Transform.Position = new Vector3(cameraX, 1.5f, -4f);
+        runtime.Frames(1);
+        var backdrop = runtime.FindObjectOfType<LevelCreator>()!.BG;
+        var centre = backdrop.Transform.Position;
+        Assert.Equal(cameraX * backdrop.GetComponent<LevelSceneParallax>()!.follow, centre.X, 3);
+        Assert.True(MathF.Abs(centre.X - cameraX) <= MathF.Abs(cameraX), "the backdrop drifts no faster than the camera");
+        var half = backdrop.Sprite!.WorldSize * LevelSceneBackdrop.BackdropScale * 0.5f;
+        var viewHalfHeight = camera.OrthographicSize;
+        var viewHalfWidth = viewHalfHeight * 16f / 9f;
+        Assert.True(centre.X - half.X <= cameraX - viewHalfWidth, "the left edge shows");
+        Assert.True(centre.X + half.X >= cameraX + viewHalfWidth, "the right edge shows");
+        Assert.True(centre.Y - half.Y <= 1.5f - viewHalfHeight && centre.Y + half.Y >= 1.5f + viewHalfHeight, "an edge shows above or below");
+    }
+
+    [Fact]
+    public void TheLevelListStandInPlaysTheStoredLevelAgain()
+    {
+        var runtime = Scene();
+        runtime.Scenes.LoadScene(GameScenes.Levels);
+        runtime.Frames(1);
+        Assert.Equal(GameScenes.Levels, runtime.Scenes.ActiveScene.Name);
+        runtime.Frames(1);
+        Assert.Equal(GameScenes.Level, runtime.Scenes.ActiveScene.Name);
+    }
+}
