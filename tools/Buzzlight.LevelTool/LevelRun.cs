@@ -13,7 +13,7 @@ internal sealed class LevelRun
     public const float FrameSeconds = 1f / 60f;
 
     /// <summary>After a tap the mosquito counts as settled this close to where it flies.</summary>
-    private const float SettleDistance = 0.15f;
+    private const float SettleDistance = 0.5f;
 
     private const float MaxSettleSeconds = 4f;
     private const float MaxStartSeconds = 12f;
@@ -36,11 +36,12 @@ internal sealed class LevelRun
         _runtime.Resources.AddSource(new FolderAssetSource(setup.AssetsFolder, _runtime.Log));
         GameScenes.Install(_runtime);
         _runtime.Scenes.LoadNow(GameScenes.Level);
+        // The level file is placed in the scene's first frames; what can be tapped is known once play starts.
+        RunUntil(static _ => MainController.startGame, MaxStartSeconds);
         Lights = FindLights(_runtime);
         Exit = _runtime.FindWithTag("Exit");
         Stars = _runtime.FindObjectsOfType<Star>();
         HasMovingParts = LevelHasMovingParts(_runtime);
-        RunUntil(static _ => MainController.startGame, MaxStartSeconds);
     }
 
     public LevelKey Key { get; }

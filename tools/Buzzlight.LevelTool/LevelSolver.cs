@@ -27,9 +27,9 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
         _lastRun = first;
         _lastActions = new List<TapAction>();
 
-        var frontier = new PriorityQueue<SearchNode, (int Attempts, int Deeper)>();
+        var frontier = new PriorityQueue<SearchNode, (int Attempts, int Waits, int Deeper)>();
         var seen = new HashSet<StateKey>();
-        frontier.Enqueue(SearchNode.Root(), (0, 0));
+        frontier.Enqueue(SearchNode.Root(), (0, 0, 0));
         var runs = 0;
         var winnable = false;
         while (frontier.TryDequeue(out var node, out _))
@@ -63,7 +63,7 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
         return Failed(key, winnable, startAttempts, runs, clock, "no run wins with all three stars");
     }
 
-    private void Expand(PriorityQueue<SearchNode, (int, int)> frontier, SearchNode node, RunState state, LevelRun run)
+    private void Expand(PriorityQueue<SearchNode, (int, int, int)> frontier, SearchNode node, RunState state, LevelRun run)
     {
         var unlimited = state.AttemptsLeft >= 100;
         for (var light = 0; light < run.Lights.Count; light++)
@@ -90,12 +90,13 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
         }
     }
 
-    private static void Push(PriorityQueue<SearchNode, (int, int)> frontier, SearchNode parent, TapAction action, int cost)
+    private static void Push(PriorityQueue<SearchNode, (int, int, int)> frontier, SearchNode parent, TapAction action, int cost)
     {
-        var waits = action.Kind == TapKind.Wait ? parent.WaitsInARow + 1 : 0;
-        var child = new SearchNode(parent, action, parent.Attempts + cost, parent.Depth + 1, waits);
-        // Fewest attempts first; among equals, deeper first, so a run mostly goes on from the one just played.
-        frontier.Enqueue(child, (child.Attempts, -child.Depth));
+        var isWait = action.Kind == TapKind.Wait;
+        var child = new SearchNode(
+            parent, action, parent.Attempts + cost, parent.Depth + 1, isWait ? parent.WaitsInARow + 1 : 0, parent.Waits + (isWait ? 1 : 0));
+        // Fewest attempts first, then the least waiting; among equals deeper first, so a run mostly goes on from the one just played.
+        frontier.Enqueue(child, (child.Attempts, child.Waits, -child.Depth));
     }
 
     private LevelRun Play(LevelKey key, SearchNode node)
@@ -139,8 +140,8 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             state.StarsMask,
             state.ExitOpen,
             state.AttemptsLeft,
-            Round(state.Mosquito.X, 4f),
-            Round(state.Mosquito.Y, 4f),
+            Round(state.Mosquito.X, 1f),
+            Round(state.Mosquito.Y, 1f),
             timeMatters ? Round(state.Seconds, 2f) : 0);
 
         private static int Round(float value, float steps) => (int)MathF.Round(value * steps);

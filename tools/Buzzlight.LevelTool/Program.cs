@@ -21,6 +21,11 @@ public static class Program
         {
             return Solve(key, args.Length == 3 ? args[2] : DefaultLevels, Console.Out, Console.Error);
         }
+        if (args.Length == 3 && args[0] == LevelWorkers.Command && LevelKey.TryParse(args[1], out var workerKey))
+        {
+            Console.Out.WriteLine(ResultLine.Write(new LevelSolver(LevelSetup.Beside(args[2]), new SearchBounds()).Solve(workerKey)));
+            return 0;
+        }
         Console.Error.WriteLine("usage: validate [LEVELS_DIR] | solve S_L [LEVELS_DIR]");
         return 2;
     }
@@ -32,13 +37,9 @@ public static class Program
             output.WriteLine($"no levels folder at {levelsFolder}");
             return 2;
         }
-        var solver = new LevelSolver(LevelSetup.Beside(levelsFolder), new SearchBounds());
-        var results = new List<SolveResult>();
-        foreach (var key in LevelFiles.In(levelsFolder))
-        {
-            results.Add(solver.Solve(key));
-        }
-        ResultTable.Write(results, output);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var results = LevelWorkers.SolveAll(LevelFiles.In(levelsFolder), levelsFolder);
+        ResultTable.Write(results, clock.Elapsed, output);
         return results.Count > 0 && results.TrueForAll(static r => r.Passed) ? 0 : 1;
     }
 

@@ -5,7 +5,7 @@ namespace Buzzlight.LevelTool;
 /// <summary>The validation table: one row per level, and a line for the whole run.</summary>
 internal static class ResultTable
 {
-    public static void Write(IReadOnlyList<SolveResult> results, TextWriter output)
+    public static void Write(IReadOnlyList<SolveResult> results, TimeSpan wallClock, TextWriter output)
     {
         output.WriteLine("level  winnable  three stars  fewest attempts  attempts  runs   seconds  problem");
         var total = TimeSpan.Zero;
@@ -19,7 +19,7 @@ internal static class ResultTable
         }
         var failed = results.Count(static r => !r.Passed);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{results.Count} levels, {failed} failed, {total.TotalSeconds:0.0} s"));
+            $"{results.Count} levels, {failed} failed, {total.TotalSeconds:0.0} s of search, {wallClock.TotalSeconds:0.0} s on the clock"));
     }
 
     private static string YesNo(bool value) => value ? "yes" : "no";

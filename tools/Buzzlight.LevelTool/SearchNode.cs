@@ -1,7 +1,7 @@
 namespace Buzzlight.LevelTool;
 
 /// <summary>A sequence of decisions from the start of a level, with the switch-ons it spends.</summary>
-internal sealed class SearchNode(SearchNode? parent, TapAction action, int attempts, int depth, int waitsInARow)
+internal sealed class SearchNode(SearchNode? parent, TapAction action, int attempts, int depth, int waitsInARow, int waits)
 {
     public SearchNode? Parent { get; } = parent;
 
@@ -13,7 +13,10 @@ internal sealed class SearchNode(SearchNode? parent, TapAction action, int attem
 
     public int WaitsInARow { get; } = waitsInARow;
 
-    public static SearchNode Root() => new(null, TapAction.Wait, 0, 0, 0);
+    /// <summary>Every wait of the sequence: a run that waits less is tried first.</summary>
+    public int Waits { get; } = waits;
+
+    public static SearchNode Root() => new(null, TapAction.Wait, 0, 0, 0, 0);
 
     /// <summary>The decisions from the start, oldest first; the root has none.</summary>
     public List<TapAction> Actions()

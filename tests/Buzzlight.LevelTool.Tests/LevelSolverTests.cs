@@ -1,0 +1,64 @@
+using Buzzlight.Game;
+
+namespace Buzzlight.LevelTool.Tests;
+
+public sealed class LevelSolverTests : IDisposable
+{
+    private readonly string _levels = Path.Combine(Path.GetTempPath(), "buzzlight-levels-" + Guid.NewGuid().ToString("N"));
+
+    public LevelSolverTests() => Directory.CreateDirectory(Path.Combine(_levels, "Stage_9"));
+
+    public void Dispose() => Directory.Delete(_levels, recursive: true);
+
+    private SolveResult Solve(string levelText, SearchBounds? bounds = null)
+    {
+        File.WriteAllText(Path.Combine(_levels, "Stage_9", "1"), levelText + "\n");
+        return new LevelSolver(LevelSetup.Beside(_levels), bounds ?? new SearchBounds()).Solve(new LevelKey(9, 1));
+    }
+
+    // The first light beside the start, a second light beside the exit; the stars lie on the way.
+    private const string TwoLights =
+        "Exit:(6.00, -1.00, 0.00)/Star1:(-6.00, 3.00, 0.00)/Star2:(-2.00, 1.50, 0.00)/Star3:(2.00, 0.50, 0.00)/"
+        + "LightBase:(-6.00, 2.50, 0.00)&firstLight/LightWire:(3.00, 0.00, 0.00)&Light/Attempts:3/";
+
+    [Fact]
+    public void ALevelWithAWayToEveryStarIsSolvedAndItsTapsReplayToAWin()
+    {
+        var result = Solve(TwoLights);
+
+        Assert.True(result.Passed, result.Problem);
+        Assert.True(result.FewestAttempts >= 1);
+        Assert.NotEmpty(result.Taps);
+        var script = ScriptWriter.Write(result);
+        Assert.Contains(" tap ", script);
+        Assert.DoesNotContain(",", script.Split('\n')[2]);
+    }
+
+    [Fact]
+    public void AStarOutOfReachFailsTheLevel()
+    {
+        var result = Solve(TwoLights.Replace("Star3:(2.00, 0.50, 0.00)", "Star3:(-8.00, -3.50, 0.00)"));
+
+        Assert.False(result.Passed);
+        Assert.True(result.Winnable);
+        Assert.False(result.ThreeStars);
+    }
+
+    [Fact]
+    public void ASearchBeyondItsBoundFailsLoudly()
+    {
+        var result = Solve(TwoLights, new SearchBounds(MaxRuns: 1));
+
+        Assert.False(result.Passed);
+        Assert.Contains("within 1 runs", result.Problem);
+    }
+
+    [Fact]
+    public void ALevelFileThatDoesNotLoadFails()
+    {
+        var result = Solve("Exit:(6.00, -1.00)/Attempts:3/");
+
+        Assert.False(result.Passed);
+        Assert.Contains("error", result.Problem);
+    }
+}
