@@ -15,6 +15,9 @@ public static class LevelScene
     public static void Build(GameRuntime runtime, Scene scene)
     {
         LevelSceneBackdrop.RegisterStageSprites(runtime);
+        // Found by the level context as it wakes, so it exists before the context does.
+        MusicPlayer.Spawn(runtime);
+        runtime.CreateObject("PopUpManager").AddComponent<PopUpManager>();
         var camera = LevelSceneCamera.Build(runtime);
         var background = LevelSceneBackdrop.Build(runtime, camera.Transform);
         var shadows = new List<SpriteRenderer> { LevelSceneBackdrop.FloorShadow(runtime) };
@@ -26,6 +29,8 @@ public static class LevelScene
         var match = controllerObject.AddComponent<MainController>();
         match.MaxLightsOn = MaxLightsOn;
         context.uIController = LevelHud.Build(runtime, match);
+        var menus = runtime.CreateObject("UIManager").AddComponent<UIManager>();
+        menus.noInternet = context.uIController.noInternet;
 
         var levelGroup = runtime.CreateObject("LevelGrp");
         var exit = LevelSceneExit.Build(runtime, levelGroup.Transform, firstTint, shadows);
@@ -59,5 +64,6 @@ public static class LevelScene
         loader.items = [exit, stars[0], stars[1], stars[2]];
         loader.mainController = match;
         context.levelCreator = loader;
+        runtime.CreateObject("LevelSong").AddComponent<LevelSong>();
     }
 }

@@ -1,0 +1,93 @@
+using Buzzlight.Engine;
+
+namespace Buzzlight.Game.Tests;
+
+/// <summary>What the level scene gives the match besides the level itself: music, the back key, the no-internet notice.</summary>
+public class LevelSceneServicesTests
+{
+    private const string Level = "Exit:(9.00, -3.00, 0.00)/LightWire:(-6.00, 3.00, 0.00)&firstLight/Attempts:5/";
+
+    private static void PressBack(LevelPlayer level)
+    {
+        level.Runtime.Input.PressBack();
+        level.Runtime.Frames(1);
+    }
+
+    [Fact]
+    public void BackClosesThePauseMenuAndThePlayGoesOn()
+    {
+        var level = LevelPlayer.Play(Level, "2_4");
+        level.Wait(1f);
+        level.Match.PauseMenu();
+        Assert.True(MainController.paused);
+        Assert.Equal(0f, level.Runtime.Time.TimeScale);
+
+        PressBack(level);
+
+        Assert.False(level.Match.pausePanel.ActiveSelf);
+        Assert.False(MainController.paused);
+        Assert.Equal(1f, level.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void BackWithNothingOpenLeavesThePlayAlone()
+    {
+        var level = LevelPlayer.Play(Level, "2_4");
+        level.Wait(1f);
+
+        PressBack(level);
+
+        Assert.True(MainController.startGame);
+        Assert.False(MainController.paused);
+        Assert.Equal(1f, level.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void BackClosesTheNoticeOpenedLastAndLeavesThePauseMenu()
+    {
+        var level = LevelPlayer.Play(Level, "2_4");
+        level.Wait(1f);
+        level.Match.PauseMenu();
+        UIManager.instance!.ShowInternetFail();
+        var notice = level.Match.uIController.noInternet;
+        Assert.True(notice.ActiveSelf);
+
+        PressBack(level);
+
+        Assert.False(notice.ActiveSelf);
+        Assert.True(level.Match.pausePanel.ActiveSelf);
+        Assert.True(MainController.paused);
+    }
+
+    [Fact]
+    public void ALevelStartedWithoutMusicPlaysItsOwnSongAndAReplayKeepsIt()
+    {
+        var level = LevelPlayer.Play(Level, "2_4");
+        level.Wait(1f);
+        var music = MusicController.instance!;
+        Assert.True(music.audioSource!.IsPlaying);
+        Assert.NotNull(music.audioSource.Clip);
+        Assert.Same(music.songsGP[1], music.audioSource.Clip);
+
+        level.Match.ResetGame();
+        level.Runtime.Frames(2);
+
+        Assert.Same(music, MusicController.instance);
+        Assert.Single(level.Runtime.FindObjectsOfType<MusicController>());
+        Assert.Same(music.songsGP[1], music.audioSource.Clip);
+    }
+
+    [Fact]
+    public void AReloadedLevelIsNotFrozenByThePauseItWasLeftFrom()
+    {
+        var level = LevelPlayer.Play(Level, "2_4");
+        level.Wait(1f);
+        level.Match.PauseMenu();
+
+        level.Match.ResetGame();
+        level.Runtime.Frames(2);
+
+        Assert.Equal(1f, level.Runtime.Time.TimeScale);
+        Assert.False(MainController.paused);
+    }
+}
