@@ -7,14 +7,13 @@ using Buzzlight.Game;
 namespace Buzzlight.Benchmarks;
 
 /// <summary>
-/// Loading a level: the level scene is built, its file of 30 records arrives in the first frame and every
+/// Loading a level: the game's level scene is built, its file of 30 records arrives in the first frame and every
 /// record is parsed and placed (exit, stars, lights, moving lights, hazards of each kind, the attempts) from the
-/// game's own templates.
+/// game's own templates and art.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelLoadFrame
 {
-    private const string SceneName = "LevelCreator";
     private const float Frame = 1f / 60f;
 
     private GameRuntime _runtime = null!;
@@ -25,12 +24,7 @@ public class LevelLoadFrame
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = new GameRuntime();
-        GameScenes.Install(_runtime);
-        RegisterTemplates(_runtime.Resources);
-        _runtime.Resources.Register("levels/Stage_1/1", new TextAsset("levels/Stage_1/1", Level));
-        _runtime.Resources.Register("Levels/Stage_1", new Sprite("Levels/Stage_1", 1920, 1080));
-        _runtime.Scenes.Register(SceneName, _ => BuildScene(_runtime));
+        _runtime = LevelBenchmarkRuntime.Create(Level);
         LoadAndPlace();
         if (!_runtime.Log.Contains("Cargado"))
         {
@@ -41,7 +35,7 @@ public class LevelLoadFrame
     [Benchmark]
     public void LoadAndPlace()
     {
-        _runtime.Scenes.LoadNow(SceneName);
+        LevelBenchmarkRuntime.Load(_runtime);
         _runtime.RunFrame(Frame);
     }
 
@@ -67,85 +61,5 @@ public class LevelLoadFrame
                 .Append('&').Append(LevelFormat.FormatVector(new Vector3(0f, 0f, i * 15f))).Append('/');
         }
         return text.Append("Attempts:8/").ToString();
-    }
-
-    private static void BuildScene(GameRuntime runtime)
-    {
-        var group = runtime.CreateObject("LevelGrp");
-        var items = new GameObject[4];
-        for (var i = 0; i < items.Length; i++)
-        {
-            items[i] = runtime.CreateObject(i == 0 ? "Exit" : "Star" + i);
-            items[i].AddComponent<SpriteRenderer>();
-            items[i].AddComponent<CircleCollider2D>();
-        }
-        var background = runtime.CreateObject("Background").AddComponent<SpriteRenderer>();
-        var creator = runtime.CreateObject("LevelCreator").AddComponent<LevelCreator>();
-        creator.levelGrp = group;
-        creator.items = items;
-        creator.BG = background;
-        creator.colorShadows = [new Color(0.1f, 0.1f, 0.3f)];
-        creator.shadows = [background];
-    }
-
-    /// <summary>
-    /// The game's own templates where it has them; for any it lacks, a stand-in shaped like it: a sprite and a
-    /// collider on each, and the parts the loader places.
-    /// </summary>
-    private static void RegisterTemplates(ResourceLibrary resources)
-    {
-        foreach (var light in new[] { "LightWire", "LightBase", "Candle" })
-        {
-            StandIn(resources, light, root => Shape(root, 0.6f));
-        }
-        StandIn(resources, "MoveLight", root =>
-        {
-            root.Tag = "MovableLight";
-            Part(root, "A");
-            Part(root, "B");
-            Shape(Part(root, "Light"), 0.6f).AddComponent<LightMove>();
-        });
-        Hazard(resources, "DartGun", root => root.AddComponent<DartController>());
-        Hazard(resources, "MoveSpider", root =>
-        {
-            Part(root, "A");
-            Part(root, "B");
-            Shape(Part(root, "Spider"), 0.4f).AddComponent<SpiderLine>();
-        });
-        Hazard(resources, "Flypapper", root => root.AddComponent<FlyPapper>());
-        Hazard(resources, "Spray", root => root.AddComponent<SprayAntiMosquito>());
-        Hazard(resources, "Laser", root => root.AddComponent<LaserController>());
-        Hazard(resources, "Electric", _ => { });
-    }
-
-    private static void Hazard(ResourceLibrary resources, string key, Action<GameObject> finish) =>
-        StandIn(resources, key, root =>
-        {
-            root.Tag = "Obstacle";
-            Shape(root, 0.5f).AddComponent<HazardBehaviour>();
-            finish(root);
-        });
-
-    private static void StandIn(ResourceLibrary resources, string key, Action<GameObject> build)
-    {
-        var path = PrefabCatalog.Folder + key;
-        if (resources.Load<GameObject>(path) == null)
-        {
-            resources.RegisterTemplate(path, build);
-        }
-    }
-
-    private static GameObject Shape(GameObject obj, float radius)
-    {
-        obj.AddComponent<SpriteRenderer>();
-        obj.AddComponent<CircleCollider2D>().Radius = radius;
-        return obj;
-    }
-
-    private static GameObject Part(GameObject parent, string name)
-    {
-        var part = parent.Runtime.CreateObject(name, parent.Transform);
-        part.Transform.LocalPosition = new Vector3(name == "A" ? -1f : 1f, 0f, 0f);
-        return part;
     }
 }
