@@ -193,7 +193,12 @@ internal sealed class LevelRun
         return lights;
     }
 
+    /// <summary>Things that move or strike on a clock; a fence of sparks or a candle stays as it is, so waiting changes nothing.</summary>
     private static bool LevelHasMovingParts(GameRuntime runtime) =>
         runtime.FindObjectOfType<LightMove>() != null
-        || runtime.FindObjectOfType<HazardBehaviour>() != null;
+        || runtime.FindObjectOfType<SpiderLine>() != null
+        || runtime.FindObjectOfType<DartController>() != null
+        || runtime.FindObjectOfType<LaserController>() != null
+        || runtime.FindObjectOfType<SprayAntiMosquito>() != null
+        || runtime.FindObjectOfType<FlyPapper>() != null;
 }
