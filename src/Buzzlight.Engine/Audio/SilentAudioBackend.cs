@@ -12,7 +12,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     private readonly GameTime _time;
     private readonly List<Voice> _voices = new();
-    private readonly List<PlayedSound> _played = new();
+    // Room for the whole history from the start, so a long run never grows it.
+    private readonly List<PlayedSound> _played = new(HistoryLength);
     private float _masterVolume = 1f;
     private int _lastVoice;
 

@@ -12,6 +12,7 @@ public sealed class RoutineScheduler
     private readonly Log _log;
     private readonly List<Coroutine> _routines = new();
     private readonly List<DelayedCall> _calls = new();
+    private readonly Stack<DelayedCall> _spareCalls = new();
 
     internal RoutineScheduler(GameTime time, Log log)
     {
@@ -62,7 +63,9 @@ public sealed class RoutineScheduler
             _log.Error($"Invoke of {method.Method.Name} ignored because {owner.Name} is inactive");
             return;
         }
-        _calls.Add(new DelayedCall(owner, method, _time.Time + delay));
+        var call = _spareCalls.Count > 0 ? _spareCalls.Pop() : new DelayedCall();
+        call.Arm(owner, method, _time.Time + delay);
+        _calls.Add(call);
     }
 
     /// <summary>Cancels the owner's delayed calls of that method name, or all of them when the name is null.</summary>
@@ -115,10 +118,30 @@ public sealed class RoutineScheduler
             if (!call.Cancelled && call.DueAt <= _time.Time)
             {
                 call.Cancelled = true;
-                call.Method();
+                call.Method?.Invoke();
             }
         }
-        _calls.RemoveAll(static c => c.Cancelled);
+        TakeBackEndedCalls();
+    }
+
+    /// <summary>Drops the calls that ran or were cancelled from the list, keeping their order, and keeps them for reuse.</summary>
+    private void TakeBackEndedCalls()
+    {
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var call = _calls[i];
+            if (call.Cancelled)
+            {
+                call.Release();
+                _spareCalls.Push(call);
+            }
+            else
+            {
+                _calls[kept++] = call;
+            }
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
     private bool IsWaitOver(Coroutine routine)

@@ -30,16 +30,24 @@ public sealed class LaserController : Component, IUpdatable
     public Vector3 fDotB;
     public float value;
 
-    private Action _groupArrived = null!;
-    private Action _basesOut = null!;
-    private Action _basesBack = null!;
+    // The two endless motions go leg by leg in the laser's own update, linear in scaled time, so travelling for
+    // ever makes nothing new. A leg that ends mid-frame hands what is left of the frame to the next one.
+    private bool _travelling;
+    private Vector3 _travelFrom;
+    private Vector3 _travelTo;
+    private float _travelTime;
+    private float _travelElapsed;
+    private bool _swinging;
+    private bool _swingingOut;
+    private Vector3 _swingFromA;
+    private Vector3 _swingFromB;
+    private Vector3 _swingToA;
+    private Vector3 _swingToB;
+    private float _swingTime;
+    private float _swingElapsed;
 
     protected override void Awake()
     {
-        // Made once per laser, so its endless tweens do not make new calls at every leg.
-        _groupArrived = MoveGroupCallBack;
-        _basesOut = MoveBasesCallBack;
-        _basesBack = MoveBases;
         HideWayPoint(goA);
         HideWayPoint(goB);
     }
@@ -65,10 +73,20 @@ public sealed class LaserController : Component, IUpdatable
 
     public void Update()
     {
+        var delta = Runtime.Time.DeltaTime;
         if (rotationSpeed > 0f)
         {
-            value += Runtime.Time.DeltaTime * rotationSpeed;
+            value += delta * rotationSpeed;
             Transform.LocalEulerAngles = new Vector3(0f, 0f, value);
+        }
+        // After the turn, so the group stands where its leg says in the world, whatever the laser's angle.
+        if (_travelling)
+        {
+            Travel(delta);
+        }
+        if (_swinging)
+        {
+            Swing(delta);
         }
         if (speedScale <= 0f)
         {
@@ -77,28 +95,79 @@ public sealed class LaserController : Component, IUpdatable
         LayBeam();
     }
 
+    /// <summary>Starts the group's leg from where it stands to the next way-point, taking <see cref="timeToArrive"/> seconds.</summary>
     public void MoveGroup()
     {
-        group.Transform.DoMove(nextGrpPos.Position, timeToArrive).SetEase(Ease.Linear).OnComplete(_groupArrived);
+        _travelling = true;
+        _travelFrom = group.Transform.Position;
+        _travelTo = nextGrpPos.Position;
+        _travelTime = timeToArrive;
+        _travelElapsed = 0f;
     }
 
+    /// <summary>The group reached its way-point: it heads for the other one.</summary>
     public void MoveGroupCallBack()
     {
         nextGrpPos = nextGrpPos == goA ? goB : goA;
         MoveGroup();
     }
 
-    public void MoveBases()
+    /// <summary>Starts the bases swinging out to their stretched ends, taking <see cref="speedScale"/> seconds.</summary>
+    public void MoveBases() => StartSwing(fDotA, fDotB, outward: true);
+
+    /// <summary>The bases reached their stretched ends: they swing back in.</summary>
+    public void MoveBasesCallBack() => StartSwing(iDotA, iDotB, outward: false);
+
+    private void Travel(float delta)
     {
-        dotA.Transform.DoLocalMove(fDotA, speedScale).SetEase(Ease.Linear).OnComplete(_basesOut);
-        dotB.Transform.DoLocalMove(fDotB, speedScale).SetEase(Ease.Linear);
+        _travelElapsed += delta;
+        if (_travelElapsed >= _travelTime)
+        {
+            var over = _travelElapsed - _travelTime;
+            group.Transform.Position = _travelTo;
+            MoveGroupCallBack();
+            _travelElapsed = MathF.Min(over, _travelTime);
+        }
+        group.Transform.Position = Vector3.Lerp(_travelFrom, _travelTo, Progress(_travelElapsed, _travelTime));
     }
 
-    public void MoveBasesCallBack()
+    private void StartSwing(Vector3 toA, Vector3 toB, bool outward)
     {
-        dotA.Transform.DoLocalMove(iDotA, speedScale).SetEase(Ease.Linear).OnComplete(_basesBack);
-        dotB.Transform.DoLocalMove(iDotB, speedScale).SetEase(Ease.Linear);
+        _swinging = true;
+        _swingingOut = outward;
+        _swingFromA = dotA.Transform.LocalPosition;
+        _swingFromB = dotB.Transform.LocalPosition;
+        _swingToA = toA;
+        _swingToB = toB;
+        _swingTime = speedScale;
+        _swingElapsed = 0f;
     }
+
+    private void Swing(float delta)
+    {
+        _swingElapsed += delta;
+        if (_swingElapsed >= _swingTime)
+        {
+            var over = _swingElapsed - _swingTime;
+            dotA.Transform.LocalPosition = _swingToA;
+            dotB.Transform.LocalPosition = _swingToB;
+            if (_swingingOut)
+            {
+                MoveBasesCallBack();
+            }
+            else
+            {
+                MoveBases();
+            }
+            _swingElapsed = MathF.Min(over, _swingTime);
+        }
+        var progress = Progress(_swingElapsed, _swingTime);
+        dotA.Transform.LocalPosition = Vector3.Lerp(_swingFromA, _swingToA, progress);
+        dotB.Transform.LocalPosition = Vector3.Lerp(_swingFromB, _swingToB, progress);
+    }
+
+    /// <summary>How far along a leg is, 0 to 1; a leg of no length is over at once.</summary>
+    private static float Progress(float elapsed, float duration) => duration > 0f ? Math.Clamp(elapsed / duration, 0f, 1f) : 1f;
 
     /// <summary>Stretches the beam from base A to base B and fits its collider to it.</summary>
     public void LayBeam()

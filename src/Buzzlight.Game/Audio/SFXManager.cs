@@ -3,9 +3,9 @@ using Buzzlight.Engine;
 namespace Buzzlight.Game;
 
 /// <summary>
-/// The game's sound effects, one method per event. Each plays its clip once at the camera (heard unpanned) at
-/// its own fixed volume, under the listener's master volume; sounds overlap freely. Clips the scene leaves
-/// unset are taken from <see cref="GameSounds"/>.
+/// The game's sound effects, one method per event. Each plays its clip once, unpanned, at its own fixed volume
+/// under the listener's master volume; sounds overlap freely and fall silent with the player's scene. Clips the
+/// scene leaves unset are taken from <see cref="GameSounds"/>.
 /// </summary>
 public sealed class SFXManager : Singleton<SFXManager>
 {
@@ -33,53 +33,56 @@ public sealed class SFXManager : Singleton<SFXManager>
     /// <summary>Plays the purchase sound at its own volume.</summary>
     public AudioSource? audioSource;
 
+    // Every effect is a one-shot of this full-volume source, so a sound costs no new object however often it plays.
+    private AudioSource? _effects;
+
     /// <summary>Chooses among the variations of the mosquito's sounds.</summary>
     internal Random Picker { get; set; } = new();
 
-    public void PlayNormalButton() => PlayAtCamera(normalButton, 0.5f);
+    public void PlayNormalButton() => PlayEffect(normalButton, 0.5f);
 
-    public void PlayTakeStar() => PlayAtCamera(takeStar, 0.4f);
+    public void PlayTakeStar() => PlayEffect(takeStar, 0.4f);
 
     /// <summary>The win screen's chime for star <paramref name="number"/> (0 for the first).</summary>
     public void PlayFinalStars(int number)
     {
         if (number >= 0 && number < stars.Length)
         {
-            PlayAtCamera(stars[number], 0.4f);
+            PlayEffect(stars[number], 0.4f);
         }
     }
 
-    public void PlayLightOn() => PlayAtCamera(turnOn, 0.8f);
+    public void PlayLightOn() => PlayEffect(turnOn, 0.8f);
 
-    public void PlayLightOff() => PlayAtCamera(turnOff, 0.8f);
+    public void PlayLightOff() => PlayEffect(turnOff, 0.8f);
 
-    public void PlayMoveMosquito() => PlayAtCamera(PickFrom(move), 0.3f);
+    public void PlayMoveMosquito() => PlayEffect(PickFrom(move), 0.3f);
 
-    public void PlayErrorLight() => PlayAtCamera(errorLight, 0.8f);
+    public void PlayErrorLight() => PlayEffect(errorLight, 0.8f);
 
-    public void PlayBubbleActive() => PlayAtCamera(bubblePow, 0.4f);
+    public void PlayBubbleActive() => PlayEffect(bubblePow, 0.4f);
 
     public void PlayBubbleDamage()
     {
-        PlayAtCamera(hit, 0.3f);
-        PlayAtCamera(bubbleDamage, 0.7f);
+        PlayEffect(hit, 0.3f);
+        PlayEffect(bubbleDamage, 0.7f);
     }
 
-    public void PlayShieldActive() => PlayAtCamera(shieldPow, 0.7f);
+    public void PlayShieldActive() => PlayEffect(shieldPow, 0.7f);
 
     public void PlayShieldDamage()
     {
-        PlayAtCamera(hit, 0.3f);
-        PlayAtCamera(shieldDamge, 0.8f);
+        PlayEffect(hit, 0.3f);
+        PlayEffect(shieldDamge, 0.8f);
     }
 
-    public void PlaySpray() => PlayAtCamera(spray, 0.1f);
+    public void PlaySpray() => PlayEffect(spray, 0.1f);
 
-    public void PlayFlyPaper() => PlayAtCamera(flyPaper, 1f);
+    public void PlayFlyPaper() => PlayEffect(flyPaper, 1f);
 
-    public void PlayGameOverMosquito() => PlayAtCamera(PickFrom(gameOver), 0.3f);
+    public void PlayGameOverMosquito() => PlayEffect(PickFrom(gameOver), 0.3f);
 
-    public void PlaySingleCoin() => PlayAtCamera(singleCoin, 0.5f);
+    public void PlaySingleCoin() => PlayEffect(singleCoin, 0.5f);
 
     /// <summary>The purchase sound, through this player's own source at that source's volume.</summary>
     public void PlayCoins()
@@ -90,11 +93,11 @@ public sealed class SFXManager : Singleton<SFXManager>
         }
     }
 
-    public void PlayDailyReward() => PlayAtCamera(dailyReward, 0.6f);
+    public void PlayDailyReward() => PlayEffect(dailyReward, 0.6f);
 
-    public void PlayNewItem() => PlayAtCamera(newItem, 0.6f);
+    public void PlayNewItem() => PlayEffect(newItem, 0.6f);
 
-    public void PlayFanfare() => PlayAtCamera(fanfare, 1f);
+    public void PlayFanfare() => PlayEffect(fanfare, 1f);
 
     protected override void Awake()
     {
@@ -105,6 +108,8 @@ public sealed class SFXManager : Singleton<SFXManager>
         }
         TakeMissingClips();
         audioSource ??= GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        // Its own source, so the purchase sound's volume never changes the other effects.
+        _effects = GameObject.AddComponent<AudioSource>();
     }
 
     private void TakeMissingClips()
@@ -143,15 +148,11 @@ public sealed class SFXManager : Singleton<SFXManager>
 
     private AudioClip? PickFrom(AudioClip[] clips) => clips.Length == 0 ? null : clips[Picker.Next(clips.Length)];
 
-    /// <summary>At the listener, so the sound is heard from the middle whatever the camera's pan.</summary>
-    private void PlayAtCamera(AudioClip? clip, float volume)
+    private void PlayEffect(AudioClip? clip, float volume)
     {
-        if (clip == null)
+        if (clip != null && _effects != null && GameServices.IsLive(_effects))
         {
-            return;
+            _effects.PlayOneShot(clip, volume);
         }
-        var camera = Runtime.Drawing.MainCamera;
-        var position = camera != null ? camera.Transform.Position : Transform.Position;
-        Runtime.Audio.PlayClipAtPoint(clip, position, volume);
     }
 }

@@ -28,4 +28,26 @@ public class SilentAudioBackendTests
         Assert.Equal(heard, speaker.MasterVolume);
         Assert.Equal(heard, speaker.HeardVolume(Hum));
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(SilentAudioBackend.HistoryLength)]
+    [InlineData(SilentAudioBackend.HistoryLength + 1)]
+    [InlineData(SilentAudioBackend.HistoryLength * 3 + 7)]
+    public void History_KeepsTheLatestPlaysOldestFirst_UpToItsLength(int plays)
+    {
+        var speaker = new SilentAudioBackend(new GameRuntime().Time);
+
+        for (var i = 0; i < plays; i++)
+        {
+            speaker.Play(Hum, i / (float)plays, loop: false);
+        }
+
+        var kept = Math.Min(plays, SilentAudioBackend.HistoryLength);
+        Assert.Equal(kept, speaker.Played.Count);
+        for (var i = 0; i < kept; i++)
+        {
+            Assert.Equal((plays - kept + i) / (float)plays, speaker.Played[i].Volume);
+        }
+    }
 }

@@ -35,6 +35,15 @@ public class RoutineTests
         public void Ping() => Steps.Add("ping");
 
         public void Pong() => Steps.Add("pong");
+
+        public float Interval { get; set; }
+
+        /// <summary>Calls itself again each time, the way a hazard repeats for ever.</summary>
+        public void Tick()
+        {
+            Steps.Add("tick@" + Runtime.Time.Time.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
+            Invoke(Tick, Interval);
+        }
     }
 
     private static (GameRuntime Runtime, Host Host) Build()
@@ -173,5 +182,65 @@ public class RoutineTests
         Assert.True(routine.IsDone);
         // Destruction lands at the end of the frame, so the routine still has that frame's step.
         Assert.Equal(new[] { "frame0", "frame1" }, host.Steps);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 1.1f, new[] { "tick@0.25", "tick@0.50", "tick@0.75", "tick@1.00" })]
+    [InlineData(0.5f, 2.2f, new[] { "tick@0.50", "tick@1.00", "tick@1.50", "tick@2.00" })]
+    public void ACallThatSchedulesItselfAgain_RunsOncePerInterval_ForAsLongAsItGoesOn(float interval, float seconds, string[] expected)
+    {
+        var (runtime, host) = Build();
+        host.Interval = interval;
+        host.Invoke(host.Tick, interval);
+
+        runtime.Seconds(seconds);
+
+        Assert.Equal(expected, host.Steps);
+        Assert.True(host.IsInvoking(nameof(Host.Tick)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CallsMadeAfterOthersRanOrWereCancelled_RunOnTheirOwnTerms(bool cancelFirst)
+    {
+        var (runtime, host) = Build();
+        host.Invoke(host.Ping, 0.1f);
+        if (cancelFirst)
+        {
+            host.CancelInvoke(nameof(Host.Ping));
+        }
+        runtime.Seconds(0.2f);
+
+        host.Invoke(host.Pong, 0.3f);
+        host.Invoke(host.Ping, 0.6f);
+        host.CancelInvoke(nameof(Host.Ping));
+        Assert.True(host.IsInvoking(nameof(Host.Pong)));
+        Assert.False(host.IsInvoking(nameof(Host.Ping)));
+        runtime.Seconds(0.2f);
+        Assert.True(host.IsInvoking(nameof(Host.Pong)));
+        runtime.Seconds(0.2f);
+
+        var expected = cancelFirst ? new[] { "pong" } : new[] { "ping", "pong" };
+        Assert.Equal(expected, host.Steps);
+        Assert.False(host.IsInvoking(nameof(Host.Pong)));
+        runtime.Seconds(1f);
+        Assert.Equal(expected, host.Steps);
+    }
+
+    [Fact]
+    public void DestroyingTheOwner_DropsItsDelayedCalls_AndLaterCallsOfOthersStillRun()
+    {
+        var (runtime, host) = Build();
+        var other = runtime.CreateObject("Other").AddComponent<Host>();
+        host.Invoke(host.Ping, 0.3f);
+        runtime.Destroy(host.GameObject);
+        runtime.Frames(2);
+
+        other.Invoke(other.Pong, 0.1f);
+        runtime.Seconds(0.5f);
+
+        Assert.Empty(host.Steps);
+        Assert.Equal(new[] { "pong" }, other.Steps);
     }
 }

@@ -44,6 +44,42 @@ public class LaserControllerTests
         Assert.Equal(laser.laser.Size.X * 0.5f, collider.Offset.X, 1e-3f);
     }
 
+    [Theory]
+    // Two-second legs out to -5 / 9 and back, whatever the length of the frames that carry them there.
+    [InlineData(1f / 60f, 120, -5f, 9f)]
+    [InlineData(0.3f, 20, -5f, 9f)]
+    [InlineData(0.3f, 25, -1.25f, 5.25f)]
+    [InlineData(0.25f, 28, -2.5f, 6.5f)]
+    [InlineData(0.3f, 27, -0.25f, 4.25f)]
+    public void The_bases_keep_their_timing_however_long_the_frames_are(float frame, int frames, float ax, float bx)
+    {
+        var (runtime, laser) = Laser(0f, 0f, 5f, 2f);
+        laser.dotA.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
+        laser.dotB.Transform.LocalPosition = new Vector3(4f, 0f, 0f);
+
+        runtime.Frames(frames, frame);
+
+        Assert.Equal(ax, laser.dotA.Transform.LocalPosition.X, 0.05f);
+        Assert.Equal(bx, laser.dotB.Transform.LocalPosition.X, 0.05f);
+        Assert.Equal(bx - ax, laser.laser.Size.X, 0.05f);
+    }
+
+    [Theory]
+    // One and a half seconds of travel per leg: up to 1.5, down to -1.5, and so on.
+    [InlineData(0.25f, 6, 1.5f)]
+    [InlineData(0.25f, 9, 0f)]
+    [InlineData(0.25f, 12, -1.5f)]
+    [InlineData(0.3f, 15, 1.5f)]
+    [InlineData(0.3f, 16, 0.9f)]
+    public void The_group_keeps_its_timing_however_long_the_frames_are(float frame, int frames, float y)
+    {
+        var (runtime, laser) = Laser(1.5f, 0f, 5f, 0f);
+
+        runtime.Frames(frames, frame);
+
+        Assert.Equal(y, laser.group.Transform.Position.Y, 0.05f);
+    }
+
     [Fact]
     public void Both_stretched_bases_keep_the_first_base_s_height()
     {

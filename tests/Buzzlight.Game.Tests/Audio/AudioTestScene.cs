@@ -6,7 +6,7 @@ namespace Buzzlight.Game.Tests.Audio;
 internal static class AudioTestScene
 {
     /// <summary>Where the camera of every audio test scene stands, away from the origin so positions are told apart.</summary>
-    public static readonly Vector3 CameraPosition = new(6f, 1.5f, -10f);
+    private static readonly Vector3 CameraPosition = new(6f, 1.5f, -10f);
 
     /// <summary>The game installed with the repository's assets, <paramref name="names"/> registered as scenes with a camera and whatever <paramref name="build"/> adds.</summary>
     public static GameRuntime Runtime(Action<GameRuntime, Scene>? build = null, params string[] names)

@@ -125,17 +125,47 @@ public class SFXManagerTests
     }
 
     [Fact]
-    public void Sounds_AreHeardFromTheCameraAndGoneOnceTheyEnd()
+    public void Sounds_Overlap_LeaveNothingInTheScene_AndEndWithTheirClip()
     {
         var (runtime, sounds) = Scene();
+        var objects = runtime.Scenes.ActiveScene.RootObjects.Count;
+        var clip = runtime.Resources.Load<AudioClip>("audio/fly_paper")!;
 
         sounds.PlayFlyPaper();
+        runtime.Frames(1);
+        sounds.PlayFlyPaper();
 
-        var carrier = runtime.Find("One shot audio");
-        Assert.NotNull(carrier);
-        Assert.Equal(AudioTestScene.CameraPosition, carrier.Transform.Position);
-        runtime.Seconds(runtime.Resources.Load<AudioClip>("audio/fly_paper")!.Length + 0.1f);
-        Assert.Null(runtime.Find("One shot audio"));
+        Assert.Equal(2, runtime.Backend().PlayingCount);
+        Assert.Equal(objects, runtime.Scenes.ActiveScene.RootObjects.Count);
+        runtime.Seconds(clip.Length + 0.1f);
+        Assert.False(runtime.Backend().IsPlayingClip(clip));
+        Assert.Equal(objects, runtime.Scenes.ActiveScene.RootObjects.Count);
+    }
+
+    [Fact]
+    public void Sounds_FallSilentWhenTheSceneChanges()
+    {
+        var runtime = AudioTestScene.Runtime(null, "Test", "Next");
+        runtime.Scenes.LoadNow("Test");
+        SFXManager.Instance.PlayFanfare();
+        Assert.Equal(1, runtime.Backend().PlayingCount);
+
+        runtime.Scenes.LoadScene("Next");
+        runtime.Frames(1);
+
+        Assert.Equal(0, runtime.Backend().PlayingCount);
+    }
+
+    [Fact]
+    public void ThePurchaseSourcesVolume_LeavesTheOtherEffectsAtTheirOwn()
+    {
+        var (runtime, sounds) = Scene();
+        sounds.audioSource!.Volume = 0.2f;
+
+        sounds.PlaySpray();
+        sounds.PlayFanfare();
+
+        Assert.Equal([("audio/spray", 0.1f, false), ("audio/fanfare", 1f, false)], runtime.Plays());
     }
 
     [Fact]
