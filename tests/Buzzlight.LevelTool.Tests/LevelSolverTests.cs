@@ -37,7 +37,7 @@ public sealed class LevelSolverTests : IDisposable
     [Fact]
     public void AStarOutOfReachFailsTheLevel()
     {
-        var result = Solve(TwoLights.Replace("Star3:(2.00, 0.50, 0.00)", "Star3:(-8.00, -3.50, 0.00)"));
+        var result = Solve(TwoLights.Replace("Star3:(2.00, 0.50, 0.00)", "Star3:(-8.00, -3.50, 0.00)"), new SearchBounds(MaxRuns: 600));
 
         Assert.False(result.Passed);
         Assert.True(result.Winnable);
