@@ -42,6 +42,7 @@ public sealed class LevelSolverTests : IDisposable
         Assert.False(result.Passed);
         Assert.True(result.Winnable);
         Assert.False(result.ThreeStars);
+        Assert.EndsWith("at best one run took star 1 and star 2", result.Problem);
     }
 
     [Fact]

@@ -40,7 +40,7 @@ internal sealed class LevelRun
         RunUntil(static _ => MainController.startGame, MaxStartSeconds);
         Lights = FindLights(_runtime);
         Exit = _runtime.FindWithTag("Exit");
-        Stars = _runtime.FindObjectsOfType<Star>();
+        Stars = _runtime.FindObjectsOfType<Star>().OrderBy(static star => star.GameObject.Name, StringComparer.Ordinal).ToList();
         HasMovingParts = LevelHasMovingParts(_runtime);
     }
 
@@ -51,6 +51,7 @@ internal sealed class LevelRun
 
     public GameObject? Exit { get; }
 
+    /// <summary>The three stars, Star1 first.</summary>
     public IReadOnlyList<Star> Stars { get; }
 
     /// <summary>Lights or hazards move with time, so waiting can be a move of its own.</summary>

@@ -32,15 +32,20 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
         frontier.Enqueue(SearchNode.Root(), (0, 0, 0));
         var runs = 0;
         var winnable = false;
+        var mostStars = 0;
         while (frontier.TryDequeue(out var node, out _))
         {
             if (runs >= bounds.MaxRuns)
             {
-                return Failed(key, winnable, startAttempts, runs, clock, $"no three-star win within {bounds.MaxRuns} runs");
+                return Failed(key, winnable, startAttempts, runs, clock, $"no three-star win within {bounds.MaxRuns} runs{MostStarsNote(mostStars)}");
             }
             var run = Play(key, node);
             runs++;
             var state = run.State();
+            if (state.StarsTaken > System.Numerics.BitOperations.PopCount((uint)mostStars))
+            {
+                mostStars = state.StarsMask;
+            }
             if (run.Errors.Count > 0)
             {
                 return Failed(key, winnable, startAttempts, runs, clock, "the game logged an error: " + run.Errors[0]);
@@ -60,7 +65,7 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             }
             Expand(frontier, node, state, run);
         }
-        return Failed(key, winnable, startAttempts, runs, clock, "no run wins with all three stars");
+        return Failed(key, winnable, startAttempts, runs, clock, "no run wins with all three stars" + MostStarsNote(mostStars));
     }
 
     private void Expand(PriorityQueue<SearchNode, (int, int, int)> frontier, SearchNode node, RunState state, LevelRun run)
@@ -72,31 +77,33 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             {
                 if (state.LightsOn > 1)
                 {
-                    Push(frontier, node, TapAction.OnLight(light), 0);
+                    Push(frontier, node, state, TapAction.OnLight(light), 0);
                 }
             }
             else if (state.LightsOn < state.MaxLightsOn && (unlimited || state.AttemptsLeft > 0))
             {
-                Push(frontier, node, TapAction.OnLight(light), 1);
+                Push(frontier, node, state, TapAction.OnLight(light), 1);
             }
         }
         if (state.ExitOpen)
         {
-            Push(frontier, node, TapAction.Exit, 0);
+            Push(frontier, node, state, TapAction.Exit, 0);
         }
         if (run.HasMovingParts && node.WaitsInARow < bounds.MaxWaitsInARow)
         {
-            Push(frontier, node, TapAction.Wait, 0);
+            Push(frontier, node, state, TapAction.Wait, 0);
         }
     }
 
-    private static void Push(PriorityQueue<SearchNode, (int, int, int)> frontier, SearchNode parent, TapAction action, int cost)
+    private static void Push(PriorityQueue<SearchNode, (int, int, int)> frontier, SearchNode parent, RunState reached, TapAction action, int cost)
     {
         var isWait = action.Kind == TapKind.Wait;
         var child = new SearchNode(
             parent, action, parent.Attempts + cost, parent.Depth + 1, isWait ? parent.WaitsInARow + 1 : 0, parent.Waits + (isWait ? 1 : 0));
-        // Fewest attempts first, then the least waiting; among equals deeper first, so a run mostly goes on from the one just played.
-        frontier.Enqueue(child, (child.Attempts, child.Waits, -child.Depth));
+        // Attempts spent plus what is still to do (stars not taken, an exit not open): runs that make progress go first,
+        // then the least waiting; among equals deeper first, so a run mostly goes on from the one just played.
+        var stillToDo = 3 - reached.StarsTaken + (reached.ExitOpen ? 0 : 1);
+        frontier.Enqueue(child, (child.Attempts + stillToDo, child.Waits, -child.Depth));
     }
 
     private LevelRun Play(LevelKey key, SearchNode node)
@@ -127,6 +134,13 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             }
         }
         return true;
+    }
+
+    /// <summary>Which stars the best run took, so a designer sees which one is out of reach.</summary>
+    private static string MostStarsNote(int starsMask)
+    {
+        var taken = Enumerable.Range(0, 3).Where(i => (starsMask & (1 << i)) != 0).Select(i => "star " + (i + 1)).ToList();
+        return taken.Count == 0 ? "; no run took a star" : "; at best one run took " + string.Join(" and ", taken);
     }
 
     private static SolveResult Failed(LevelKey key, bool winnable, int attempts, int runs, Stopwatch clock, string problem) =>
