@@ -5,8 +5,8 @@ namespace Buzzlight.LevelTool;
 
 /// <summary>
 /// Searches the taps a player can make at each decision point (once the mosquito has settled, and every half
-/// second while things move) for a run that wins with all three stars, spending as few attempts as it can.
-/// Each candidate is played for real from the start of the level; a run that is a continuation of the last one
+/// second while things move) for a run that wins with all three stars, trying first the runs that spend the fewest
+/// attempts for what they achieve. Each candidate is played for real from the start of the level; a run that is a continuation of the last one
 /// played goes on from it instead of starting again.
 /// </summary>
 internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
