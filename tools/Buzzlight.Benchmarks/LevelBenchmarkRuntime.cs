@@ -13,7 +13,7 @@ internal static class LevelBenchmarkRuntime
     {
         var runtime = new GameRuntime();
         GameScenes.Install(runtime);
-        runtime.Resources.AddSource(new FolderAssetSource(Path.Combine(RepositoryRoot(), "assets"), runtime.Log));
+        runtime.Resources.AddSource(new FolderAssetSource(RepositoryFolder.Assets, runtime.Log));
         runtime.Resources.Register("levels/Stage_2/5", new TextAsset("levels/Stage_2/5", levelText));
         runtime.Prefs.SetString(PrefKeys.LevelToPlay, LevelKey);
         return runtime;
@@ -21,16 +21,4 @@ internal static class LevelBenchmarkRuntime
 
     /// <summary>Builds the level scene; its file is placed at the end of the first frame.</summary>
     public static void Load(GameRuntime runtime) => runtime.Scenes.LoadNow(GameScenes.Level);
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Buzzlight.slnx")))
-            {
-                return folder.FullName;
-            }
-        }
-        throw new DirectoryNotFoundException("Run the benchmarks from inside the checkout: " + AppContext.BaseDirectory);
-    }
 }

@@ -12,7 +12,7 @@ internal static class AudioTestScene
     public static GameRuntime Runtime(Action<GameRuntime, Scene>? build = null, params string[] names)
     {
         var runtime = GameTestRuntime.Installed();
-        runtime.Resources.AddSource(new FolderAssetSource(ShippedAudio.AssetsFolder, runtime.Log));
+        runtime.Resources.AddSource(new FolderAssetSource(RepositoryFolder.Assets, runtime.Log));
         foreach (var name in names.Length == 0 ? ["Test"] : names)
         {
             runtime.Scenes.Register(name, scene =>

@@ -6,23 +6,8 @@ namespace Buzzlight.Game.Tests.Audio;
 /// <summary>The sound files in the checkout's assets, read back as samples.</summary>
 internal static class ShippedAudio
 {
-    public static string AssetsFolder
-    {
-        get
-        {
-            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-            {
-                if (File.Exists(Path.Combine(folder.FullName, "Buzzlight.slnx")))
-                {
-                    return Path.Combine(folder.FullName, "assets");
-                }
-            }
-            throw new DirectoryNotFoundException("The tests run outside the repository: " + AppContext.BaseDirectory);
-        }
-    }
-
     /// <summary>The file behind a clip's resource path.</summary>
-    public static string FileOf(string resourcePath) => Path.Combine(AssetsFolder, resourcePath + ".wav");
+    public static string FileOf(string resourcePath) => Path.Combine(RepositoryFolder.Assets, resourcePath + ".wav");
 
     /// <summary>The header and the samples, scaled to −1..1, of a 16-bit mono file.</summary>
     public static (WavInfo Info, float[] Samples) Read(string resourcePath)

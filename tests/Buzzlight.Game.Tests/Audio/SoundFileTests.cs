@@ -126,7 +126,7 @@ public class SoundFileTests
     [Fact]
     public void TheGamesClips_AreAllShipped_AndEveryShippedSoundIsDocumented()
     {
-        var readme = File.ReadAllText(Path.Combine(ShippedAudio.AssetsFolder, "audio", "README.md"));
+        var readme = File.ReadAllText(Path.Combine(RepositoryFolder.Assets, "audio", "README.md"));
         var named = new List<string>();
         foreach (var set in new[] { OneShots(), Loops() })
         {
@@ -140,7 +140,7 @@ public class SoundFileTests
         {
             Assert.True(File.Exists(ShippedAudio.FileOf(path)), path + " is not shipped");
         }
-        foreach (var file in Directory.GetFiles(Path.Combine(ShippedAudio.AssetsFolder, "audio"), "*.wav"))
+        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryFolder.Assets, "audio"), "*.wav"))
         {
             Assert.Contains(Path.GetFileNameWithoutExtension(file), readme);
         }

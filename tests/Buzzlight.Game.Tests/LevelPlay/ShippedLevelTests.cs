@@ -5,7 +5,7 @@ namespace Buzzlight.Game.Tests;
 /// <summary>Every level file the game ships opens in the level scene without a fault: all of it placed, a first light burning.</summary>
 public class ShippedLevelTests
 {
-    private static string LevelsFolder => Path.Combine(LevelSceneRuntime.RepositoryRoot, "data", "levels");
+    private static string LevelsFolder => Path.Combine(RepositoryFolder.Root, "data", "levels");
 
     public static TheoryData<string> ShippedLevels()
     {

@@ -23,7 +23,7 @@ public class LevelHudTests
         prefs.SetString("LevelToPlay", "2_7");
         var level = new Level();
         level.Runtime = GameTestRuntime.Installed(prefs);
-        level.Runtime.Resources.AddSource(new FolderAssetSource(AssetsFolder(), level.Runtime.Log));
+        level.Runtime.Resources.AddSource(new FolderAssetSource(RepositoryFolder.Assets, level.Runtime.Log));
         level.Runtime.Scenes.Register("Level", _ =>
         {
             var runtime = level.Runtime;
@@ -309,17 +309,5 @@ public class LevelHudTests
             }
         }
         return null;
-    }
-
-    private static string AssetsFolder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Buzzlight.slnx")))
-            {
-                return Path.Combine(folder.FullName, "assets");
-            }
-        }
-        throw new InvalidOperationException("The checkout's assets folder was not found above " + AppContext.BaseDirectory);
     }
 }

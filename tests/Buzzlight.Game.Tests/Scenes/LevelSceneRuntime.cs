@@ -5,29 +5,11 @@ namespace Buzzlight.Game.Tests;
 /// <summary>The level scene in a fresh game runtime that reads the checkout's art, with level texts given by the test.</summary>
 internal static class LevelSceneRuntime
 {
-    /// <summary>The nearest folder above the test binaries that holds the solution file.</summary>
-    public static string RepositoryRoot
-    {
-        get
-        {
-            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-            {
-                if (File.Exists(Path.Combine(folder.FullName, "Buzzlight.slnx")))
-                {
-                    return folder.FullName;
-                }
-            }
-            throw new DirectoryNotFoundException("The tests run outside the repository: " + AppContext.BaseDirectory);
-        }
-    }
-
-    public static string AssetsFolder => Path.Combine(RepositoryRoot, "assets");
-
     /// <summary>A runtime with the game installed and the shipped art loadable, nothing loaded yet.</summary>
     public static GameRuntime WithArt(IPreferenceStore? prefs = null)
     {
         var runtime = GameTestRuntime.Installed(prefs);
-        runtime.Resources.AddSource(new FolderAssetSource(AssetsFolder, runtime.Log));
+        runtime.Resources.AddSource(new FolderAssetSource(RepositoryFolder.Assets, runtime.Log));
         return runtime;
     }
 
