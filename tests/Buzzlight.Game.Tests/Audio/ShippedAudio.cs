@@ -6,20 +6,7 @@ namespace Buzzlight.Game.Tests.Audio;
 /// <summary>The sound files in the checkout's assets, read back as samples.</summary>
 internal static class ShippedAudio
 {
-    public static string AssetsFolder
-    {
-        get
-        {
-            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-            {
-                if (File.Exists(Path.Combine(folder.FullName, "Buzzlight.slnx")))
-                {
-                    return Path.Combine(folder.FullName, "assets");
-                }
-            }
-            throw new DirectoryNotFoundException("The tests run outside the repository: " + AppContext.BaseDirectory);
-        }
-    }
+    public static string AssetsFolder => LevelSceneRuntime.AssetsFolder;
 
     /// <summary>The file behind a clip's resource path.</summary>
     public static string FileOf(string resourcePath) => Path.Combine(AssetsFolder, resourcePath + ".wav");
