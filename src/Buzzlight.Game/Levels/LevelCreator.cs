@@ -292,14 +292,14 @@ public sealed class LevelCreator : Component
     /// </summary>
     private string? PlaceTemplate(LevelRecord record, Span<Vector3> positions, Span<float> numbers)
     {
-        var template = Runtime.Resources.Load<GameObject>(PrefabCatalog.Folder + record.Key);
+        var template = Template(record.Key);
         if (template == null)
         {
             return NoTemplate(record.Key);
         }
         if (template.Tag != "Obstacle")
         {
-            Create(record.Key);
+            Create(template, record.Key);
             return null;
         }
         var problem = record.Read(HazardShape(record.Key), positions, numbers);
@@ -307,7 +307,7 @@ public sealed class LevelCreator : Component
         {
             return problem;
         }
-        var hazard = Create(record.Key)!;
+        var hazard = Create(template, record.Key);
         problem = HazardPlacer.Place(hazard, record.Key, positions, numbers);
         if (problem != null)
         {
@@ -326,13 +326,12 @@ public sealed class LevelCreator : Component
         _ => "pp",
     };
 
-    private GameObject? Create(string key)
+    private GameObject? Template(string key) => Runtime.Resources.Load<GameObject>(PrefabCatalog.Folder + key);
+
+    private GameObject? Create(string key) => Template(key) is { } template ? Create(template, key) : null;
+
+    private GameObject Create(GameObject template, string key)
     {
-        var template = Runtime.Resources.Load<GameObject>(PrefabCatalog.Folder + key);
-        if (template == null)
-        {
-            return null;
-        }
         var placed = Runtime.Instantiate(template, levelGrp.Transform);
         placed.Name = key;
         return placed;
