@@ -23,10 +23,7 @@ internal static class HazardPlacer
                 gun.force = numbers[1];
                 return null;
             case "MoveSpider":
-                var endA = transform.Find("A");
-                var endB = transform.Find("B");
-                var spider = transform.Find("Spider")?.GetComponent<SpiderLine>();
-                if (endA == null || endB == null || spider == null)
+                if (!ShuttleParts.TryFind<SpiderLine>(transform, "Spider", out var endA, out var endB, out var spider))
                 {
                     return "needs a template with children \"A\", \"B\" and a walking \"Spider\"";
                 }

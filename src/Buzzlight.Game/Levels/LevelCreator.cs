@@ -256,10 +256,7 @@ public sealed class LevelCreator : Component
             return NoTemplate(key);
         }
         root.Transform.Position = positions[0];
-        var endA = root.Transform.Find("A");
-        var endB = root.Transform.Find("B");
-        var mover = root.Transform.Find("Light")?.GetComponent<LightMove>();
-        if (endA == null || endB == null || mover == null)
+        if (!ShuttleParts.TryFind<LightMove>(root.Transform, "Light", out var endA, out var endB, out var mover))
         {
             Runtime.Destroy(root);
             return $"needs a template with children \"A\", \"B\" and a moving \"Light\"";
