@@ -282,6 +282,23 @@ public class LevelLoaderTests
         Assert.False(level.Logged("Cargado"));
     }
 
+    [Theory]
+    [InlineData("MoveLight", "MovableLight", "a moving \"Light\"")]
+    [InlineData("MoveSpider", "Obstacle", "a walking \"Spider\"")]
+    public void AShuttleTemplateWithoutItsEndsStopsTheLoadAndLeavesNothingHalfMade(string key, string tag, string mover)
+    {
+        var level = LoaderFixture.Load(
+            $"Star1:(1.00, 1.00, 0.00)/{key}:(2.00, 3.00, 0.00)&(-1.00, 3.00, 0.00)&(6.50, 2.00, 0.00)&2.25/Attempts:6/",
+            arrange: runtime => runtime.Resources.RegisterTemplate("Prefabs/" + key, root => root.Tag = tag));
+        level.Runtime.RunFrame(GameTestRuntime.Frame);
+
+        var error = Assert.Single(level.Errors());
+        Assert.Contains("\"A\", \"B\" and " + mover, error);
+        Assert.Empty(level.Placed(key));
+        Assert.Equal(new Vector3(1f, 1f, 0f), level.Items[1].Transform.Position);
+        Assert.Equal(0, level.Match.levelAttemps);
+    }
+
     [Fact]
     public void ASceneWithoutAStarToMoveStopsTheLoadWithoutFailing()
     {
