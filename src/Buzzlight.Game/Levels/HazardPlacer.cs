@@ -6,6 +6,20 @@ namespace Buzzlight.Game;
 /// <summary>Places a hazard made from its template and tunes it from the fields of its level record.</summary>
 internal static class HazardPlacer
 {
+    /// <summary>
+    /// The fields of a hazard's record, in the order <see cref="Place"/> takes them (see <see cref="LevelRecord.Read"/>):
+    /// the position, then the spider's two ends or any other hazard's rotation (a dart gun has none), then its tuning.
+    /// </summary>
+    public static string Shape(string key) => key switch
+    {
+        "DartGun" => "pnn",
+        "MoveSpider" => "pppn",
+        "Flypapper" => "ppn",
+        "Spray" => "ppnn",
+        "Laser" => "ppnnnn",
+        _ => "pp",
+    };
+
     /// <summary>Returns what the hazard lacks for its record, or null once it is placed.</summary>
     public static string? Place(GameObject hazard, string key, ReadOnlySpan<Vector3> positions, ReadOnlySpan<float> numbers)
     {

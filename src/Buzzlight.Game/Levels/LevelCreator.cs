@@ -299,7 +299,7 @@ public sealed class LevelCreator : Component
             Create(template, record.Key);
             return null;
         }
-        var problem = record.Read(HazardShape(record.Key), positions, numbers);
+        var problem = record.Read(HazardPlacer.Shape(record.Key), positions, numbers);
         if (problem != null)
         {
             return problem;
@@ -312,16 +312,6 @@ public sealed class LevelCreator : Component
         }
         return problem;
     }
-
-    private static string HazardShape(string key) => key switch
-    {
-        "DartGun" => "pnn",
-        "MoveSpider" => "pppn",
-        "Flypapper" => "ppn",
-        "Spray" => "ppnn",
-        "Laser" => "ppnnnn",
-        _ => "pp",
-    };
 
     private GameObject? Template(string key) => Runtime.Resources.Load<GameObject>(PrefabCatalog.Folder + key);
 
