@@ -70,9 +70,7 @@ public static class LevelMusic
         }
 
         Echo.Apply(track, 0.75 * Beat, 0.3, 0.22);
-        Mix.RemoveDc(track.Samples, looped: true);
-        Mix.Normalize(track.Samples, 0.5f);
-        return track.Samples;
+        return Mix.FinishLoop(track);
     }
 
     private static void Kick(Track track, double start) => Drums.Kick(track, start, 48, 70);

@@ -87,9 +87,7 @@ public static class NightMusic
         }
 
         Echo.Apply(track, 0.75 * Beat, 0.28, 0.2);
-        Mix.RemoveDc(track.Samples, looped: true);
-        Mix.Normalize(track.Samples, 0.5f);
-        return track.Samples;
+        return Mix.FinishLoop(track);
     }
 
     private static void Kick(Track track, double start) => Drums.Kick(track, start, 50, 65);
