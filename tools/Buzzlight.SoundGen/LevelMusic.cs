@@ -70,39 +70,11 @@ public static class LevelMusic
         }
 
         Echo.Apply(track, 0.75 * Beat, 0.3, 0.22);
-        Mix.RemoveDc(track.Samples, looped: true);
-        Mix.Normalize(track.Samples, 0.5f);
-        return track.Samples;
+        return Mix.FinishLoop(track);
     }
 
-    /// <summary>A round, quiet kick: a falling sine that keeps time without thumping.</summary>
-    private static void Kick(Track track, double start)
-    {
-        int first = (int)Math.Round(start * SampleRate);
-        int count = (int)(0.45 * SampleRate);
-        double phase = 0;
-        for (int i = 0; i < count; i++)
-        {
-            double t = (double)i / SampleRate;
-            phase += (48 + 70 * Math.Exp(-t * 30)) / SampleRate;
-            double level = Math.Min(1, t / 0.003) * Math.Exp(-t * 16);
-            track.Add(first + i, 0.3 * level * Waveform.Sine(phase));
-        }
-    }
+    private static void Kick(Track track, double start) => Drums.Kick(track, start, 48, 70);
 
-    /// <summary>A brushed shaker tick: differenced noise so only its top end remains.</summary>
-    private static void Shaker(Track track, Rng rng, double start, double gain)
-    {
-        int first = (int)Math.Round(start * SampleRate);
-        int count = (int)(0.06 * SampleRate);
-        double previous = 0;
-        for (int i = 0; i < count; i++)
-        {
-            double t = (double)i / SampleRate;
-            double noise = rng.NextSigned();
-            double level = Math.Min(1, t / 0.004) * Math.Exp(-t * 70);
-            track.Add(first + i, gain * level * (noise - previous));
-            previous = noise;
-        }
-    }
+    /// <summary>A shaker tick, short and bright.</summary>
+    private static void Shaker(Track track, Rng rng, double start, double gain) => Drums.Brush(track, rng, start, gain, 0.06, 70);
 }

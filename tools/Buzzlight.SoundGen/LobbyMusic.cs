@@ -65,8 +65,6 @@ public static class LobbyMusic
         }
 
         Echo.Apply(track, 0.75 * Beat, 0.35, 0.28);
-        Mix.RemoveDc(track.Samples, looped: true);
-        Mix.Normalize(track.Samples, 0.5f);
-        return track.Samples;
+        return Mix.FinishLoop(track);
     }
 }

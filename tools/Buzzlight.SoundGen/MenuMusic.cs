@@ -66,8 +66,6 @@ public static class MenuMusic
         }
 
         Echo.Apply(track, 0.75 * Beat, 0.35, 0.3);
-        Mix.RemoveDc(track.Samples, looped: true);
-        Mix.Normalize(track.Samples, 0.5f);
-        return track.Samples;
+        return Mix.FinishLoop(track);
     }
 }

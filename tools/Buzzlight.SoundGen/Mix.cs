@@ -15,6 +15,14 @@ public static class Mix
         return track.Samples;
     }
 
+    /// <summary>The last steps of every music loop: no DC offset across the seam, and the same peak for every song.</summary>
+    public static float[] FinishLoop(Track track)
+    {
+        RemoveDc(track.Samples, looped: true);
+        Normalize(track.Samples, 0.5f);
+        return track.Samples;
+    }
+
     /// <summary>Scales so the loudest sample sits at <paramref name="peak"/>.</summary>
     public static void Normalize(float[] buffer, float peak)
     {

@@ -87,40 +87,12 @@ public static class NightMusic
         }
 
         Echo.Apply(track, 0.75 * Beat, 0.28, 0.2);
-        Mix.RemoveDc(track.Samples, looped: true);
-        Mix.Normalize(track.Samples, 0.5f);
-        return track.Samples;
+        return Mix.FinishLoop(track);
     }
 
-    /// <summary>A round, quiet kick that keeps time without thumping.</summary>
-    private static void Kick(Track track, double start)
-    {
-        int first = (int)Math.Round(start * SampleRate);
-        int count = (int)(0.45 * SampleRate);
-        double phase = 0;
-        for (int i = 0; i < count; i++)
-        {
-            double t = (double)i / SampleRate;
-            phase += (50 + 65 * Math.Exp(-t * 30)) / SampleRate;
-            double level = Math.Min(1, t / 0.003) * Math.Exp(-t * 16);
-            track.Add(first + i, 0.3 * level * Waveform.Sine(phase));
-        }
-    }
+    private static void Kick(Track track, double start) => Drums.Kick(track, start, 50, 65);
 
-    /// <summary>A brushed snare or hat: differenced noise with a soft attack, longer for the backbeat.</summary>
-    private static void Brush(Track track, Rng rng, double start, double gain, double seconds = 0.12)
-    {
-        int first = (int)Math.Round(start * SampleRate);
-        int count = (int)(seconds * SampleRate);
-        double previous = 0;
-        double decay = 5 / seconds;
-        for (int i = 0; i < count; i++)
-        {
-            double t = (double)i / SampleRate;
-            double noise = rng.NextSigned();
-            double level = Math.Min(1, t / 0.004) * Math.Exp(-t * decay);
-            track.Add(first + i, gain * level * (noise - previous));
-            previous = noise;
-        }
-    }
+    /// <summary>A brushed snare or hat, longer for the backbeat.</summary>
+    private static void Brush(Track track, Rng rng, double start, double gain, double seconds = 0.12) =>
+        Drums.Brush(track, rng, start, gain, seconds, 5 / seconds);
 }

@@ -6,6 +6,20 @@ namespace Buzzlight.Game;
 /// <summary>Places a hazard made from its template and tunes it from the fields of its level record.</summary>
 internal static class HazardPlacer
 {
+    /// <summary>
+    /// The fields of a hazard's record, in the order <see cref="Place"/> takes them (see <see cref="LevelRecord.Read"/>):
+    /// the position, then the spider's two ends or any other hazard's rotation (a dart gun has none), then its tuning.
+    /// </summary>
+    public static string Shape(string key) => key switch
+    {
+        "DartGun" => "pnn",
+        "MoveSpider" => "pppn",
+        "Flypapper" => "ppn",
+        "Spray" => "ppnn",
+        "Laser" => "ppnnnn",
+        _ => "pp",
+    };
+
     /// <summary>Returns what the hazard lacks for its record, or null once it is placed.</summary>
     public static string? Place(GameObject hazard, string key, ReadOnlySpan<Vector3> positions, ReadOnlySpan<float> numbers)
     {
@@ -23,10 +37,7 @@ internal static class HazardPlacer
                 gun.force = numbers[1];
                 return null;
             case "MoveSpider":
-                var endA = transform.Find("A");
-                var endB = transform.Find("B");
-                var spider = transform.Find("Spider")?.GetComponent<SpiderLine>();
-                if (endA == null || endB == null || spider == null)
+                if (!ShuttleParts.TryFind<SpiderLine>(transform, "Spider", out var endA, out var endB, out var spider))
                 {
                     return "needs a template with children \"A\", \"B\" and a walking \"Spider\"";
                 }

@@ -9,7 +9,7 @@ namespace Buzzlight.Game;
 public sealed class LevelCreator : Component
 {
     /// <summary>Where the level files are found among the resources: "levels/Stage_2/17" is stage 2, level 17.</summary>
-    public const string LevelFolder = "levels/";
+    public const string LevelFolder = LevelFileSource.Prefix;
 
     /// <summary>Where the stage backgrounds are found among the resources: "Levels/Stage_" + stage.</summary>
     public const string BackgroundFolder = "Levels/";
@@ -256,10 +256,7 @@ public sealed class LevelCreator : Component
             return NoTemplate(key);
         }
         root.Transform.Position = positions[0];
-        var endA = root.Transform.Find("A");
-        var endB = root.Transform.Find("B");
-        var mover = root.Transform.Find("Light")?.GetComponent<LightMove>();
-        if (endA == null || endB == null || mover == null)
+        if (!ShuttleParts.TryFind<LightMove>(root.Transform, "Light", out var endA, out var endB, out var mover))
         {
             Runtime.Destroy(root);
             return $"needs a template with children \"A\", \"B\" and a moving \"Light\"";
@@ -292,22 +289,22 @@ public sealed class LevelCreator : Component
     /// </summary>
     private string? PlaceTemplate(LevelRecord record, Span<Vector3> positions, Span<float> numbers)
     {
-        var template = Runtime.Resources.Load<GameObject>(PrefabCatalog.Folder + record.Key);
+        var template = Template(record.Key);
         if (template == null)
         {
             return NoTemplate(record.Key);
         }
         if (template.Tag != "Obstacle")
         {
-            Create(record.Key);
+            Create(template, record.Key);
             return null;
         }
-        var problem = record.Read(HazardShape(record.Key), positions, numbers);
+        var problem = record.Read(HazardPlacer.Shape(record.Key), positions, numbers);
         if (problem != null)
         {
             return problem;
         }
-        var hazard = Create(record.Key)!;
+        var hazard = Create(template, record.Key);
         problem = HazardPlacer.Place(hazard, record.Key, positions, numbers);
         if (problem != null)
         {
@@ -316,23 +313,12 @@ public sealed class LevelCreator : Component
         return problem;
     }
 
-    private static string HazardShape(string key) => key switch
-    {
-        "DartGun" => "pnn",
-        "MoveSpider" => "pppn",
-        "Flypapper" => "ppn",
-        "Spray" => "ppnn",
-        "Laser" => "ppnnnn",
-        _ => "pp",
-    };
+    private GameObject? Template(string key) => Runtime.Resources.Load<GameObject>(PrefabCatalog.Folder + key);
 
-    private GameObject? Create(string key)
+    private GameObject? Create(string key) => Template(key) is { } template ? Create(template, key) : null;
+
+    private GameObject Create(GameObject template, string key)
     {
-        var template = Runtime.Resources.Load<GameObject>(PrefabCatalog.Folder + key);
-        if (template == null)
-        {
-            return null;
-        }
         var placed = Runtime.Instantiate(template, levelGrp.Transform);
         placed.Name = key;
         return placed;

@@ -66,15 +66,11 @@ internal static class LevelWriter
 
     private static string? WriteMovingLight(Transform root, StringBuilder text)
     {
-        var endA = root.Find("A");
-        var endB = root.Find("B");
-        var mover = root.Find("Light")?.GetComponent<LightMove>();
-        if (endA == null || endB == null || mover == null)
+        if (!ShuttleParts.TryFind<LightMove>(root, "Light", out var endA, out var endB, out var mover))
         {
             return "has no children \"A\", \"B\" and a moving \"Light\"";
         }
-        Begin(text, root).Append('&').Append(Vector(endA)).Append('&').Append(Vector(endB))
-            .Append('&').Append(LevelFormat.FormatNumber(mover.vel)).Append('/');
+        Shuttle(text, root, endA, endB, mover.vel);
         return null;
     }
 
@@ -91,15 +87,11 @@ internal static class LevelWriter
                 Begin(text, hazard).Append('&').Append(Number(gun.time)).Append('&').Append(Number(gun.force)).Append('/');
                 return null;
             case "MoveSpider":
-                var endA = hazard.Find("A");
-                var endB = hazard.Find("B");
-                var spider = hazard.Find("Spider")?.GetComponent<SpiderLine>();
-                if (endA == null || endB == null || spider == null)
+                if (!ShuttleParts.TryFind<SpiderLine>(hazard, "Spider", out var endA, out var endB, out var spider))
                 {
                     return "has no children \"A\", \"B\" and a walking \"Spider\"";
                 }
-                Begin(text, hazard).Append('&').Append(Vector(endA)).Append('&').Append(Vector(endB))
-                    .Append('&').Append(Number(spider.vel)).Append('/');
+                Shuttle(text, hazard, endA, endB, spider.vel);
                 return null;
             case "Flypapper":
                 if (obj.GetComponentInChildren<FlyPapper>(true) is not { } paper)
@@ -130,6 +122,10 @@ internal static class LevelWriter
     }
 
     private static StringBuilder Begin(StringBuilder text, Transform obj) => text.Append(obj.Name).Append(':').Append(Vector(obj));
+
+    /// <summary>"Name:(position)&amp;(end A)&amp;(end B)&amp;speed/", the record of a moving light or a walking spider.</summary>
+    private static void Shuttle(StringBuilder text, Transform root, Transform endA, Transform endB, float speed) =>
+        Begin(text, root).Append('&').Append(Vector(endA)).Append('&').Append(Vector(endB)).Append('&').Append(Number(speed)).Append('/');
 
     private static StringBuilder Turned(StringBuilder text, Transform obj) =>
         Begin(text, obj).Append('&').Append(LevelFormat.FormatVector(obj.EulerAngles));

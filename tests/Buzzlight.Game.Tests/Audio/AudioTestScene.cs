@@ -11,8 +11,7 @@ internal static class AudioTestScene
     /// <summary>The game installed with the repository's assets, <paramref name="names"/> registered as scenes with a camera and whatever <paramref name="build"/> adds.</summary>
     public static GameRuntime Runtime(Action<GameRuntime, Scene>? build = null, params string[] names)
     {
-        var runtime = GameTestRuntime.Installed();
-        runtime.Resources.AddSource(new FolderAssetSource(RepositoryFolder.Assets, runtime.Log));
+        var runtime = LevelSceneRuntime.WithArt();
         foreach (var name in names.Length == 0 ? ["Test"] : names)
         {
             runtime.Scenes.Register(name, scene =>

@@ -45,35 +45,6 @@ public class LevelLoaderTests
         Assert.Equal(2.25f, root.Transform.Find("Light")!.GetComponent<LightMove>()!.vel);
     }
 
-    [Theory]
-    [InlineData("DartGun:(6.00, -2.50, 0.00)&2&300/", "DartGun", 6f, -2.5f, 0f, "2 300")]
-    [InlineData("Flypapper:(1.00, 4.00, 0.00)&(0.00, 0.00, 90.00)&0.75/", "Flypapper", 1f, 4f, 90f, "0.75")]
-    [InlineData("Spray:(-4.00, 0.00, 0.00)&(0.00, 0.00, 180.00)&1.5&0.5/", "Spray", -4f, 0f, 180f, "1.5 0.5")]
-    [InlineData("Laser:(3.00, 1.00, 0.00)&(0.00, 0.00, 45.00)&2.5&30&4&1.25/", "Laser", 3f, 1f, 45f, "2.5 30 4 1.25")]
-    [InlineData("Electric:(0.50, -1.50, 0.00)&(0.00, 0.00, -30.00)/", "Electric", 0.5f, -1.5f, -30f, "")]
-    public void HazardsAreMovedTurnedAndTunedFromTheirFields(string record, string name, float x, float y, float turn, string tuning)
-    {
-        var level = LoaderFixture.Load(record + "Attempts:5/");
-
-        var hazard = level.PlacedOne(name);
-        Assert.Equal(new Vector3(x, y, 0f), hazard.Transform.Position);
-        Assert.Equal(turn, hazard.Transform.EulerAngles.Z, 4);
-        Assert.Equal(tuning, Tuning(hazard));
-        Assert.True(level.Logged("Cargado"));
-    }
-
-    [Fact]
-    public void AMovingSpiderPlacesItsThreadEndsAndItsSpeed()
-    {
-        var level = LoaderFixture.Load("MoveSpider:(5.00, 2.00, 0.00)&(5.00, 4.50, 0.00)&(5.00, -1.00, 0.00)&3.5/Attempts:5/");
-
-        var spider = level.PlacedOne("MoveSpider");
-        Assert.Equal(new Vector3(5f, 2f, 0f), spider.Transform.Position);
-        Assert.Equal(new Vector3(5f, 4.5f, 0f), spider.Transform.Find("A")!.Position);
-        Assert.Equal(new Vector3(5f, -1f, 0f), spider.Transform.Find("B")!.Position);
-        Assert.Equal(3.5f, spider.Transform.Find("Spider")!.GetComponent<SpiderLine>()!.vel);
-    }
-
     [Fact]
     public void AGenericRecordWhoseTemplateIsNoHazardStaysWhereTheTemplatePutsIt()
     {
@@ -282,6 +253,23 @@ public class LevelLoaderTests
         Assert.False(level.Logged("Cargado"));
     }
 
+    [Theory]
+    [InlineData("MoveLight", "MovableLight", "a moving \"Light\"")]
+    [InlineData("MoveSpider", "Obstacle", "a walking \"Spider\"")]
+    public void AShuttleTemplateWithoutItsEndsStopsTheLoadAndLeavesNothingHalfMade(string key, string tag, string mover)
+    {
+        var level = LoaderFixture.Load(
+            $"Star1:(1.00, 1.00, 0.00)/{key}:(2.00, 3.00, 0.00)&(-1.00, 3.00, 0.00)&(6.50, 2.00, 0.00)&2.25/Attempts:6/",
+            arrange: runtime => runtime.Resources.RegisterTemplate("Prefabs/" + key, root => root.Tag = tag));
+        level.Runtime.RunFrame(GameTestRuntime.Frame);
+
+        var error = Assert.Single(level.Errors());
+        Assert.Contains("\"A\", \"B\" and " + mover, error);
+        Assert.Empty(level.Placed(key));
+        Assert.Equal(new Vector3(1f, 1f, 0f), level.Items[1].Transform.Position);
+        Assert.Equal(0, level.Match.levelAttemps);
+    }
+
     [Fact]
     public void ASceneWithoutAStarToMoveStopsTheLoadWithoutFailing()
     {
@@ -303,15 +291,34 @@ public class LevelLoaderTests
         Assert.Single(level.Errors());
     }
 
-    [Theory]
-    [InlineData("DartGun:(6.00, -2.50, 0.00)&1.5&300/", "DartGun", 6f, -2.5f, 0f, "1.5 300")]
-    [InlineData("Flypapper:(1.00, 4.00, 0.00)&(0.00, 0.00, 90.00)&0.75/", "Flypapper", 1f, 4f, 90f, "0.75")]
-    [InlineData("Spray:(-4.00, 0.00, 0.00)&(0.00, 0.00, 180.00)&1.5&0.5/", "Spray", -4f, 0f, 180f, "1.5 0.5")]
-    [InlineData("Laser:(3.00, 1.00, 0.00)&(0.00, 0.00, 45.00)&2.5&30&4&1.25/", "Laser", 3f, 1f, 45f, "2.5 30 4 1.25")]
-    [InlineData("Electric:(0.50, -1.50, 0.00)&(0.00, 0.00, -30.00)/", "Electric", 0.5f, -1.5f, -30f, "")]
-    public void TheGamesOwnHazardTemplatesArePlacedAndTunedByTheirRecords(string record, string name, float x, float y, float turn, string tuning)
+    /// <summary>Every hazard record, each read once into the tests' stand-in templates and once into the game's own.</summary>
+    public static TheoryData<string, string, float, float, float, string, bool> HazardRecords()
     {
-        var level = LoaderFixture.Load(record + "Attempts:5/", standInTemplates: false);
+        var records = new (string Record, string Name, float X, float Y, float Turn, string Tuning)[]
+        {
+            ("DartGun:(6.00, -2.50, 0.00)&1.5&300/", "DartGun", 6f, -2.5f, 0f, "1.5 300"),
+            ("Flypapper:(1.00, 4.00, 0.00)&(0.00, 0.00, 90.00)&0.75/", "Flypapper", 1f, 4f, 90f, "0.75"),
+            ("Spray:(-4.00, 0.00, 0.00)&(0.00, 0.00, 180.00)&1.5&0.5/", "Spray", -4f, 0f, 180f, "1.5 0.5"),
+            ("Laser:(3.00, 1.00, 0.00)&(0.00, 0.00, 45.00)&2.5&30&4&1.25/", "Laser", 3f, 1f, 45f, "2.5 30 4 1.25"),
+            ("Electric:(0.50, -1.50, 0.00)&(0.00, 0.00, -30.00)/", "Electric", 0.5f, -1.5f, -30f, ""),
+        };
+        var data = new TheoryData<string, string, float, float, float, string, bool>();
+        foreach (var standInTemplates in new[] { true, false })
+        {
+            foreach (var (record, name, x, y, turn, tuning) in records)
+            {
+                data.Add(record, name, x, y, turn, tuning, standInTemplates);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(HazardRecords))]
+    public void HazardsAreMovedTurnedAndTunedFromTheirFields(
+        string record, string name, float x, float y, float turn, string tuning, bool standInTemplates)
+    {
+        var level = LoaderFixture.Load(record + "Attempts:5/", standInTemplates: standInTemplates);
 
         var hazard = level.PlacedOne(name);
         Assert.Equal("Obstacle", hazard.Tag);
@@ -319,15 +326,19 @@ public class LevelLoaderTests
         Assert.Equal(turn, hazard.Transform.EulerAngles.Z, 4);
         Assert.Equal(tuning, Tuning(hazard));
         Assert.Empty(level.Errors());
+        Assert.True(level.Logged("Cargado"));
     }
 
-    [Fact]
-    public void TheGamesOwnSpiderTemplateTakesItsThreadEndsAndSpeed()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMovingSpiderPlacesItsThreadEndsAndItsSpeed(bool standInTemplates)
     {
         var level = LoaderFixture.Load(
-            "MoveSpider:(5.00, 2.00, 0.00)&(5.00, 4.50, 0.00)&(5.00, -1.00, 0.00)&3.5/Attempts:5/", standInTemplates: false);
+            "MoveSpider:(5.00, 2.00, 0.00)&(5.00, 4.50, 0.00)&(5.00, -1.00, 0.00)&3.5/Attempts:5/", standInTemplates: standInTemplates);
 
         var spider = level.PlacedOne("MoveSpider").Transform;
+        Assert.Equal(new Vector3(5f, 2f, 0f), spider.Position);
         Assert.Equal(new Vector3(5f, 4.5f, 0f), spider.Find("A")!.Position);
         Assert.Equal(new Vector3(5f, -1f, 0f), spider.Find("B")!.Position);
         Assert.Equal(3.5f, spider.Find("Spider")!.GetComponent<SpiderLine>()!.vel);

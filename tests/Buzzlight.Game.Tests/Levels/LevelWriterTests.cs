@@ -129,6 +129,24 @@ public sealed class LevelWriterTests : IDisposable
     }
 
     [Theory]
+    [InlineData("MoveLight", "MovableLight", "a moving \"Light\"")]
+    [InlineData("MoveSpider", "Obstacle", "a walking \"Spider\"")]
+    public void AShuttleWithoutItsEndsIsLeftOutByNameAndTheRestIsWritten(string name, string tag, string mover)
+    {
+        var authored = LoaderFixture.Load("LightBase:(1.00, 1.00, 0.00)&firstLight/Attempts:4/");
+        var shuttle = authored.Runtime.CreateObject(name, authored.Group.Transform);
+        shuttle.Tag = tag;
+        authored.Runtime.CreateObject("A", shuttle.Transform);
+
+        var written = authored.Creator.ReadSceneLevel();
+
+        Assert.Equal("LightBase:(1.00, 1.00, 0.00)&firstLight/Attempts:4/", written);
+        var error = Assert.Single(authored.Errors());
+        Assert.Contains($"\"{name}\"", error);
+        Assert.Contains("\"A\", \"B\" and " + mover, error);
+    }
+
+    [Theory]
     [InlineData("Flypapper", "Flypapper:(1.00, 4.00, 0.00)&(0.00, 0.00, 90.00)&0.75/Attempts:8/")]
     [InlineData("Untagged", "Attempts:8/")]
     public void AFlyPaperWaitingToStrikeIsStillSavedAsAHazard(string paperTag, string expected)
