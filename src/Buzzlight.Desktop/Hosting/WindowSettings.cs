@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Buzzlight.Desktop.Platform;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Desktop.Hosting;

@@ -133,7 +133,8 @@ public sealed class LevelCreator : Component
             levelToSave.ToString(CultureInfo.InvariantCulture));
         try
         {
-            LevelWriter.Save(path, ReadSceneLevel() + "\n");
+            // Through a temporary file, so an interrupted save leaves the old level whole.
+            SafeFile.WriteAllText(path, ReadSceneLevel() + "\n");
             Runtime.Log.Info("SAVED..." + "\n" + File.ReadAllText(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

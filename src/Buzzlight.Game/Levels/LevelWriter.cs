@@ -3,7 +3,7 @@ using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
 
-/// <summary>Writes the objects a designer placed under the level group as a level text, and saves level files.</summary>
+/// <summary>Writes the objects a designer placed under the level group as a level text.</summary>
 internal static class LevelWriter
 {
     /// <summary>One record per direct child of <paramref name="group"/>, in child order, then the attempts.</summary>
@@ -25,23 +25,6 @@ internal static class LevelWriter
         }
         text.Append("Attempts:").Append(LevelFormat.FormatInteger(attempts)).Append('/');
         return text.ToString();
-    }
-
-    /// <summary>
-    /// Replaces the file at <paramref name="path"/> with <paramref name="content"/> through a temporary file, so an
-    /// interrupted save leaves the old level whole.
-    /// </summary>
-    public static void Save(string path, string content)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            var bytes = new UTF8Encoding(false).GetBytes(content);
-            stream.Write(bytes);
-            stream.Flush(true);
-        }
-        File.Move(temporary, path, overwrite: true);
     }
 
     private static string? WriteByTag(Transform child, StringBuilder text)

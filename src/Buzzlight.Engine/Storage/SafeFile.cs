@@ -1,4 +1,4 @@
-namespace Buzzlight.Desktop.Platform;
+namespace Buzzlight.Engine;
 
 /// <summary>Whole-file writes that a crash or kill cannot tear: the old file or the new one survives, never half of one.</summary>
 public static class SafeFile
