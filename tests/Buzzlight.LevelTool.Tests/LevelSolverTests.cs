@@ -1,9 +1,13 @@
+using System.Globalization;
+using System.Numerics;
 using Buzzlight.Game;
 
 namespace Buzzlight.LevelTool.Tests;
 
 public sealed class LevelSolverTests : IDisposable
 {
+    private static readonly LevelKey Key = new(9, 1);
+
     private readonly string _levels = Path.Combine(Path.GetTempPath(), "buzzlight-levels-" + Guid.NewGuid().ToString("N"));
 
     public LevelSolverTests() => Directory.CreateDirectory(Path.Combine(_levels, "Stage_9"));
@@ -13,7 +17,7 @@ public sealed class LevelSolverTests : IDisposable
     private SolveResult Solve(string levelText, SearchBounds? bounds = null)
     {
         File.WriteAllText(Path.Combine(_levels, "Stage_9", "1"), levelText + "\n");
-        return new LevelSolver(LevelSetup.Beside(_levels), bounds ?? new SearchBounds()).Solve(new LevelKey(9, 1));
+        return new LevelSolver(LevelSetup.Beside(_levels), bounds ?? new SearchBounds()).Solve(Key);
     }
 
     // The first light beside the start, a second light beside the exit; the stars lie on the way.
@@ -32,7 +36,22 @@ public sealed class LevelSolverTests : IDisposable
         var script = ScriptWriter.Write(result);
         Assert.Contains(" tap ", script);
         Assert.DoesNotContain(",", script.Split('\n')[2]);
+
+        var replay = new LevelRun(LevelSetup.Beside(_levels), Key);
+        replay.Replay(TapsOf(script));
+        var end = replay.State();
+        Assert.True(end.Won, $"the script did not win:\n{script}");
+        Assert.Equal(3, end.StarsTaken);
     }
+
+    /// <summary>The taps of a script as the desktop program reads them: "SECONDS tap X Y", comments skipped.</summary>
+    private static IEnumerable<ScriptTap> TapsOf(string script) =>
+        script.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(static line => !line.StartsWith('#'))
+            .Select(static line => line.Split(' '))
+            .Select(static f => new ScriptTap(Number(f[0]), new Vector2((float)Number(f[2]), (float)Number(f[3]))));
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 
     [Fact]
     public void AStarOutOfReachFailsTheLevel()

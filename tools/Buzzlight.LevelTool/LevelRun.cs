@@ -20,6 +20,9 @@ internal sealed class LevelRun
     private const float MaxExitFlightSeconds = 6f;
     private const float WaitSeconds = 0.5f;
 
+    /// <summary>The desktop script player's allowance for summed frame times: a tap at a frame's very end is due on it.</summary>
+    private const double ScriptTolerance = 1e-6;
+
     private readonly GameRuntime _runtime;
     private readonly List<ScriptTap> _taps = new();
     private readonly List<string> _errors = new();
@@ -82,6 +85,23 @@ internal sealed class LevelRun
                 RunUntil(static _ => false, WaitSeconds);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Plays a solution's taps as the desktop program's --script feeds them with --fixed-dt: each on the first frame
+    /// that ends at or after its time, at its point of the world; then lets the run play out.
+    /// </summary>
+    public void Replay(IEnumerable<ScriptTap> taps)
+    {
+        foreach (var tap in taps)
+        {
+            while ((_frames + 1) * (double)FrameSeconds < tap.Seconds - ScriptTolerance)
+            {
+                Step();
+            }
+            TapAt(new Vector3(tap.World, 0f));
+        }
+        RunUntil(static run => run.IsOver, MaxExitFlightSeconds);
     }
 
     public RunState State()

@@ -11,8 +11,8 @@ namespace Buzzlight.LevelTool;
 /// </summary>
 internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
 {
-    private LevelRun? _lastRun;
-    private List<TapAction>? _lastActions;
+    /// <summary>The run played last and the decisions it has made, so a continuation of it goes on from there.</summary>
+    private (LevelRun Run, List<TapAction> Actions)? _last;
 
     public SolveResult Solve(LevelKey key)
     {
@@ -24,27 +24,26 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             return new SolveResult(key.ToString(), false, false, 0, 0, 1, clock.Elapsed, [], problem);
         }
         var startAttempts = first.State().AttemptsLeft;
-        _lastRun = first;
-        _lastActions = new List<TapAction>();
+        _last = (first, new List<TapAction>());
 
         var frontier = new PriorityQueue<SearchNode, (int Attempts, int Waits, int Deeper)>();
         var seen = new HashSet<StateKey>();
         frontier.Enqueue(SearchNode.Root(), (0, 0, 0));
         var runs = 0;
         var winnable = false;
-        var mostStars = 0;
+        var bestStarsMask = 0;
         while (frontier.TryDequeue(out var node, out _))
         {
             if (runs >= bounds.MaxRuns)
             {
-                return Failed(key, winnable, startAttempts, runs, clock, $"no three-star win within {bounds.MaxRuns} runs{MostStarsNote(mostStars)}");
+                return Failed(key, winnable, startAttempts, runs, clock, $"no three-star win within {bounds.MaxRuns} runs{MostStarsNote(bestStarsMask)}");
             }
             var run = Play(key, node);
             runs++;
             var state = run.State();
-            if (state.StarsTaken > System.Numerics.BitOperations.PopCount((uint)mostStars))
+            if (state.StarsTaken > System.Numerics.BitOperations.PopCount((uint)bestStarsMask))
             {
-                mostStars = state.StarsMask;
+                bestStarsMask = state.StarsMask;
             }
             if (run.Errors.Count > 0)
             {
@@ -65,7 +64,7 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             }
             Expand(frontier, node, state, run);
         }
-        return Failed(key, winnable, startAttempts, runs, clock, "no run wins with all three stars" + MostStarsNote(mostStars));
+        return Failed(key, winnable, startAttempts, runs, clock, "no run wins with all three stars" + MostStarsNote(bestStarsMask));
     }
 
     private void Expand(PriorityQueue<SearchNode, (int, int, int)> frontier, SearchNode node, RunState state, LevelRun run)
@@ -109,14 +108,14 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
     private LevelRun Play(LevelKey key, SearchNode node)
     {
         var actions = node.Actions();
-        var run = _lastRun != null && _lastActions != null && IsPrefix(_lastActions, actions) ? _lastRun : new LevelRun(setup, key);
-        var from = ReferenceEquals(run, _lastRun) ? _lastActions!.Count : 0;
+        var (run, from) = _last is { } last && IsPrefix(last.Actions, actions)
+            ? (last.Run, last.Actions.Count)
+            : (new LevelRun(setup, key), 0);
         for (var i = from; i < actions.Count; i++)
         {
             run.Apply(actions[i]);
         }
-        _lastRun = run;
-        _lastActions = actions;
+        _last = (run, actions);
         return run;
     }
 

@@ -190,5 +190,7 @@ public sealed class EventSystem
                 canvas.RefreshLayout();
             }
         }
+        // Only scratch for the sort: kept filled, it would hold a canvas destroyed this frame past ForgetDestroyed.
+        _sources.Clear();
     }
 }

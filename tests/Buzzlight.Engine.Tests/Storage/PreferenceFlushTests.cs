@@ -14,10 +14,7 @@ public class PreferenceFlushTests
     {
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");
-        Writer writer = null!;
-        var runtime = TestRuntime.WithScene((rt, _) => writer = rt.CreateObject("Bank").AddComponent<Writer>());
-        runtime.Prefs = new FilePreferenceStore(path, runtime.Log);
-        runtime.Frames(1);
+        var (runtime, writer) = Bank(path);
         writer.When = when;
         if (when == "destroy step")
         {
@@ -26,8 +23,7 @@ public class PreferenceFlushTests
 
         runtime.Frames(1);
 
-        var reopened = new FilePreferenceStore(path, new Log());
-        Assert.Equal(42, reopened.GetInt("Coins"));
+        Assert.Equal(42, CoinsOnDisk(path));
     }
 
     [Fact]
@@ -35,15 +31,12 @@ public class PreferenceFlushTests
     {
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");
-        Writer writer = null!;
-        var runtime = TestRuntime.WithScene((rt, _) => writer = rt.CreateObject("Bank").AddComponent<Writer>());
-        runtime.Prefs = new FilePreferenceStore(path, runtime.Log);
-        runtime.Frames(1);
+        var (runtime, writer) = Bank(path);
         writer.When = "update, then fail";
 
         Assert.Throws<InvalidOperationException>(() => runtime.Frames(1));
 
-        Assert.Equal(42, new FilePreferenceStore(path, new Log()).GetInt("Coins"));
+        Assert.Equal(42, CoinsOnDisk(path));
     }
 
     [Fact]
@@ -58,6 +51,19 @@ public class PreferenceFlushTests
         Assert.Equal("Headless", runtime.Device.Platform);
         Assert.Throws<ArgumentNullException>(() => runtime.Prefs = null!);
     }
+
+    /// <summary>A scene with a coin writer, one frame in, its preferences kept in <paramref name="prefsFile"/>.</summary>
+    private static (GameRuntime Runtime, Writer Writer) Bank(string prefsFile)
+    {
+        Writer writer = null!;
+        var runtime = TestRuntime.WithScene((rt, _) => writer = rt.CreateObject("Bank").AddComponent<Writer>());
+        runtime.Prefs = new FilePreferenceStore(prefsFile, runtime.Log);
+        runtime.Frames(1);
+        return (runtime, writer);
+    }
+
+    /// <summary>The coins a fresh store reads back from the file, as the next launch of the game would.</summary>
+    private static int CoinsOnDisk(string prefsFile) => new FilePreferenceStore(prefsFile, new Log()).GetInt("Coins");
 
     private sealed class Writer : Component, IUpdatable, ILateUpdatable
     {
