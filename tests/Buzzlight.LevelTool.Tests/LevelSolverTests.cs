@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Numerics;
 using Buzzlight.Game;
 
 namespace Buzzlight.LevelTool.Tests;
@@ -14,9 +12,11 @@ public sealed class LevelSolverTests : IDisposable
 
     public void Dispose() => Directory.Delete(_levels, recursive: true);
 
+    private void WriteLevel(string levelText) => File.WriteAllText(Path.Combine(_levels, "Stage_9", "1"), levelText + "\n");
+
     private SolveResult Solve(string levelText, SearchBounds? bounds = null)
     {
-        File.WriteAllText(Path.Combine(_levels, "Stage_9", "1"), levelText + "\n");
+        WriteLevel(levelText);
         return new LevelSolver(LevelSetup.Beside(_levels), bounds ?? new SearchBounds()).Solve(Key);
     }
 
@@ -38,20 +38,25 @@ public sealed class LevelSolverTests : IDisposable
         Assert.DoesNotContain(",", script.Split('\n')[2]);
 
         var replay = new LevelRun(LevelSetup.Beside(_levels), Key);
-        replay.Replay(TapsOf(script));
+        replay.Replay(ScriptWriter.ReadTaps(script));
         var end = replay.State();
         Assert.True(end.Won, $"the script did not win:\n{script}");
         Assert.Equal(3, end.StarsTaken);
     }
 
-    /// <summary>The taps of a script as the desktop program reads them: "SECONDS tap X Y", comments skipped.</summary>
-    private static IEnumerable<ScriptTap> TapsOf(string script) =>
-        script.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Where(static line => !line.StartsWith('#'))
-            .Select(static line => line.Split(' '))
-            .Select(static f => new ScriptTap(Number(f[0]), new Vector2((float)Number(f[2]), (float)Number(f[3]))));
+    [Fact]
+    public void SolvePrintsAScriptOnlyAfterItHasReplayedToAWin()
+    {
+        WriteLevel(TwoLights);
+        var output = new StringWriter();
+        var errors = new StringWriter();
 
-    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+        var exit = Program.Solve(Key, _levels, output, errors);
+
+        Assert.Equal(0, exit);
+        Assert.Equal(string.Empty, errors.ToString());
+        Assert.NotEmpty(ScriptWriter.ReadTaps(output.ToString()));
+    }
 
     [Fact]
     public void AStarOutOfReachFailsTheLevel()

@@ -45,13 +45,24 @@ public static class Program
 
     internal static int Solve(LevelKey key, string levelsFolder, TextWriter output, TextWriter errors)
     {
-        var result = new LevelSolver(LevelSetup.Beside(levelsFolder), new SearchBounds()).Solve(key);
+        var setup = LevelSetup.Beside(levelsFolder);
+        var result = new LevelSolver(setup, new SearchBounds()).Solve(key);
         if (!result.Passed)
         {
             errors.WriteLine($"level {key}: {result.Problem}");
             return 1;
         }
-        output.Write(ScriptWriter.Write(result));
+        var script = ScriptWriter.Write(result);
+        // The script is played back on a fresh run first, so what is printed is known to win in the window too.
+        var replay = new LevelRun(setup, key);
+        replay.Replay(ScriptWriter.ReadTaps(script));
+        var end = replay.State();
+        if (!end.Won || end.StarsTaken != 3)
+        {
+            errors.WriteLine($"level {key}: the written script does not replay to a three-star win (won: {end.Won}, stars: {end.StarsTaken})");
+            return 1;
+        }
+        output.Write(script);
         return 0;
     }
 }

@@ -1,9 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 
 namespace Buzzlight.LevelTool;
 
-/// <summary>Writes a solution as an input script for the desktop program's --script switch.</summary>
+/// <summary>Writes a solution as an input script for the desktop program's --script switch, and reads its taps back.</summary>
 internal static class ScriptWriter
 {
     public static string Write(SolveResult result)
@@ -17,6 +18,16 @@ internal static class ScriptWriter
         }
         return text.ToString();
     }
+
+    /// <summary>The taps of a written script as the desktop program reads them: "SECONDS tap X Y", comments skipped.</summary>
+    public static List<ScriptTap> ReadTaps(string script) =>
+        script.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(static line => !line.StartsWith('#'))
+            .Select(static line => line.Split(' '))
+            .Select(static f => new ScriptTap(Number(f[0]), new Vector2((float)Number(f[2]), (float)Number(f[3]))))
+            .ToList();
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 
     /// <summary>
     /// A script feeds an action on the first frame that ends at or after its time. Rounded down to the millisecond,
