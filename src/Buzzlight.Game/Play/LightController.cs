@@ -205,11 +205,7 @@ public sealed class LightController : Component
         }
     }
 
-    private void Refuse()
-    {
-        Transform.DoKill(complete: true);
-        Transform.DoPunchScale(RefusalPunch, RefusalPunchSeconds, vibrato: 0, elasticity: 1f);
-    }
+    private void Refuse() => Transform.PunchFromRest(RefusalPunch, RefusalPunchSeconds);
 
     private void ShowSprite(Sprite sprite) => GetComponent<SpriteRenderer>()!.Sprite = sprite;
 
