@@ -23,6 +23,7 @@ public sealed class Star : Component, IUpdatable
     public MainController mainController = null!;
     public GameObject sparks = null!;
     public AudioSource? audioSrc;
+    /// <summary>The HUD slot this star lights on arrival; the match gives it out as the star is taken.</summary>
     public int starUI;
 
     private GameObject _base = null!;
@@ -56,7 +57,6 @@ public sealed class Star : Component, IUpdatable
         {
             takeTime = true;
             destroyTime = now + FlightSeconds;
-            starUI = mainController.starsCont;
             sparks.SetActive(true);
         }
         if (destroyTime < now && _baseRenderer.Enabled)
