@@ -74,31 +74,29 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
 
     public void MoveCamCallBack() => GameManager.instance!.mainController.StartGame();
 
+    /// <summary>
+    /// Moves the camera twice the drag the other way, within [MinX, MaxX] and always at the drag height;
+    /// a camera pushed past an end is put back on it at the drag depth too.
+    /// </summary>
     public void LateUpdate()
     {
-        var worldDelta = DragDelta();
+        // The fingers are read even outside play, so one that began over the HUD is still known later.
+        var drag = DragDelta();
         var main = Runtime.Drawing.MainCamera;
         if (!isGamePlay || main == null)
         {
             return;
         }
         var camera = main.Transform;
-        var p = camera.Position;
-        if (p.X >= MinX && p.X <= MaxX)
+        var x = camera.Position.X;
+        if (x >= MinX && x <= MaxX)
         {
-            var q = p - worldDelta * Sensitivity;
-            camera.Position = new Vector3(q.X - worldDelta.X * Sensitivity, q.Y, q.Z - worldDelta.Z * Sensitivity);
+            var step = drag.X * Sensitivity;
+            x = x - step - step;
         }
-        if (camera.Position.X < MinX)
-        {
-            camera.Position = new Vector3(MinX, yPos, zPos);
-        }
-        if (camera.Position.X > MaxX)
-        {
-            camera.Position = new Vector3(MaxX, yPos, zPos);
-        }
-        var r = camera.Position;
-        camera.Position = new Vector3(r.X, yPos, r.Z);
+        camera.Position = x < MinX ? new Vector3(MinX, yPos, zPos)
+            : x > MaxX ? new Vector3(MaxX, yPos, zPos)
+            : new Vector3(x, yPos, camera.Position.Z);
     }
 
     private Transform MainCameraTransform => Runtime.Drawing.MainCamera!.Transform;
@@ -107,7 +105,7 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
     /// How far the counting fingers' centre moved this frame, in world units on the play plane
     /// (screen pixels down are world units up).
     /// </summary>
-    private Vector3 DragDelta()
+    private Vector2 DragDelta()
     {
         var input = Runtime.Input;
         var events = Runtime.EventSystem;
@@ -134,15 +132,15 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
         }
         if (count == 0 || (RequiredFingerCount > 0 && count != RequiredFingerCount))
         {
-            return Vector3.Zero;
+            return Vector2.Zero;
         }
         var view = Camera ?? Runtime.Drawing.MainCamera;
         if (view == null)
         {
-            return Vector3.Zero;
+            return Vector2.Zero;
         }
         var pixelsPerUnit = Runtime.Screen.Height / (2f * view.OrthographicSize);
         var centre = moved / count;
-        return new Vector3(centre.X / pixelsPerUnit, -centre.Y / pixelsPerUnit, 0f);
+        return new Vector2(centre.X / pixelsPerUnit, -centre.Y / pixelsPerUnit);
     }
 }
