@@ -81,7 +81,7 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
     public void LateUpdate()
     {
         // The fingers are read even outside play, so one that began over the HUD is still known later.
-        var drag = DragDelta();
+        var drag = SidewaysDrag();
         var main = Runtime.Drawing.MainCamera;
         if (!isGamePlay || main == null)
         {
@@ -91,7 +91,7 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
         var x = camera.Position.X;
         if (x >= MinX && x <= MaxX)
         {
-            var step = drag.X * Sensitivity;
+            var step = drag * Sensitivity;
             x = x - step - step;
         }
         camera.Position = x < MinX ? new Vector3(MinX, yPos, zPos)
@@ -101,16 +101,13 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
 
     private Transform MainCameraTransform => Runtime.Drawing.MainCamera!.Transform;
 
-    /// <summary>
-    /// How far the counting fingers' centre moved this frame, in world units on the play plane
-    /// (screen pixels down are world units up).
-    /// </summary>
-    private Vector2 DragDelta()
+    /// <summary>How far the counting fingers' centre moved sideways this frame, in world units on the play plane.</summary>
+    private float SidewaysDrag()
     {
         var input = Runtime.Input;
         var events = Runtime.EventSystem;
         var count = 0;
-        var moved = Vector2.Zero;
+        var moved = 0f;
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
@@ -127,20 +124,19 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
             {
                 continue;
             }
-            moved += touch.DeltaPosition;
+            moved += touch.DeltaPosition.X;
             count++;
         }
         if (count == 0 || (RequiredFingerCount > 0 && count != RequiredFingerCount))
         {
-            return Vector2.Zero;
+            return 0f;
         }
         var view = Camera ?? Runtime.Drawing.MainCamera;
         if (view == null)
         {
-            return Vector2.Zero;
+            return 0f;
         }
         var pixelsPerUnit = Runtime.Screen.Height / (2f * view.OrthographicSize);
-        var centre = moved / count;
-        return new Vector2(centre.X / pixelsPerUnit, -centre.Y / pixelsPerUnit);
+        return moved / count / pixelsPerUnit;
     }
 }
