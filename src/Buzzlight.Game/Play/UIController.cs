@@ -92,8 +92,8 @@ public sealed class UIController : Component
         }
         else
         {
-            levelAttemptsTxt.Value = Count(attemptsLeft) + "/" + Count(attemptsLeft);
             totalAttemtps = attemptsLeft;
+            ShowAttemptsLeft(attemptsLeft);
             if (attemptsLeft <= LowAttempts && !isAlert)
             {
                 AlertAttempts();
@@ -119,7 +119,7 @@ public sealed class UIController : Component
         {
             AlertAttempts();
         }
-        levelAttemptsTxt.Value = Count(main.levelAttemps) + "/" + Count(totalAttemtps);
+        ShowAttemptsLeft(main.levelAttemps);
     }
 
     public void AlertAttempts()
@@ -311,6 +311,9 @@ public sealed class UIController : Component
     public void NoMoreMovements() => Punch(movementsGrp, BigPunch);
 
     public void ShowInternetFail() => noInternet.SetActive(true);
+
+    /// <summary>The counter reads "left/total", the total being what the level gave at set-up.</summary>
+    private void ShowAttemptsLeft(int left) => levelAttemptsTxt.Value = Count(left) + "/" + Count(totalAttemtps);
 
     private IEnumerator WarningAttempts()
     {
