@@ -22,7 +22,6 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
 
     public Camera? Camera;
     public bool IgnoreStartedOverGui = true;
-    public bool IgnoreIsOverGui;
     public int RequiredFingerCount;
     public float Sensitivity = 1f;
     public Transform cameraFirstPos = null!;
@@ -120,7 +119,7 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
             {
                 continue;
             }
-            if ((IgnoreStartedOverGui && _startedOverGui[id]) || (IgnoreIsOverGui && events.IsPointerOverUI(id)))
+            if (IgnoreStartedOverGui && _startedOverGui[id])
             {
                 continue;
             }
