@@ -18,12 +18,15 @@ public sealed class ExitAnimation : Component, IFixedUpdatable
 
     /// <summary>
     /// Follows the animation every frame for a second, not only every physics step. A second call within that
-    /// second moves the end for the routine already running too, since both read the same end time.
+    /// second only moves the end of the routine already running, so one routine does the following.
     /// </summary>
     public void CheckStatus()
     {
         currentTime = (float)Runtime.Time.Time + FollowSeconds;
-        changeImage = StartCoroutine(CheckCo());
+        if (changeImage is not { IsDone: false })
+        {
+            changeImage = StartCoroutine(CheckCo());
+        }
     }
 
     private IEnumerator CheckCo()

@@ -25,9 +25,10 @@ public sealed class InputManager : Component, IUpdatable
     public bool[] touchedArray = new bool[3];
     public bool takedTime;
     public float beganClickTime;
-    public Vector3 iPos;
-    public Touch touch;
     public modes inputMode;
+
+    /// <summary>Where the press being judged began, in window pixels.</summary>
+    private Vector2 _pressStart;
 
     private float Now => (float)Runtime.Time.Time;
 
@@ -61,7 +62,7 @@ public sealed class InputManager : Component, IUpdatable
     private void TouchStep()
     {
         var input = Runtime.Input;
-        touch = input.GetTouch(0);
+        var touch = input.GetTouch(0);
         var now = Now;
         if (IsPermitted(touch.Position))
         {
@@ -125,14 +126,14 @@ public sealed class InputManager : Component, IUpdatable
         {
             return;
         }
-        iPos = pointer.WithZ(0f);
+        _pressStart = pointer;
         takedTime = true;
         beganClickTime = Now + TapWindow;
     }
 
     private bool IsSteadyPress(Vector2 pointer, float now) =>
         now > beganClickTime
-        && Vector2.Distance(pointer, iPos.XY()) < SteadyTolerancePixels
+        && Vector2.Distance(pointer, _pressStart) < SteadyTolerancePixels
         && now - beganClickTime < SteadyWindow;
 
     /// <summary>

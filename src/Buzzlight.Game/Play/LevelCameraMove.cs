@@ -22,7 +22,6 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
 
     public Camera? Camera;
     public bool IgnoreStartedOverGui = true;
-    public bool IgnoreIsOverGui;
     public int RequiredFingerCount;
     public float Sensitivity = 1f;
     public Transform cameraFirstPos = null!;
@@ -74,45 +73,40 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
 
     public void MoveCamCallBack() => GameManager.instance!.mainController.StartGame();
 
+    /// <summary>
+    /// Moves the camera twice the drag the other way, within [MinX, MaxX] and always at the drag height;
+    /// a camera pushed past an end is put back on it at the drag depth too.
+    /// </summary>
     public void LateUpdate()
     {
-        var worldDelta = DragDelta();
+        // The fingers are read even outside play, so one that began over the HUD is still known later.
+        var drag = SidewaysDrag();
         var main = Runtime.Drawing.MainCamera;
         if (!isGamePlay || main == null)
         {
             return;
         }
         var camera = main.Transform;
-        var p = camera.Position;
-        if (p.X >= MinX && p.X <= MaxX)
+        var x = camera.Position.X;
+        if (x >= MinX && x <= MaxX)
         {
-            var q = p - worldDelta * Sensitivity;
-            camera.Position = new Vector3(q.X - worldDelta.X * Sensitivity, q.Y, q.Z - worldDelta.Z * Sensitivity);
+            var step = drag * Sensitivity;
+            x = x - step - step;
         }
-        if (camera.Position.X < MinX)
-        {
-            camera.Position = new Vector3(MinX, yPos, zPos);
-        }
-        if (camera.Position.X > MaxX)
-        {
-            camera.Position = new Vector3(MaxX, yPos, zPos);
-        }
-        var r = camera.Position;
-        camera.Position = new Vector3(r.X, yPos, r.Z);
+        camera.Position = x < MinX ? new Vector3(MinX, yPos, zPos)
+            : x > MaxX ? new Vector3(MaxX, yPos, zPos)
+            : new Vector3(x, yPos, camera.Position.Z);
     }
 
     private Transform MainCameraTransform => Runtime.Drawing.MainCamera!.Transform;
 
-    /// <summary>
-    /// How far the counting fingers' centre moved this frame, in world units on the play plane
-    /// (screen pixels down are world units up).
-    /// </summary>
-    private Vector3 DragDelta()
+    /// <summary>How far the counting fingers' centre moved sideways this frame, in world units on the play plane.</summary>
+    private float SidewaysDrag()
     {
         var input = Runtime.Input;
         var events = Runtime.EventSystem;
         var count = 0;
-        var moved = Vector2.Zero;
+        var moved = 0f;
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
@@ -125,24 +119,23 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
             {
                 continue;
             }
-            if ((IgnoreStartedOverGui && _startedOverGui[id]) || (IgnoreIsOverGui && events.IsPointerOverUI(id)))
+            if (IgnoreStartedOverGui && _startedOverGui[id])
             {
                 continue;
             }
-            moved += touch.DeltaPosition;
+            moved += touch.DeltaPosition.X;
             count++;
         }
         if (count == 0 || (RequiredFingerCount > 0 && count != RequiredFingerCount))
         {
-            return Vector3.Zero;
+            return 0f;
         }
         var view = Camera ?? Runtime.Drawing.MainCamera;
         if (view == null)
         {
-            return Vector3.Zero;
+            return 0f;
         }
         var pixelsPerUnit = Runtime.Screen.Height / (2f * view.OrthographicSize);
-        var centre = moved / count;
-        return new Vector3(centre.X / pixelsPerUnit, -centre.Y / pixelsPerUnit, 0f);
+        return moved / count / pixelsPerUnit;
     }
 }

@@ -9,8 +9,6 @@ public sealed class LightController : Component
 {
     public delegate void OnTurnLight();
 
-    public delegate void OnOpenExit();
-
     public const string FirstLightTag = "firstLight";
     public const string LightTag = "Light";
     public const string CandleTag = "Candle";
@@ -34,7 +32,6 @@ public sealed class LightController : Component
     public static int lightsOn = 1;
     public bool openedExit;
     public static OnTurnLight? onTurnLight;
-    public static OnOpenExit? onOpenExit;
     public bool isCandle;
 
     private readonly WaitForSeconds _gameOverWait = new(GameOverCheckDelay);
@@ -205,11 +202,7 @@ public sealed class LightController : Component
         }
     }
 
-    private void Refuse()
-    {
-        Transform.DoKill(complete: true);
-        Transform.DoPunchScale(RefusalPunch, RefusalPunchSeconds, vibrato: 0, elasticity: 1f);
-    }
+    private void Refuse() => Transform.PunchFromRest(RefusalPunch, RefusalPunchSeconds);
 
     private void ShowSprite(Sprite sprite) => GetComponent<SpriteRenderer>()!.Sprite = sprite;
 

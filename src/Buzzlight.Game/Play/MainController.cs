@@ -113,11 +113,14 @@ public sealed class MainController : Component, IUpdatable
         startGame = true;
     }
 
+    /// <summary>The taken star is given its HUD slot now, so stars taken in the same frame each get their own.</summary>
     public void AddStar(GameObject starGO)
     {
         starsCont++;
         SFXManager.Instance.PlayTakeStar();
-        starGO.GetComponent<Star>()!.star = stars[starsCont];
+        var star = starGO.GetComponent<Star>()!;
+        star.star = stars[starsCont];
+        star.starUI = starsCont;
     }
 
     public void ShowStar(int star)

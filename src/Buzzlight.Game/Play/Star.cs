@@ -22,7 +22,7 @@ public sealed class Star : Component, IUpdatable
     public bool takeTime;
     public MainController mainController = null!;
     public GameObject sparks = null!;
-    public AudioSource? audioSrc;
+    /// <summary>The HUD slot this star lights on arrival; the match gives it out as the star is taken.</summary>
     public int starUI;
 
     private GameObject _base = null!;
@@ -32,7 +32,6 @@ public sealed class Star : Component, IUpdatable
 
     protected override void Awake()
     {
-        audioSrc = GetComponent<AudioSource>();
         mainController = Runtime.Find("MainController")!.GetComponent<MainController>()!;
         _base = Transform.Find("Base")!.GameObject;
         _baseRenderer = _base.GetComponent<SpriteRenderer>()!;
@@ -56,7 +55,6 @@ public sealed class Star : Component, IUpdatable
         {
             takeTime = true;
             destroyTime = now + FlightSeconds;
-            starUI = mainController.starsCont;
             sparks.SetActive(true);
         }
         if (destroyTime < now && _baseRenderer.Enabled)

@@ -20,6 +20,8 @@ public sealed class UIController : Component
 
     private const float InfiniteScale = 1.7f;
 
+    private const float PunchSeconds = 0.3f;
+
     private static readonly Vector3 SmallPunch = new(0.1f, 0.1f, 1f);
     private static readonly Vector3 BigPunch = new(0.2f, 0.2f, 1f);
     private static readonly Color AlertRed = new(1f, 0f, 0f, 1f);
@@ -90,8 +92,8 @@ public sealed class UIController : Component
         }
         else
         {
-            levelAttemptsTxt.Value = Count(attemptsLeft) + "/" + Count(attemptsLeft);
             totalAttemtps = attemptsLeft;
+            ShowAttemptsLeft(attemptsLeft);
             if (attemptsLeft <= LowAttempts && !isAlert)
             {
                 AlertAttempts();
@@ -117,7 +119,7 @@ public sealed class UIController : Component
         {
             AlertAttempts();
         }
-        levelAttemptsTxt.Value = Count(main.levelAttemps) + "/" + Count(totalAttemtps);
+        ShowAttemptsLeft(main.levelAttemps);
     }
 
     public void AlertAttempts()
@@ -310,6 +312,9 @@ public sealed class UIController : Component
 
     public void ShowInternetFail() => noInternet.SetActive(true);
 
+    /// <summary>The counter reads "left/total", the total being what the level gave at set-up.</summary>
+    private void ShowAttemptsLeft(int left) => levelAttemptsTxt.Value = Count(left) + "/" + Count(totalAttemtps);
+
     private IEnumerator WarningAttempts()
     {
         while (true)
@@ -319,13 +324,7 @@ public sealed class UIController : Component
         }
     }
 
-    /// <summary>A punch restarts from the resting scale, so overlapping punches never leave the object grown.</summary>
-    private static void Punch(GameObject target, Vector3 punch)
-    {
-        var transform = target.Transform;
-        transform.DoKill(complete: true);
-        transform.DoPunchScale(punch, 0.3f, vibrato: 0, elasticity: 1f);
-    }
+    private static void Punch(GameObject target, Vector3 punch) => target.Transform.PunchFromRest(punch, PunchSeconds);
 
     private static int TowardOnByte(float from, float to, float factor)
     {

@@ -61,16 +61,5 @@ internal sealed class LevelPlayer
 
     public bool Logged(string line) => Runtime.Log.Contains(line);
 
-    public int LoggedCount(string line)
-    {
-        var count = 0;
-        foreach (var entry in Runtime.Log.Lines)
-        {
-            if (entry.Text == line)
-            {
-                count++;
-            }
-        }
-        return count;
-    }
+    public int LoggedCount(string line) => Runtime.Log.Lines.Count(entry => entry.Text == line);
 }

@@ -60,5 +60,6 @@ public class ExitAnimationTests
 
         Assert.Equal(follows, ReferenceEquals(Opening, exit.mask.Sprite));
         Assert.Equal(follows, !first.IsDone);
+        Assert.Equal(follows ? 1 : 0, runtime.Routines.RunningCount);
     }
 }

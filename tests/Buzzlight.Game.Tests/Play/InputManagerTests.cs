@@ -206,34 +206,24 @@ public class InputManagerTests
         Assert.Equal(1, level.TurnLightCalls);
     }
 
+    /// <summary>The tutorial lets through light "a", inside its focus, and refuses light "c", outside it.</summary>
     [Theory]
-    [InlineData(Pointer.Finger, 0.1f)]
-    [InlineData(Pointer.Finger, 0.5f)]
-    [InlineData(Pointer.Mouse, 0.1f)]
-    [InlineData(Pointer.Mouse, 0.5f)]
-    public void WhileTheTutorialRunsItsFocusLetsPressesThrough(Pointer pointer, float holdSeconds)
+    [InlineData(Pointer.Finger, 0.1f, "a", true)]
+    [InlineData(Pointer.Finger, 0.5f, "a", true)]
+    [InlineData(Pointer.Mouse, 0.1f, "a", true)]
+    [InlineData(Pointer.Mouse, 0.5f, "a", true)]
+    [InlineData(Pointer.Finger, 0.1f, "c", false)]
+    [InlineData(Pointer.Finger, 0.5f, "c", false)]
+    [InlineData(Pointer.Mouse, 0.1f, "c", false)]
+    [InlineData(Pointer.Mouse, 0.5f, "c", false)]
+    public void WhileTheTutorialRunsOnlyPressesInsideItsFocusSwitch(Pointer pointer, float holdSeconds, string light, bool switches)
     {
         var level = TutorialLevel(pointer);
 
-        Hold(level, level.ScreenOf("a"), holdSeconds);
+        Hold(level, level.ScreenOf(light), holdSeconds);
 
-        Assert.Equal(1, level.TurnLightCalls);
-        Assert.True(level["a"].turnOn);
-    }
-
-    [Theory]
-    [InlineData(Pointer.Finger, 0.1f)]
-    [InlineData(Pointer.Finger, 0.5f)]
-    [InlineData(Pointer.Mouse, 0.1f)]
-    [InlineData(Pointer.Mouse, 0.5f)]
-    public void WhileTheTutorialRunsPressesOutsideItsFocusDoNothing(Pointer pointer, float holdSeconds)
-    {
-        var level = TutorialLevel(pointer);
-
-        Hold(level, level.ScreenOf("c"), holdSeconds);
-
-        Assert.Equal(0, level.TurnLightCalls);
-        Assert.False(level["c"].turnOn);
+        Assert.Equal(switches ? 1 : 0, level.TurnLightCalls);
+        Assert.Equal(switches, level[light].turnOn);
     }
 
     /// <summary>

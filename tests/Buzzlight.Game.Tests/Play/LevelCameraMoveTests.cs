@@ -29,15 +29,18 @@ public class LevelCameraMoveTests
     }
 
     [Theory]
-    [InlineData(5f, 72f, 3f)]
-    [InlineData(5f, -72f, 7f)]
-    [InlineData(5f, 36f, 4f)]
-    [InlineData(0f, -36f, 1f)]
-    [InlineData(17f, 36f, 16f)]
-    [InlineData(0f, 0f, 0f)]
-    public void TheCameraMovesTwiceTheFingerMovementTheOtherWay(float startX, float fingerPixels, float endX)
+    [InlineData(5f, 72f, 1f, 3f)]
+    [InlineData(5f, -72f, 1f, 7f)]
+    [InlineData(5f, 36f, 1f, 4f)]
+    [InlineData(0f, -36f, 1f, 1f)]
+    [InlineData(17f, 36f, 1f, 16f)]
+    [InlineData(0f, 0f, 1f, 0f)]
+    [InlineData(5f, 72f, 0.5f, 4f)]
+    [InlineData(5f, 72f, 2f, 1f)]
+    public void TheCameraMovesTwiceTheFingerMovementTheOtherWayScaledBySensitivity(float startX, float fingerPixels, float sensitivity, float endX)
     {
         var scene = Playing(startX);
+        scene.Rig.Sensitivity = sensitivity;
 
         Drag(scene, new Vector2(fingerPixels, 0f));
 
@@ -68,19 +71,6 @@ public class LevelCameraMoveTests
         Drag(scene, new Vector2(0f, 144f), new Vector3(5f, 3f, -4f));
 
         Assert.Equal(new Vector3(5f, 1.5f, -4f), scene.CameraTransform.Position);
-    }
-
-    [Theory]
-    [InlineData(0.5f, 4f)]
-    [InlineData(2f, 1f)]
-    public void SensitivityScalesTheDrag(float sensitivity, float endX)
-    {
-        var scene = Playing(5f);
-        scene.Rig.Sensitivity = sensitivity;
-
-        Drag(scene, new Vector2(72f, 0f));
-
-        Assert.Equal(endX, scene.CameraTransform.Position.X, 4);
     }
 
     [Fact]

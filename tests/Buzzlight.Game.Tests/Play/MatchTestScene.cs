@@ -10,7 +10,6 @@ namespace Buzzlight.Game.Tests.Play;
 internal sealed class MatchTestScene
 {
     public const string Name = GameScenes.Level;
-    public const float PixelsPerUnit = 72f;
 
     public static readonly Vector3 FirstAnchor = new(0f, 1.5f, 0f);
     public static readonly Vector3 SecondAnchor = new(17f, 1.5f, 0f);

@@ -85,6 +85,26 @@ public class StarTests
     }
 
     [Fact]
+    public void TwoStarsTakenInTheSameFrameLightTheirOwnSlots()
+    {
+        var scene = MatchTestScene.Create();
+        scene.Frames(1);
+        var first = scene.AddStar(new Vector3(2f, 0f, 0f));
+        var second = scene.AddStar(new Vector3(2.2f, 0f, 0f));
+        scene.Frames(1);
+
+        Take(scene, first);
+        Take(scene, second);
+        scene.Runtime.Seconds(1.6f);
+
+        Assert.True(SlotShown(scene, 0));
+        Assert.True(SlotShown(scene, 1));
+        Assert.False(SlotShown(scene, 2));
+        Assert.Equal(0, first.starUI);
+        Assert.Equal(1, second.starUI);
+    }
+
+    [Fact]
     public void APausedMatchHoldsAFlyingStar()
     {
         var scene = MatchTestScene.Create();
