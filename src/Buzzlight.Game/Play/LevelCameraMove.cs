@@ -22,6 +22,7 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
 
     public Camera? Camera;
     public bool IgnoreStartedOverGui = true;
+    public bool IgnoreIsOverGui;
     public int RequiredFingerCount;
     public float Sensitivity = 1f;
     public Transform cameraFirstPos = null!;
@@ -119,7 +120,7 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
             {
                 continue;
             }
-            if (IgnoreStartedOverGui && _startedOverGui[id])
+            if ((IgnoreStartedOverGui && _startedOverGui[id]) || (IgnoreIsOverGui && events.IsPointerOverUI(id)))
             {
                 continue;
             }
