@@ -85,23 +85,32 @@ public class LevelCameraMoveTests
     }
 
     [Theory]
-    [InlineData(true, 5f)]
-    [InlineData(false, 3f)]
-    public void AFingerThatBeganOverTheHudDoesNotDrag(bool ignoreStartedOverGui, float endX)
+    [InlineData(true, false, 0f, 5f)]
+    [InlineData(false, false, 0f, 3f)]
+    [InlineData(false, true, 72f, 5f)]
+    [InlineData(false, false, 72f, 3f)]
+    public void AFingerOverTheHudDoesNotDragWhenTheRigSaysSo(bool ignoreStartedOverGui, bool ignoreIsOverGui, float panelOffset, float endX)
     {
         var scene = Playing(5f);
         scene.Rig.IgnoreStartedOverGui = ignoreStartedOverGui;
-        var panel = scene.Runtime.CreateObject("Panel", scene.Canvas.Transform);
-        var rect = panel.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.AnchoredPosition = new Vector2(640f, 360f);
-        rect.SizeDelta = new Vector2(40f, 40f);
-        panel.AddComponent<Image>();
+        scene.Rig.IgnoreIsOverGui = ignoreIsOverGui;
+        AddHudPanel(scene, Centre + new Vector2(panelOffset, 0f));
 
         Drag(scene, new Vector2(72f, 0f));
 
         Assert.Equal(endX, scene.CameraTransform.Position.X, 4);
+    }
+
+    /// <summary>A small HUD panel centred on <paramref name="pixels"/>: a finger that starts or ends there is over the HUD.</summary>
+    private static void AddHudPanel(MatchTestScene scene, Vector2 pixels)
+    {
+        var panel = scene.Runtime.CreateObject("Panel", scene.Canvas.Transform);
+        var rect = panel.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.AnchoredPosition = pixels;
+        rect.SizeDelta = new Vector2(40f, 40f);
+        panel.AddComponent<Image>();
     }
 
     [Theory]
