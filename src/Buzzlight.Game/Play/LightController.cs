@@ -9,6 +9,8 @@ public sealed class LightController : Component
 {
     public delegate void OnTurnLight();
 
+    public delegate void OnOpenExit();
+
     public const string FirstLightTag = "firstLight";
     public const string LightTag = "Light";
     public const string CandleTag = "Candle";
@@ -32,6 +34,7 @@ public sealed class LightController : Component
     public static int lightsOn = 1;
     public bool openedExit;
     public static OnTurnLight? onTurnLight;
+    public static OnOpenExit? onOpenExit;
     public bool isCandle;
 
     private readonly WaitForSeconds _gameOverWait = new(GameOverCheckDelay);

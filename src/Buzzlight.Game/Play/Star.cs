@@ -22,6 +22,7 @@ public sealed class Star : Component, IUpdatable
     public bool takeTime;
     public MainController mainController = null!;
     public GameObject sparks = null!;
+    public AudioSource? audioSrc;
     /// <summary>The HUD slot this star lights on arrival; the match gives it out as the star is taken.</summary>
     public int starUI;
 
@@ -32,6 +33,7 @@ public sealed class Star : Component, IUpdatable
 
     protected override void Awake()
     {
+        audioSrc = GetComponent<AudioSource>();
         mainController = Runtime.Find("MainController")!.GetComponent<MainController>()!;
         _base = Transform.Find("Base")!.GameObject;
         _baseRenderer = _base.GetComponent<SpriteRenderer>()!;
