@@ -25,10 +25,9 @@ public sealed class InputManager : Component, IUpdatable
     public bool[] touchedArray = new bool[3];
     public bool takedTime;
     public float beganClickTime;
+    public Vector3 iPos;
+    public Touch touch;
     public modes inputMode;
-
-    /// <summary>Where the press being judged began, in window pixels.</summary>
-    private Vector2 _pressStart;
 
     private float Now => (float)Runtime.Time.Time;
 
@@ -62,7 +61,7 @@ public sealed class InputManager : Component, IUpdatable
     private void TouchStep()
     {
         var input = Runtime.Input;
-        var touch = input.GetTouch(0);
+        touch = input.GetTouch(0);
         var now = Now;
         if (IsPermitted(touch.Position))
         {
@@ -126,14 +125,14 @@ public sealed class InputManager : Component, IUpdatable
         {
             return;
         }
-        _pressStart = pointer;
+        iPos = pointer.WithZ(0f);
         takedTime = true;
         beganClickTime = Now + TapWindow;
     }
 
     private bool IsSteadyPress(Vector2 pointer, float now) =>
         now > beganClickTime
-        && Vector2.Distance(pointer, _pressStart) < SteadyTolerancePixels
+        && Vector2.Distance(pointer, iPos.XY()) < SteadyTolerancePixels
         && now - beganClickTime < SteadyWindow;
 
     /// <summary>
