@@ -159,7 +159,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
         {
             TouchObstacle(other);
         }
-        else if (other.CompareTag("Flypapper"))
+        else if (other.CompareTag(FlyPapper.IdleTag))
         {
             TouchFlyPaper(other);
         }
@@ -352,7 +352,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
             }
             mainController.GameOver(false);
         }
-        else if (PowerUpControl.powerType == "Bubble")
+        else if (PowerUpControl.powerType == PowerUpControl.BubbleType)
         {
             DestroyBubblePow(other.Transform.Position.XY());
             if (other.Name == "Spider")
@@ -360,7 +360,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
                 hazard.Damage();
             }
         }
-        else if (PowerUpControl.powerType == "Shield")
+        else if (PowerUpControl.powerType == PowerUpControl.ShieldType)
         {
             BreakShieldOn(other.GameObject);
             switch (other.Name)
@@ -380,7 +380,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
 
     private void TouchFlyPaper(Collider2D other)
     {
-        if (PowerUpControl.powerType == "Shield")
+        if (PowerUpControl.powerType == PowerUpControl.ShieldType)
         {
             BreakShieldOn(other.GameObject);
             other.GameObject.SetActive(false);
