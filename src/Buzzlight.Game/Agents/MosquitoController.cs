@@ -421,11 +421,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
 
     private void Die()
     {
-        var collider = GetComponent<Collider2D>();
-        if (collider != null)
-        {
-            collider.Enabled = false;
-        }
+        GetComponent<Collider2D>()?.Enabled = false;
         StartCoroutine(AfterDie());
         die = true;
     }
@@ -435,11 +431,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
     {
         yield return OneSecond;
         Transform.DoRotate(new Vector3(0f, 0f, 270f), 1f);
-        var rigidbody = GetComponent<Rigidbody2D>();
-        if (rigidbody != null)
-        {
-            rigidbody.BodyType = RigidbodyType2D.Dynamic;
-        }
+        GetComponent<Rigidbody2D>()?.BodyType = RigidbodyType2D.Dynamic;
     }
 
     /// <summary>One physics step in a candle's heat: a lit candle burns the mosquito after a second.</summary>

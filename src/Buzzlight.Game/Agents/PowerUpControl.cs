@@ -116,16 +116,10 @@ public sealed class PowerUpControl : Component
 
     private IEnumerator DestroyBubbleDealy()
     {
-        if (animBubble != null)
-        {
-            animBubble.Enabled = true;
-        }
+        animBubble?.Enabled = true;
         yield return new WaitForSeconds(BubblePopSeconds);
         bubble.SetActive(false);
-        if (animBubble != null)
-        {
-            animBubble.Enabled = false;
-        }
+        animBubble?.Enabled = false;
         bubble.Transform.LocalScale = new Vector3(orignialBubble.X, orignialBubble.Y, 0f);
         var look = bubble.GetComponent<SpriteRenderer>();
         if (look != null && normalBubble != null)

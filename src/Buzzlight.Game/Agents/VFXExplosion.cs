@@ -14,10 +14,7 @@ public sealed class VFXExplosion : Component
 
     protected override void OnEnable()
     {
-        if (nucleoLight != null)
-        {
-            nucleoLight.Intensity = maxIntensity;
-        }
+        nucleoLight?.Intensity = maxIntensity;
         StartCoroutine(IncreaseIntensity());
     }
 
