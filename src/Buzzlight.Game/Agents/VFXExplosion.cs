@@ -15,10 +15,10 @@ public sealed class VFXExplosion : Component
     protected override void OnEnable()
     {
         nucleoLight?.Intensity = maxIntensity;
-        StartCoroutine(IncreaseIntensity());
+        StartCoroutine(FadeOut());
     }
 
-    private IEnumerator IncreaseIntensity()
+    private IEnumerator FadeOut()
     {
         while (nucleoLight != null && nucleoLight.Intensity > 0f)
         {
