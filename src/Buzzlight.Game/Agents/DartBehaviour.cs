@@ -50,7 +50,6 @@ public sealed class DartBehaviour : Component, IUpdatable
         {
             return;
         }
-        goesDown = false;
         GameObject.SetActive(false);
     }
 

@@ -29,7 +29,7 @@ public sealed class FlyPapper : Component
     private IEnumerator StartToHit()
     {
         var collider = GetComponent<Collider2D>();
-        SetCollider(collider, false);
+        collider?.Enabled = false;
         yield return new WaitForSeconds(timeStep);
         anim?.SetTrigger("Drop");
         yield return new WaitForSeconds(DropSeconds);
@@ -49,16 +49,8 @@ public sealed class FlyPapper : Component
             GameObject.SetActive(false);
         }
         GameObject.Tag = StrikeTag;
-        SetCollider(collider, true);
+        collider?.Enabled = true;
         yield return new WaitForSeconds(StrikeSeconds);
         GameObject.Tag = IdleTag;
-    }
-
-    private static void SetCollider(Collider2D? collider, bool enabled)
-    {
-        if (collider != null)
-        {
-            collider.Enabled = enabled;
-        }
     }
 }

@@ -24,22 +24,14 @@ public sealed class HazardBehaviour : Component
     public void Damage()
     {
         anim?.SetTrigger("Fall");
-        var collider = GetComponent<Collider2D>();
-        if (collider != null)
-        {
-            collider.Enabled = false;
-        }
+        GetComponent<Collider2D>()?.Enabled = false;
         StartCoroutine(RespawnCo());
     }
 
     private IEnumerator RespawnCo()
     {
         yield return new WaitForSeconds(KnockOutSeconds);
-        var collider = GetComponent<Collider2D>();
-        if (collider != null)
-        {
-            collider.Enabled = true;
-        }
+        GetComponent<Collider2D>()?.Enabled = true;
         anim?.SetTrigger("Respawn");
     }
 }

@@ -45,6 +45,7 @@ public sealed class LaserController : Component, IUpdatable
     private Vector3 _swingToB;
     private float _swingTime;
     private float _swingElapsed;
+    private BoxCollider2D? _beamCollider;
 
     protected override void Awake()
     {
@@ -54,7 +55,8 @@ public sealed class LaserController : Component, IUpdatable
 
     protected override void Start()
     {
-        TurnAlongBeam(BeamAngle());
+        _beamCollider = laser.GetComponent<BoxCollider2D>();
+        TurnAlongBeam(BeamAngle(dotA.Transform.Position, dotB.Transform.Position));
         nextGrpPos = goA;
         if (timeToArrive > 0f)
         {
@@ -88,11 +90,10 @@ public sealed class LaserController : Component, IUpdatable
         {
             Swing(delta);
         }
-        if (speedScale <= 0f)
+        if (speedScale > 0f)
         {
-            return;
+            LayBeam();
         }
-        LayBeam();
     }
 
     /// <summary>Starts the group's leg from where it stands to the next way-point, taking <see cref="timeToArrive"/> seconds.</summary>
@@ -177,21 +178,15 @@ public sealed class LaserController : Component, IUpdatable
         var size = new Vector2(Vector2.Distance(a.XY(), b.XY()), BeamHeight);
         laser.Size = size;
         laser.Transform.Position = a;
-        TurnAlongBeam(BeamAngle());
-        var collider = laser.GetComponent<BoxCollider2D>();
-        if (collider != null)
+        TurnAlongBeam(BeamAngle(a, b));
+        if (_beamCollider != null)
         {
-            collider.Size = size;
-            collider.Offset = new Vector2(size.X * 0.5f, 0f);
+            _beamCollider.Size = size;
+            _beamCollider.Offset = new Vector2(size.X * 0.5f, 0f);
         }
     }
 
-    private float BeamAngle()
-    {
-        var a = dotA.Transform.Position;
-        var b = dotB.Transform.Position;
-        return MathF.Atan2(b.Y - a.Y, b.X - a.X) * Geometry.Rad2Deg;
-    }
+    private static float BeamAngle(Vector3 a, Vector3 b) => MathF.Atan2(b.Y - a.Y, b.X - a.X) * Geometry.Rad2Deg;
 
     private void TurnAlongBeam(float degrees)
     {

@@ -81,8 +81,6 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
 
     protected override void OnDisable() => LightController.onTurnLight -= AnimationMove;
 
-    protected override void Start() => nextTarget = Transform;
-
     public void Update()
     {
         if (win && !die)
@@ -105,23 +103,13 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
     /// <summary>Faces the target: mirrored when it lies to the left (or level), tilted once per change of lit lights.</summary>
     public void SetDirection(bool forceToExit)
     {
-        if (forceToExit)
+        var facesRight = forceToExit || Transform.Position.X < nextTarget.Position.X;
+        Transform.LocalScale = new Vector3(facesRight ? 1f : -1f, 1f, 0f);
+        TiltTowardTarget(facesRight);
+        if (!forceToExit)
         {
-            Transform.LocalScale = new Vector3(1f, 1f, 0f);
-            SetDirection(1);
-            return;
+            lastLights = LightController.lightsOn;
         }
-        if (Transform.Position.X < nextTarget.Position.X)
-        {
-            Transform.LocalScale = new Vector3(1f, 1f, 0f);
-            SetDirection(1);
-        }
-        else
-        {
-            Transform.LocalScale = new Vector3(-1f, 1f, 0f);
-            SetDirection(0);
-        }
-        lastLights = LightController.lightsOn;
     }
 
     /// <summary>Runs the heat blink while a lit candle is among the lit lights, and stops it otherwise.</summary>
@@ -171,7 +159,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
         {
             TouchObstacle(other);
         }
-        else if (other.CompareTag("Flypapper"))
+        else if (other.CompareTag(FlyPapper.IdleTag))
         {
             TouchFlyPaper(other);
         }
@@ -239,28 +227,16 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
                 exitLight.CloseExit();
             }
         }
-        switch (LightController.lightsOn)
+        var lit = LightController.lightsOn;
+        if (lit == 1)
         {
-            case 1:
-                nextTarget = lights[0]!.Transform;
-                FlyToward(nextTarget.Position);
-                distance = Vector3.Distance(Transform.Position, nextTarget.Position);
-                break;
-            case 2:
-            {
-                var a = lights[0]!.Transform.Position;
-                var b = lights[1]!.Transform.Position;
-                FlyToMiddle(new Vector3((a.X + b.X) * 0.5f, (a.Y + b.Y) * 0.5f, 0f));
-                break;
-            }
-            case 3:
-            {
-                var a = lights[0]!.Transform.Position;
-                var b = lights[1]!.Transform.Position;
-                var c = lights[2]!.Transform.Position;
-                FlyToMiddle(new Vector3((a.X + b.X + c.X) / 3f, (a.Y + b.Y + c.Y) / 3f, 0f));
-                break;
-            }
+            FlyTo(lights[0]!.Transform);
+        }
+        else if (lit is 2 or 3)
+        {
+            var centre = CentreOfLitLights(lit);
+            middlePoint.Transform.Position = centre;
+            FlyTo(middlePoint.Transform, centre);
         }
         SetDirection(false);
         if (distance < LevelOutDistance && !setRotate)
@@ -269,12 +245,25 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
         }
     }
 
-    private void FlyToMiddle(Vector3 centre)
+    /// <summary>The midpoint of two lit lights or the centroid of three, on the mosquito's plane.</summary>
+    private static Vector3 CentreOfLitLights(int count)
     {
-        middlePoint.Transform.Position = centre;
-        FlyToward(centre);
-        nextTarget = middlePoint.Transform;
-        distance = Vector3.Distance(Transform.Position, nextTarget.Position);
+        var sum = Vector2.Zero;
+        for (var i = 0; i < count; i++)
+        {
+            sum += lights[i]!.Transform.Position.XY();
+        }
+        return new Vector3(sum.X / count, sum.Y / count, 0f);
+    }
+
+    private void FlyTo(Transform target) => FlyTo(target, target.Position);
+
+    /// <summary>Makes <paramref name="target"/> the one to fly to, flies a frame toward <paramref name="at"/> and notes how far the target still is.</summary>
+    private void FlyTo(Transform target, Vector3 at)
+    {
+        nextTarget = target;
+        FlyToward(at);
+        distance = Vector3.Distance(Transform.Position, target.Position);
     }
 
     /// <summary>Covers the share speed × frame time of the remaining way, so the flight eases in; z stays 0.</summary>
@@ -288,9 +277,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
 
     private void WinGame()
     {
-        nextTarget = exit.Transform;
-        FlyToward(nextTarget.Position);
-        distance = Vector3.Distance(Transform.Position, nextTarget.Position);
+        FlyTo(exit.Transform);
         if (distance < ExitLevelOutDistance)
         {
             // One level-out turn at a time: a fresh turn every frame would only pile up tweens.
@@ -311,7 +298,8 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
         return Transform.DoRotate(Vector3.Zero, 0.8f);
     }
 
-    private void SetDirection(int dir)
+    /// <summary>Tilts along the way to the target, nose first whichever way it is mirrored.</summary>
+    private void TiltTowardTarget(bool facesRight)
     {
         // A mosquito that has not woken yet has no target to tilt toward.
         if (lastLights == LightController.lightsOn || nextTarget == null)
@@ -319,7 +307,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
             return;
         }
         var toTarget = nextTarget.Position - Transform.Position;
-        PointAlong(dir == 1 ? toTarget : -toTarget);
+        PointAlong(facesRight ? toTarget : -toTarget);
     }
 
     private void PointAlong(Vector3 direction)
@@ -364,7 +352,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
             }
             mainController.GameOver(false);
         }
-        else if (PowerUpControl.powerType == "Bubble")
+        else if (PowerUpControl.powerType == PowerUpControl.BubbleType)
         {
             DestroyBubblePow(other.Transform.Position.XY());
             if (other.Name == "Spider")
@@ -372,7 +360,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
                 hazard.Damage();
             }
         }
-        else if (PowerUpControl.powerType == "Shield")
+        else if (PowerUpControl.powerType == PowerUpControl.ShieldType)
         {
             BreakShieldOn(other.GameObject);
             switch (other.Name)
@@ -392,7 +380,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
 
     private void TouchFlyPaper(Collider2D other)
     {
-        if (PowerUpControl.powerType == "Shield")
+        if (PowerUpControl.powerType == PowerUpControl.ShieldType)
         {
             BreakShieldOn(other.GameObject);
             other.GameObject.SetActive(false);
@@ -433,11 +421,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
 
     private void Die()
     {
-        var collider = GetComponent<Collider2D>();
-        if (collider != null)
-        {
-            collider.Enabled = false;
-        }
+        GetComponent<Collider2D>()?.Enabled = false;
         StartCoroutine(AfterDie());
         die = true;
     }
@@ -447,11 +431,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
     {
         yield return OneSecond;
         Transform.DoRotate(new Vector3(0f, 0f, 270f), 1f);
-        var rigidbody = GetComponent<Rigidbody2D>();
-        if (rigidbody != null)
-        {
-            rigidbody.BodyType = RigidbodyType2D.Dynamic;
-        }
+        GetComponent<Rigidbody2D>()?.BodyType = RigidbodyType2D.Dynamic;
     }
 
     /// <summary>One physics step in a candle's heat: a lit candle burns the mosquito after a second.</summary>

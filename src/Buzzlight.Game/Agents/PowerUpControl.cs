@@ -30,35 +30,19 @@ public sealed class PowerUpControl : Component
 
     public void ActivateBubble()
     {
-        var count = Runtime.Prefs.GetInt(PrefKeys.Bubble, 0);
-        if (count <= 0)
+        if (TrySpend(PrefKeys.Bubble))
         {
-            return;
+            GrowIn(bubble, BubbleType, 0.3f, Ease.OutBack);
         }
-        bubble.SetActive(true);
-        powerUpActivated = true;
-        bubble.Transform.LocalScale = Vector3.Zero;
-        bubble.Transform.DoScale(ShownScale, 0.3f).SetEase(Ease.OutBack);
-        powerType = BubbleType;
-        Runtime.Prefs.SetInt(PrefKeys.Bubble, count - 1);
-        AfterActivation();
     }
 
     public void ShieldPowerUp()
     {
-        var count = Runtime.Prefs.GetInt(PrefKeys.Shield, 0);
-        if (count <= 0)
+        if (TrySpend(PrefKeys.Shield))
         {
-            return;
+            initScaleShield = shield.Transform.LocalScale;
+            GrowIn(shield, ShieldType, 0.5f, Ease.OutExpo);
         }
-        initScaleShield = shield.Transform.LocalScale;
-        shield.Transform.LocalScale = Vector3.Zero;
-        shield.SetActive(true);
-        powerUpActivated = true;
-        shield.Transform.DoScale(ShownScale, 0.5f).SetEase(Ease.OutExpo);
-        powerType = ShieldType;
-        Runtime.Prefs.SetInt(PrefKeys.Shield, count - 1);
-        AfterActivation();
     }
 
     /// <summary>Pops the bubble, with its burst at <paramref name="position"/>. A second hit while it pops pops it again.</summary>
@@ -78,8 +62,7 @@ public sealed class PowerUpControl : Component
     protected override void Awake()
     {
         // The active power-up belongs to the level being played; a new level starts without one.
-        powerUpActivated = false;
-        powerType = string.Empty;
+        ClearActive();
     }
 
     protected override void Start()
@@ -107,33 +90,50 @@ public sealed class PowerUpControl : Component
         Runtime.Prefs.SetInt(PrefKeys.Shield, count);
     }
 
-    private void AfterActivation()
+    /// <summary>Takes one from the saved count; false when none is left.</summary>
+    private bool TrySpend(string key)
     {
+        var count = Runtime.Prefs.GetInt(key, 0);
+        if (count <= 0)
+        {
+            return false;
+        }
+        Runtime.Prefs.SetInt(key, count - 1);
+        return true;
+    }
+
+    /// <summary>Shows <paramref name="power"/> growing from nothing around the mosquito and makes it the active one.</summary>
+    private static void GrowIn(GameObject power, string type, float seconds, Ease ease)
+    {
+        power.Transform.LocalScale = Vector3.Zero;
+        power.SetActive(true);
+        power.Transform.DoScale(ShownScale, seconds).SetEase(ease);
+        powerUpActivated = true;
+        powerType = type;
         var context = GameManager.instance!;
         context.uIController.SetPowsAmount();
         context.tutorial.HideMessage(true);
     }
 
+    private static void ClearActive()
+    {
+        powerUpActivated = false;
+        powerType = string.Empty;
+    }
+
     private IEnumerator DestroyBubbleDealy()
     {
-        if (animBubble != null)
-        {
-            animBubble.Enabled = true;
-        }
+        animBubble?.Enabled = true;
         yield return new WaitForSeconds(BubblePopSeconds);
         bubble.SetActive(false);
-        if (animBubble != null)
-        {
-            animBubble.Enabled = false;
-        }
+        animBubble?.Enabled = false;
         bubble.Transform.LocalScale = new Vector3(orignialBubble.X, orignialBubble.Y, 0f);
         var look = bubble.GetComponent<SpriteRenderer>();
         if (look != null && normalBubble != null)
         {
             look.Sprite = normalBubble;
         }
-        powerUpActivated = false;
-        powerType = string.Empty;
+        ClearActive();
     }
 
     private IEnumerator DestroyShieldCo()
@@ -144,7 +144,6 @@ public sealed class PowerUpControl : Component
         shield.Transform.DoKill();
         shield.Transform.LocalScale = initScaleShield;
         shield.SetActive(false);
-        powerUpActivated = false;
-        powerType = string.Empty;
+        ClearActive();
     }
 }

@@ -41,9 +41,9 @@ public sealed class SprayAntiMosquito : Component
             anim?.SetTrigger("push");
             mist?.Play();
             yield return Hiss;
-            SetCloud(cloud, true);
+            cloud?.Enabled = true;
             yield return Cloud;
-            SetCloud(cloud, false);
+            cloud?.Enabled = false;
             yield return Pause();
         }
     }
@@ -56,13 +56,5 @@ public sealed class SprayAntiMosquito : Component
             _pause = new WaitForSeconds(interval);
         }
         return _pause;
-    }
-
-    private static void SetCloud(Collider2D? cloud, bool deadly)
-    {
-        if (cloud != null)
-        {
-            cloud.Enabled = deadly;
-        }
     }
 }

@@ -14,14 +14,11 @@ public sealed class VFXExplosion : Component
 
     protected override void OnEnable()
     {
-        if (nucleoLight != null)
-        {
-            nucleoLight.Intensity = maxIntensity;
-        }
-        StartCoroutine(IncreaseIntensity());
+        nucleoLight?.Intensity = maxIntensity;
+        StartCoroutine(FadeOut());
     }
 
-    private IEnumerator IncreaseIntensity()
+    private IEnumerator FadeOut()
     {
         while (nucleoLight != null && nucleoLight.Intensity > 0f)
         {

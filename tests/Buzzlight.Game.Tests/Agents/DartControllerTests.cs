@@ -66,6 +66,18 @@ public class DartControllerTests
         Assert.Equal(fired, seen.Count);
     }
 
+    [Theory]
+    [InlineData(1.9f, false)]
+    [InlineData(2.1f, true)]
+    public void The_muzzle_puffs_smoke_as_a_dart_leaves(float seconds, bool smoking)
+    {
+        var (runtime, gun) = Gun(2f, 300f);
+
+        runtime.Seconds(seconds);
+
+        Assert.Equal(smoking, gun.shotSmoke!.IsPlaying);
+    }
+
     [Fact]
     public void A_fired_dart_rises_from_the_gun_turns_at_the_top_and_falls_point_first()
     {

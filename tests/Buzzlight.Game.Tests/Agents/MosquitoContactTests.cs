@@ -47,7 +47,7 @@ public class MosquitoContactTests
         using var level = new MosquitoTestLevel();
         level.Obstacle("Spray", TypeDamage.Burning, Vector3.Zero);
         level.Step();
-        var star = Star(level, Vector3.Zero);
+        var star = level.Star(Vector3.Zero);
 
         level.Step();
 
@@ -183,10 +183,7 @@ public class MosquitoContactTests
         using var level = new MosquitoTestLevel();
         PowerUpControl.powerUpActivated = active;
         PowerUpControl.powerType = powerType;
-        var paper = level.Runtime.CreateObject("Flypapper");
-        paper.Tag = "Flypapper";
-        paper.AddComponent<BoxCollider2D>();
-        paper.AddComponent<FlyPapper>();
+        var paper = level.FlyPaper();
 
         level.Step();
 
@@ -196,25 +193,11 @@ public class MosquitoContactTests
     }
 
     [Fact]
-    public void ADartThatKillsIsNamedAfterItsTemplateCopy()
-    {
-        using var level = new MosquitoTestLevel();
-        var dart = level.Obstacle("DartBullet(Clone)", TypeDamage.Normal, Vector3.Zero);
-        dart.AddComponent<DartBehaviour>();
-
-        level.Step();
-
-        Assert.True(level.Mosquito.die);
-        Assert.True(level.Runtime.Log.Contains("Murio"));
-        Assert.True(level.Animator.IsTriggerSet("Die"));
-    }
-
-    [Fact]
     public void TouchingAStarTakesItOnce()
     {
         using var level = new MosquitoTestLevel();
 
-        var star = Star(level, Vector3.Zero);
+        var star = level.Star(Vector3.Zero);
         level.Step();
 
         Assert.True(star.taked);
@@ -252,19 +235,5 @@ public class MosquitoContactTests
             }
         }
         return count;
-    }
-
-    private static Star Star(MosquitoTestLevel level, Vector3 at)
-    {
-        var star = level.Runtime.CreateObject("Star");
-        star.Tag = "Star";
-        star.Transform.Position = at;
-        star.AddComponent<CircleCollider2D>().Radius = 0.4f;
-        level.Runtime.CreateObject("Base", star.Transform).AddComponent<SpriteRenderer>();
-        var sparks = level.Runtime.CreateObject("Sparks", star.Transform);
-        sparks.SetActive(false);
-        var taken = star.AddComponent<Star>();
-        taken.sparks = sparks;
-        return taken;
     }
 }

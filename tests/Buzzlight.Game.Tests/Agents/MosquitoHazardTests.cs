@@ -6,31 +6,29 @@ namespace Buzzlight.Game.Tests;
 /// <summary>What the mosquito's contacts do to the hazards it meets.</summary>
 public class MosquitoHazardTests
 {
-    [Fact]
-    public void AKillingDartStaysStuckInTheMosquito()
+    [Theory]
+    // Only a copy the gun fired is stuck in the mosquito, whether or not it still flies; any other dart only kills.
+    [InlineData("DartBullet(Clone)", true, true)]
+    [InlineData("DartBullet(Clone)", false, true)]
+    [InlineData("DartBullet", true, false)]
+    public void AKillingDartFromTheGunStaysStuckInTheMosquito(string name, bool flying, bool stuck)
     {
         using var level = new MosquitoTestLevel();
-        var dart = level.Obstacle("DartBullet(Clone)", TypeDamage.Normal, Vector3.Zero);
-        dart.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var dart = level.Obstacle(name, TypeDamage.Normal, Vector3.Zero);
+        if (flying)
+        {
+            dart.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        }
         dart.AddComponent<DartBehaviour>();
 
         level.Step();
 
-        Assert.Same(level.DartPoint.Transform, dart.Transform.Parent);
+        Assert.Same(stuck ? level.DartPoint.Transform : null, dart.Transform.Parent);
+        // A stuck dart stops flying for good.
+        Assert.Equal(flying && !stuck, dart.GetComponent<Rigidbody2D>() != null);
         Assert.True(level.Mosquito.die);
-    }
-
-    [Fact]
-    public void ADartCopyUnderAnotherNameOnlyKills()
-    {
-        using var level = new MosquitoTestLevel();
-        var dart = level.Obstacle("DartBullet", TypeDamage.Normal, Vector3.Zero);
-        dart.AddComponent<DartBehaviour>();
-
-        level.Step();
-
-        Assert.Null(dart.Transform.Parent);
-        Assert.True(level.Mosquito.die);
+        Assert.True(level.Runtime.Log.Contains("Murio"));
+        Assert.True(level.Animator.IsTriggerSet("Die"));
     }
 
     [Theory]
@@ -52,10 +50,7 @@ public class MosquitoHazardTests
     public void TouchingAFlyPaperSetsItOff()
     {
         using var level = new MosquitoTestLevel();
-        var paper = level.Runtime.CreateObject("Flypapper");
-        paper.Tag = "Flypapper";
-        paper.AddComponent<BoxCollider2D>();
-        paper.AddComponent<FlyPapper>();
+        var paper = level.FlyPaper();
 
         level.Step();
 

@@ -12,7 +12,7 @@ public class MosquitoHeatTests
     public void StayingASecondInALitCandlesHeatBurnsTheMosquito(bool zoneIsChild)
     {
         using var level = new MosquitoTestLevel();
-        HeatZone(level, lit: true, zoneIsChild);
+        level.HeatZone(lit: true, zoneIsChild);
 
         level.Runtime.Seconds(0.95f);
         Assert.False(level.Mosquito.die);
@@ -30,7 +30,7 @@ public class MosquitoHeatTests
     public void LeavingTheHeatBeforeTheSecondIsOutIsSurvived()
     {
         using var level = new MosquitoTestLevel();
-        var zone = HeatZone(level, lit: true);
+        var zone = level.HeatZone(lit: true);
 
         level.Runtime.Seconds(0.9f);
         zone.Transform.Position = Away;
@@ -46,7 +46,7 @@ public class MosquitoHeatTests
     public void ComingBackToTheHeatCountsAFreshSecond()
     {
         using var level = new MosquitoTestLevel();
-        var zone = HeatZone(level, lit: true);
+        var zone = level.HeatZone(lit: true);
         level.Runtime.Seconds(0.7f);
         zone.Transform.Position = Away;
         level.Step();
@@ -63,7 +63,7 @@ public class MosquitoHeatTests
     public void AnUnlitCandleWarmsNothingUntilItIsLit()
     {
         using var level = new MosquitoTestLevel();
-        var zone = HeatZone(level, lit: false);
+        var zone = level.HeatZone(lit: false);
 
         level.Runtime.Seconds(3f);
         Assert.False(level.Mosquito.die);
@@ -83,7 +83,7 @@ public class MosquitoHeatTests
     public void PuttingTheCandleOutInTimeStopsTheBurn()
     {
         using var level = new MosquitoTestLevel();
-        var zone = HeatZone(level, lit: true);
+        var zone = level.HeatZone(lit: true);
         level.Runtime.Seconds(0.8f);
 
         zone.GetComponentInParent<LightController>()!.turnOn = false;
@@ -97,7 +97,7 @@ public class MosquitoHeatTests
     public void PauseHoldsTheBurnBack()
     {
         using var level = new MosquitoTestLevel();
-        HeatZone(level, lit: true);
+        level.HeatZone(lit: true);
         level.Runtime.Seconds(0.5f);
 
         level.Runtime.Time.TimeScale = 0f;
@@ -203,22 +203,6 @@ public class MosquitoHeatTests
         level.Runtime.Seconds(0.2f);
         var body = level.Mosquito.body.Color;
         Assert.True(Off(heat, body) < Off(Color.White, body), $"expected near {heat}, got {body}");
-    }
-
-    /// <summary>A lit or unlit candle whose heat zone covers the mosquito; the candle's switch sits on the zone or on its parent.</summary>
-    private static GameObject HeatZone(MosquitoTestLevel level, bool lit, bool zoneIsChild = true)
-    {
-        var candle = level.Runtime.CreateObject("Candle");
-        candle.Tag = "Candle";
-        candle.Transform.Position = new Vector3(0f, 0f, 0f);
-        var zone = zoneIsChild ? level.Runtime.CreateObject("Heat", candle.Transform) : candle;
-        zone.Tag = "Candle";
-        zone.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 2f);
-        candle.AddComponent<SpriteRenderer>();
-        var light = candle.AddComponent<LightController>();
-        light.isCandle = true;
-        light.turnOn = lit;
-        return zone;
     }
 
     private static void AssertColor(Color expected, Color actual)

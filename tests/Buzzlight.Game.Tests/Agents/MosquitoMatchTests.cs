@@ -24,13 +24,7 @@ public class MosquitoMatchTests
     public void TheCandlesHeatLosesTheMatchAndALife()
     {
         using var level = new MosquitoTestLevel(prefs: Lives(3));
-        var candle = level.Runtime.CreateObject("Candle");
-        candle.Tag = "Candle";
-        candle.AddComponent<SpriteRenderer>();
-        candle.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 2f);
-        var light = candle.AddComponent<LightController>();
-        light.isCandle = true;
-        light.turnOn = true;
+        level.HeatZone(lit: true, zoneIsChild: false);
 
         level.Runtime.Seconds(0.9f);
         Assert.Equal(3, level.Runtime.Prefs.GetInt("lives", -1));
@@ -68,12 +62,7 @@ public class MosquitoMatchTests
     public void ATakenStarIsHandedItsHudSlot()
     {
         using var level = new MosquitoTestLevel();
-        var star = level.Runtime.CreateObject("Star");
-        star.Tag = "Star";
-        star.AddComponent<CircleCollider2D>();
-        level.Runtime.CreateObject("Base", star.Transform).AddComponent<SpriteRenderer>();
-        var taken = star.AddComponent<Star>();
-        taken.sparks = level.Runtime.CreateObject("Sparks", star.Transform);
+        var taken = level.Star(Vector3.Zero);
 
         level.Step();
 

@@ -101,6 +101,46 @@ internal sealed class MosquitoTestLevel : IDisposable
         return obstacle;
     }
 
+    /// <summary>A fly paper strip over the mosquito, ready for a touch.</summary>
+    public GameObject FlyPaper()
+    {
+        var paper = Runtime.CreateObject("Flypapper");
+        paper.Tag = FlyPapper.IdleTag;
+        paper.AddComponent<BoxCollider2D>();
+        paper.AddComponent<FlyPapper>();
+        return paper;
+    }
+
+    /// <summary>A star at <paramref name="at"/>, with the base and sparks it shows when taken.</summary>
+    public Star Star(Vector3 at)
+    {
+        var star = Runtime.CreateObject("Star");
+        star.Tag = "Star";
+        star.Transform.Position = at;
+        star.AddComponent<CircleCollider2D>().Radius = 0.4f;
+        Runtime.CreateObject("Base", star.Transform).AddComponent<SpriteRenderer>();
+        var sparks = Runtime.CreateObject("Sparks", star.Transform);
+        sparks.SetActive(false);
+        var taken = star.AddComponent<Star>();
+        taken.sparks = sparks;
+        return taken;
+    }
+
+    /// <summary>A lit or unlit candle whose heat zone covers the mosquito; the candle's switch sits on the zone or on its parent.</summary>
+    public GameObject HeatZone(bool lit, bool zoneIsChild = true)
+    {
+        var candle = Runtime.CreateObject("Candle");
+        candle.Tag = "Candle";
+        var zone = zoneIsChild ? Runtime.CreateObject("Heat", candle.Transform) : candle;
+        zone.Tag = "Candle";
+        zone.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 2f);
+        candle.AddComponent<SpriteRenderer>();
+        var light = candle.AddComponent<LightController>();
+        light.isCandle = true;
+        light.turnOn = lit;
+        return zone;
+    }
+
     private void Build(Vector3 mosquitoAt, Vector3 exitAt)
     {
         var contextObject = Runtime.CreateObject("GameManager");

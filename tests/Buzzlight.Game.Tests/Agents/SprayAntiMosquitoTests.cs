@@ -46,7 +46,9 @@ public class SprayAntiMosquitoTests
 
         runtime.Seconds(seconds);
 
-        Assert.Equal(puffing, spray.GetComponent<SprayAntiMosquito>()!.anim!.IsInState("Puff"));
+        var component = spray.GetComponent<SprayAntiMosquito>()!;
+        Assert.Equal(puffing, component.anim!.IsInState("Puff"));
+        Assert.Equal(puffing, component.mist!.IsPlaying);
     }
 
     [Fact]
