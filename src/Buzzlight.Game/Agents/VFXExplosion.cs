@@ -15,10 +15,10 @@ public sealed class VFXExplosion : Component
     protected override void OnEnable()
     {
         nucleoLight?.Intensity = maxIntensity;
-        StartCoroutine(FadeOut());
+        StartCoroutine(IncreaseIntensity());
     }
 
-    private IEnumerator FadeOut()
+    private IEnumerator IncreaseIntensity()
     {
         while (nucleoLight != null && nucleoLight.Intensity > 0f)
         {
