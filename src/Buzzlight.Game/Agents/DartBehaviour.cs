@@ -50,6 +50,7 @@ public sealed class DartBehaviour : Component, IUpdatable
         {
             return;
         }
+        goesDown = false;
         GameObject.SetActive(false);
     }
 
