@@ -105,7 +105,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
     {
         var facesRight = forceToExit || Transform.Position.X < nextTarget.Position.X;
         Transform.LocalScale = new Vector3(facesRight ? 1f : -1f, 1f, 0f);
-        TiltTowardTarget(facesRight);
+        SetDirection(facesRight ? 1 : 0);
         if (!forceToExit)
         {
             lastLights = LightController.lightsOn;
@@ -298,8 +298,8 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
         return Transform.DoRotate(Vector3.Zero, 0.8f);
     }
 
-    /// <summary>Tilts along the way to the target, nose first whichever way it is mirrored.</summary>
-    private void TiltTowardTarget(bool facesRight)
+    /// <summary>Tilts along the way to the target, nose first whichever way it is mirrored (1 facing right, 0 left).</summary>
+    private void SetDirection(int dir)
     {
         // A mosquito that has not woken yet has no target to tilt toward.
         if (lastLights == LightController.lightsOn || nextTarget == null)
@@ -307,7 +307,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
             return;
         }
         var toTarget = nextTarget.Position - Transform.Position;
-        PointAlong(facesRight ? toTarget : -toTarget);
+        PointAlong(dir == 1 ? toTarget : -toTarget);
     }
 
     private void PointAlong(Vector3 direction)
