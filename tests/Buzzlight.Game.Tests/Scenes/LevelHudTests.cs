@@ -22,8 +22,7 @@ public class LevelHudTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("LevelToPlay", "2_7");
         var level = new Level();
-        level.Runtime = GameTestRuntime.Installed(prefs);
-        level.Runtime.Resources.AddSource(new FolderAssetSource(AssetsFolder(), level.Runtime.Log));
+        level.Runtime = LevelSceneRuntime.WithArt(prefs);
         level.Runtime.Scenes.Register("Level", _ =>
         {
             var runtime = level.Runtime;
@@ -75,7 +74,7 @@ public class LevelHudTests
         var level = Build();
         var main = level.Main;
 
-        Assert.NotNull(FindChild(main.btnMusic.Transform, "Image")?.GetComponent<Image>());
+        Assert.NotNull(main.btnMusic.Transform.Find("Image")?.GetComponent<Image>());
         foreach (var star in main.stars)
         {
             var slot = star.Transform.Parent!.GameObject;
@@ -240,7 +239,7 @@ public class LevelHudTests
     public void TheMuteButtonShowsTheSoundStateOnItsImage()
     {
         var level = Build(activeMatch: true);
-        var icon = FindChild(level.Main.btnMusic.Transform, "Image")!.GameObject.GetComponent<Image>()!;
+        var icon = Find(level.Main.btnMusic.Transform, "Image").GetComponent<Image>()!;
         Assert.Equal("sound_on", icon.Sprite!.Name);
 
         level.Main.btnMusic.OnClick.Invoke();
@@ -289,37 +288,6 @@ public class LevelHudTests
         }
     }
 
-    private static GameObject Find(Transform root, string path)
-    {
-        var current = root;
-        foreach (var name in path.Split('/'))
-        {
-            current = FindChild(current, name) ?? throw new Xunit.Sdk.XunitException($"No {name} on the way to {path}");
-        }
-        return current.GameObject;
-    }
-
-    private static Transform? FindChild(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.ChildCount; i++)
-        {
-            if (parent.GetChild(i).GameObject.Name == name)
-            {
-                return parent.GetChild(i);
-            }
-        }
-        return null;
-    }
-
-    private static string AssetsFolder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Buzzlight.slnx")))
-            {
-                return Path.Combine(folder.FullName, "assets");
-            }
-        }
-        throw new InvalidOperationException("The checkout's assets folder was not found above " + AppContext.BaseDirectory);
-    }
+    private static GameObject Find(Transform root, string path) =>
+        root.Find(path)?.GameObject ?? throw new Xunit.Sdk.XunitException($"No {path} under {root.Name}");
 }
