@@ -12,6 +12,15 @@ public class LightTemplateTests
     private static GameObject SwitchObject(GameObject template) =>
         template.Transform.Find("Light")?.GameObject ?? template;
 
+    /// <summary>The shipped art with an empty scene loaded, ready for copies of the templates.</summary>
+    private static GameRuntime EmptySceneWithArt()
+    {
+        var runtime = LevelSceneRuntime.WithArt();
+        runtime.Scenes.Register("Empty", _ => { });
+        runtime.Scenes.LoadNow("Empty");
+        return runtime;
+    }
+
     [Theory]
     [InlineData("Prefabs/LightWire", "Light", false)]
     [InlineData("Prefabs/LightBase", "Light", false)]
@@ -39,9 +48,7 @@ public class LightTemplateTests
     [InlineData("Prefabs/MoveLight")]
     public void ATapOnTheBulbFindsTheLightAboveItsOwnParts(string path)
     {
-        var runtime = LevelSceneRuntime.WithArt();
-        runtime.Scenes.Register("Empty", _ => { });
-        runtime.Scenes.LoadNow("Empty");
+        var runtime = EmptySceneWithArt();
         var copy = runtime.Instantiate(Template(runtime, path));
         var lamp = SwitchObject(copy);
         var hit = runtime.Physics.OverlapPoint(new Vector2(lamp.Transform.Position.X, lamp.Transform.Position.Y));
@@ -62,9 +69,7 @@ public class LightTemplateTests
     [Fact]
     public void ACandlesHaloWaversBelowItsFullStrength()
     {
-        var runtime = LevelSceneRuntime.WithArt();
-        runtime.Scenes.Register("Empty", _ => { });
-        runtime.Scenes.LoadNow("Empty");
+        var runtime = EmptySceneWithArt();
         var glow = runtime.Instantiate(Template(runtime, CandleTemplate.Path)).GetComponent<Light2D>()!;
         var full = glow.Intensity;
         var seen = new HashSet<float>();
@@ -80,9 +85,7 @@ public class LightTemplateTests
     [Fact]
     public void AMovingLightsCopyRidesItsOwnEndPointsAndWire()
     {
-        var runtime = LevelSceneRuntime.WithArt();
-        runtime.Scenes.Register("Empty", _ => { });
-        runtime.Scenes.LoadNow("Empty");
+        var runtime = EmptySceneWithArt();
         var template = Template(runtime, MoveLightTemplate.Path);
         Assert.Equal("MovableLight", template.Tag);
         var copy = runtime.Instantiate(template);
