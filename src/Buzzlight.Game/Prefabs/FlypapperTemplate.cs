@@ -56,7 +56,7 @@ public static class FlypapperTemplate
         }
         else
         {
-            down = 1f - HazardArt.EaseOut((t - 0.75f) / 0.25f);
+            down = 1f - Easing.Evaluate(Ease.OutQuad, (t - 0.75f) / 0.25f);
         }
         var strip = animator.Transform;
         strip.LocalPosition = new Vector3(0f, HookY - Reach * down, 0f);

@@ -54,11 +54,4 @@ public static class HazardArt
         hazard.typeDamage = damage;
         return hazard;
     }
-
-    /// <summary>0 to 1 with a soft landing.</summary>
-    public static float EaseOut(float t)
-    {
-        var u = 1f - Math.Clamp(t, 0f, 1f);
-        return 1f - u * u;
-    }
 }
