@@ -25,7 +25,7 @@ public static class MoveSpiderTemplate
         var anchor = HazardArt.Load(root, "web_anchor");
         var a = AddAnchor(root, "A", new Vector3(0f, 1.5f, 0f), anchor);
         var b = AddAnchor(root, "B", new Vector3(0f, -1.5f, 0f), anchor);
-        var web = HazardArt.AddStrip(HazardArt.Child(root, "Web", a.Transform.LocalPosition), HazardArt.Load(root, "web_thread"),
+        var web = HazardArt.AddStrip(HazardArt.Child(root, "Web", a.Transform.LocalPosition), "web_thread",
             new Vector2(3f, ThreadWidth), HazardArt.BackOrder);
         web.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
 

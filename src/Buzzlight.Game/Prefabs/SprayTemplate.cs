@@ -20,7 +20,7 @@ public static class SprayTemplate
         HazardArt.AddRenderer(root, HazardArt.Load(root, "spray_can"), HazardArt.BodyOrder);
 
         var cloud = HazardArt.Child(root, "Cloud", Nozzle);
-        var puff = HazardArt.AddRenderer(cloud, HazardArt.HungFrom(HazardArt.Load(root, "spray_cloud"), new Vector2(0f, 0.5f)),
+        var puff = HazardArt.AddRenderer(cloud, HazardArt.LoadHung(root, "spray_cloud", new Vector2(0f, 0.5f)),
             HazardArt.BodyOrder + 1);
         puff.Color = Color.White.WithAlpha(0f);
         var anim = cloud.AddComponent<Animator>();
