@@ -41,7 +41,7 @@ public static class LevelSceneExit
         var grille = BuildGrille(runtime, exit);
         var mask = runtime.CreateObject("Mask", exit.Transform).AddComponent<SpriteMask>();
         mask.Sprite = grille.Sprite;
-        BuildSheen(runtime, exit);
+        BuildSheen(exit);
 
         var light = exit.AddComponent<LightController>();
         light.sprtOn = window.Sprite!;
@@ -79,7 +79,7 @@ public static class LevelSceneExit
     }
 
     /// <summary>A slow glint that runs across the screen's mesh, drawn only where the mesh is.</summary>
-    private static void BuildSheen(GameRuntime runtime, GameObject exit)
+    private static void BuildSheen(GameObject exit)
     {
         var sheen = WorldArt.Child(exit, "Sheen", "sprites/fx/shadow", new Vector3(-1.1f, 0.2f, 0f), 3);
         sheen.MaskInteraction = MaskInteraction.VisibleInsideMask;
