@@ -21,7 +21,7 @@ public static class LevelSceneExit
 
     private static readonly Color WindowGlow = new(1f, 0.82f, 0.52f);
 
-    public static GameObject Build(GameRuntime runtime, Transform levelGroup, Color shadowTint, List<SpriteRenderer> shadows)
+    public static GameObject Build(GameRuntime runtime, Transform levelGroup, List<SpriteRenderer> shadows)
     {
         var exit = runtime.CreateObject("Exit", levelGroup);
         exit.Tag = "Exit";
@@ -51,9 +51,7 @@ public static class LevelSceneExit
         animation.mask = mask;
         animation.exitAnim = grille;
 
-        var shadow = LevelSceneBackdrop.FootShadow(exit, new Vector3(0f, -1.2f, 0f), new Vector2(2.6f, 0.5f));
-        shadow.Color = shadowTint;
-        shadows.Add(shadow);
+        LevelSceneBackdrop.FootShadow(exit, new Vector3(0f, -1.2f, 0f), new Vector2(2.6f, 0.5f), shadows);
         return exit;
     }
 
