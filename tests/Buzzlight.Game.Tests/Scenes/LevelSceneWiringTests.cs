@@ -77,6 +77,24 @@ public class LevelSceneWiringTests
         Assert.All(loader.shadows, shadow => Assert.Equal(loader.colorShadows[0], shadow.Color));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void EveryShadowInTheSceneTakesTheSelectedStagesTint(int stage)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.StageSelected, stage);
+        var runtime = LevelSceneRuntime.WithArt(prefs);
+        runtime.Scenes.LoadNow(GameScenes.Level);
+
+        var shadows = runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true)
+            .Where(renderer => renderer.Name is "Shadow" or "FloorShadow")
+            .ToList();
+
+        Assert.Equal(["Exit", "FloorShadow", "Mosquito"], shadows.Select(s => s.Transform.Parent?.Name ?? s.Name).Order());
+        Assert.All(shadows, shadow => Assert.Equal(LevelSceneBackdrop.StageShadows[stage - 1], shadow.Color));
+    }
+
     [Fact]
     public void TheExitIsALightWhoseScreenRollsUpWhileOpen()
     {
