@@ -40,8 +40,7 @@ internal static class LevelHudNotices
         var window = ui.Window(notice.Transform, new Vector2(760f, 520f));
         ui.Picture(window, "Icon", icon, Centre, new Vector2(0f, 150f), new Vector2(130f));
         ui.Label(window, "Title", title, 56f, Centre, new Vector2(0f, 40f), new Vector2(680f, 80f), LevelHudWidgets.Gold);
-        var text = ui.Label(window, "Body", body, 32f, Centre, new Vector2(0f, -40f), new Vector2(620f, 90f));
-        text.Wrap = true;
+        ui.Label(window, "Body", body, 32f, Centre, new Vector2(0f, -40f), new Vector2(620f, 90f));
         ui.WideButton(window, "Close", "ui/button_green", "ui/icons/check", button, Centre, new Vector2(0f, -165f),
             new Vector2(320f, 100f), () => notice.SetActive(false));
         notice.AddComponent<PopWindow>();
