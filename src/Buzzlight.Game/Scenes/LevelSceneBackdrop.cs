@@ -52,7 +52,7 @@ public static class LevelSceneBackdrop
         renderer.SortingLayer = SortingLayers.Background;
         var parallax = bg.AddComponent<LevelSceneParallax>();
         parallax.view = view;
-        bg.Transform.Position = new Vector3(view.Position.X * parallax.follow, view.Position.Y, 0f);
+        parallax.StandBehind(view);
         return renderer;
     }
 
