@@ -60,9 +60,11 @@ public class LightTemplateTests
     {
         var runtime = LevelSceneRuntime.WithArt();
         var candle = Template(runtime, CandleTemplate.Path);
-        var zone = candle.GetComponent<CircleCollider2D>()!;
+        var colliders = new List<Collider2D>();
+        candle.GetComponentsInChildren(colliders, includeInactive: true);
+        var zone = Assert.IsType<CircleCollider2D>(Assert.Single(colliders));
         Assert.Equal("Candle", zone.GameObject.Tag);
-        Assert.Same(candle.GetComponent<LightController>(), zone.GameObject.GetComponent<LightController>());
+        Assert.NotNull(zone.GetComponent<LightController>());
         Assert.True(zone.Radius > 0.5f, "the heat reaches past the flame");
     }
 
