@@ -5,9 +5,9 @@ namespace Buzzlight.Game.Tests;
 /// <summary>The level scene carries every object its components reach for, wired the way they expect.</summary>
 public class LevelSceneWiringTests
 {
-    private static GameRuntime Scene()
+    private static GameRuntime Scene(IPreferenceStore? prefs = null)
     {
-        var runtime = LevelSceneRuntime.WithArt();
+        var runtime = LevelSceneRuntime.WithArt(prefs);
         runtime.Scenes.LoadNow(GameScenes.Level);
         return runtime;
     }
@@ -84,8 +84,7 @@ public class LevelSceneWiringTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PrefKeys.StageSelected, stage);
-        var runtime = LevelSceneRuntime.WithArt(prefs);
-        runtime.Scenes.LoadNow(GameScenes.Level);
+        var runtime = Scene(prefs);
 
         var shadows = runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true)
             .Where(renderer => renderer.Name is "Shadow" or "FloorShadow")
