@@ -265,6 +265,37 @@ public class LevelHudTests
         Assert.Equal(1f, level.Runtime.Time.TimeScale);
     }
 
+    [Fact]
+    public void ALabelsDropShadowSaysWhatTheLabelSays()
+    {
+        var level = Build();
+        var lives = level.Hud.currentLives;
+        var shadow = lives.Transform.Parent!.GetComponent<Text>()!;
+
+        lives.Value = "3";
+        lives.FontSize = 80f;
+        level.Runtime.Frames(1);
+
+        Assert.Equal("3", shadow.Value);
+        Assert.Equal(80f, shadow.FontSize);
+    }
+
+    [Fact]
+    public void ThePauseWindowPopsUpToFullSizeWhileTheMatchIsFrozen()
+    {
+        var level = Build(activeMatch: true);
+        level.Runtime.Seconds(1f);
+        var window = Find(level.Main.pausePanel.Transform, "Window").Transform;
+
+        Find(level.Canvas.Transform, "HUD/PauseButton").GetComponent<Button>()!.OnClick.Invoke();
+        level.Runtime.Frames(1);
+        Assert.True(window.LocalScale.X < 1f, "the window springs up from smaller");
+        level.Runtime.Seconds(0.5f);
+
+        Assert.Equal(0f, level.Runtime.Time.TimeScale);
+        Assert.Equal(Vector3.One, window.LocalScale);
+    }
+
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private static void AssertFilled(Component component)
