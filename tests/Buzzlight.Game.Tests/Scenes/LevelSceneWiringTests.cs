@@ -60,6 +60,19 @@ public class LevelSceneWiringTests
         Assert.False(tutorial.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("2_7", "Level 2-7")]
+    [InlineData("junk", "Level 1-1")]
+    public void TheWinPanelNamesTheStoredLevel(string stored, string caption)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetString(PrefKeys.LevelToPlay, stored);
+        var runtime = Scene(prefs);
+        runtime.Frames(1);
+
+        Assert.Equal(caption, runtime.Named("MainController").GetComponent<MainController>()!.levelTextWin.Value);
+    }
+
     [Fact]
     public void TheLoaderHoldsTheExitTheStarsTheBackdropAndSixStageTints()
     {
