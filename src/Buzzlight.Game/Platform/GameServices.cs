@@ -13,8 +13,6 @@ public static class GameServices
     public static GameRuntime Runtime =>
         _runtime ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
 
-    public static bool IsInstalled => _runtime != null;
-
     /// <summary>Makes <paramref name="runtime"/> the one the game's static accessors use from now on.</summary>
     public static void Use(GameRuntime runtime) => _runtime = runtime;
 

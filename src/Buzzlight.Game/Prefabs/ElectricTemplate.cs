@@ -19,7 +19,7 @@ public static class ElectricTemplate
         HazardArt.AddRenderer(HazardArt.Child(root, "PostRight", new Vector3(PostX, 0f, 0f)), post, HazardArt.BodyOrder);
 
         var arc = HazardArt.Child(root, "Arc", new Vector3(-PostX, ArcY, 0f));
-        HazardArt.AddStrip(arc, HazardArt.Load(root, "electric_arc"), new Vector2(PostX * 2f, 0.6f), HazardArt.BodyOrder + 1);
+        HazardArt.AddStrip(arc, "electric_arc", new Vector2(PostX * 2f, 0.6f), HazardArt.BodyOrder + 1);
         var glow = root.AddComponent<Light2D>();
         glow.Color = new Color(0.55f, 0.85f, 1f);
         glow.Radius = 2.2f;

@@ -21,7 +21,7 @@ public static class FlypapperTemplate
     {
         HazardArt.AddHazard(root, HazardBehaviour.TypeDamage.Normal);
         var strip = HazardArt.Child(root, "Strip", new Vector3(0f, HookY, 0f));
-        HazardArt.AddRenderer(strip, HazardArt.HungFrom(HazardArt.Load(root, "fly_paper"), new Vector2(0.5f, 1f)), HazardArt.BodyOrder);
+        HazardArt.AddRenderer(strip, HazardArt.LoadHung(root, "fly_paper", new Vector2(0.5f, 1f)), HazardArt.BodyOrder);
         var anim = strip.AddComponent<Animator>();
         anim.AddState(new AnimatorState("Idle") { Loop = true, Duration = 3f, Motion = Sway }).OnTrigger("Drop", "Drop");
         anim.AddState(new AnimatorState("Drop") { Duration = 1f, Motion = Slap }).OnExit("Idle");
@@ -56,7 +56,7 @@ public static class FlypapperTemplate
         }
         else
         {
-            down = 1f - HazardArt.EaseOut((t - 0.75f) / 0.25f);
+            down = 1f - Easing.Evaluate(Ease.OutQuad, (t - 0.75f) / 0.25f);
         }
         var strip = animator.Transform;
         strip.LocalPosition = new Vector3(0f, HookY - Reach * down, 0f);

@@ -18,10 +18,8 @@ public static class HazardArt
 
     public static Sprite? LoadFx(GameObject root, string name) => root.Runtime.Resources.Load<Sprite>("sprites/fx/" + name);
 
-    /// <summary>The same image hung from another point (0–1 from the lower-left corner), for beams and threads drawn from one end.</summary>
-    public static Sprite? HungFrom(Sprite? sprite, Vector2 pivot) => sprite == null
-        ? null
-        : new Sprite(sprite.Path, sprite.PixelWidth, sprite.PixelHeight, sprite.PixelsPerUnit) { Pivot = pivot, IsStandIn = sprite.IsStandIn };
+    /// <summary>The hazard sprite of that name hung from another point (0–1 from the lower-left corner), for beams and threads drawn from one end.</summary>
+    public static Sprite? LoadHung(GameObject root, string name, Vector2 pivot) => WorldArt.LoadPivoted(root.Runtime, Folder + name, pivot);
 
     public static GameObject Child(GameObject parent, string name, Vector3 localPosition)
     {
@@ -38,10 +36,10 @@ public static class HazardArt
         return renderer;
     }
 
-    /// <summary>A renderer that repeats its sprite along a length, drawn from its left end.</summary>
-    public static SpriteRenderer AddStrip(GameObject obj, Sprite? sprite, Vector2 size, int order)
+    /// <summary>A renderer that repeats the hazard sprite of that name along a length, drawn from its left end.</summary>
+    public static SpriteRenderer AddStrip(GameObject obj, string name, Vector2 size, int order)
     {
-        var renderer = AddRenderer(obj, HungFrom(sprite, new Vector2(0f, 0.5f)), order);
+        var renderer = AddRenderer(obj, LoadHung(obj, name, new Vector2(0f, 0.5f)), order);
         renderer.DrawMode = SpriteDrawMode.Tiled;
         renderer.Size = size;
         return renderer;
@@ -53,12 +51,5 @@ public static class HazardArt
         var hazard = obj.AddComponent<HazardBehaviour>();
         hazard.typeDamage = damage;
         return hazard;
-    }
-
-    /// <summary>0 to 1 with a soft landing.</summary>
-    public static float EaseOut(float t)
-    {
-        var u = 1f - Math.Clamp(t, 0f, 1f);
-        return 1f - u * u;
     }
 }

@@ -28,7 +28,7 @@ public static class LaserTemplate
 
         var beamObject = HazardArt.Child(group, "Laser", new Vector3(-BaseX, 0f, 0f));
         var length = BaseX * 2f;
-        var beam = HazardArt.AddStrip(beamObject, HazardArt.Load(root, "laser_beam"), new Vector2(length, LaserController.BeamHeight),
+        var beam = HazardArt.AddStrip(beamObject, "laser_beam", new Vector2(length, LaserController.BeamHeight),
             HazardArt.BackOrder);
         HazardArt.AddHazard(beamObject, HazardBehaviour.TypeDamage.Burning);
         var box = beamObject.AddComponent<BoxCollider2D>();

@@ -14,8 +14,7 @@ public static class LightBaseTemplate
     public static void Build(GameObject root)
     {
         root.Tag = "Light";
-        LightParts.AddSwitch(root, LightParts.BulbOn, LightParts.BulbOff, 0.55f, Vector2.Zero);
-        WorldArt.Glow(root, LightParts.BulbGlow, 2.6f, 0.45f);
+        LightParts.AddBulb(root);
         WorldArt.Child(root, "Base", "sprites/light_base", BaseOffset, WorldArt.BulbOrder + 1);
     }
 }

@@ -6,11 +6,11 @@ namespace Buzzlight.Game;
 /// <summary>What every switchable light is made of: its two looks, the switch, a halo that starts dark, and a tap target.</summary>
 public static class LightParts
 {
-    public const string BulbOn = "sprites/bulb_on";
-    public const string BulbOff = "sprites/bulb_off";
+    private const string BulbOn = "sprites/bulb_on";
+    private const string BulbOff = "sprites/bulb_off";
 
     /// <summary>The warm colour of a bulb's halo.</summary>
-    public static readonly Color BulbGlow = new(1f, 0.84f, 0.5f);
+    private static readonly Color BulbGlow = new(1f, 0.84f, 0.5f);
 
     /// <summary>Makes <paramref name="obj"/> a light showing <paramref name="offSprite"/> until it is lit.</summary>
     public static LightController AddSwitch(GameObject obj, string onSprite, string offSprite, float tapRadius, Vector2 tapOffset)
@@ -25,12 +25,19 @@ public static class LightParts
         return light;
     }
 
+    /// <summary>A bulb standing cap down, with its warm halo.</summary>
+    public static LightController AddBulb(GameObject obj)
+    {
+        var light = AddSwitch(obj, BulbOn, BulbOff, 0.55f, Vector2.Zero);
+        WorldArt.Glow(obj, BulbGlow, 2.6f, 0.45f);
+        return light;
+    }
+
     /// <summary>A bulb hanging cap up, as every hanging light carries it.</summary>
     public static LightController AddHangingBulb(GameObject obj)
     {
-        var light = AddSwitch(obj, BulbOn, BulbOff, 0.55f, Vector2.Zero);
+        var light = AddBulb(obj);
         obj.GetComponent<SpriteRenderer>()!.FlipY = true;
-        WorldArt.Glow(obj, BulbGlow, 2.6f, 0.45f);
         return light;
     }
 }

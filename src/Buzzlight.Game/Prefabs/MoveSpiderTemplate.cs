@@ -25,7 +25,7 @@ public static class MoveSpiderTemplate
         var anchor = HazardArt.Load(root, "web_anchor");
         var a = AddAnchor(root, "A", new Vector3(0f, 1.5f, 0f), anchor);
         var b = AddAnchor(root, "B", new Vector3(0f, -1.5f, 0f), anchor);
-        var web = HazardArt.AddStrip(HazardArt.Child(root, "Web", a.Transform.LocalPosition), HazardArt.Load(root, "web_thread"),
+        var web = HazardArt.AddStrip(HazardArt.Child(root, "Web", a.Transform.LocalPosition), "web_thread",
             new Vector2(3f, ThreadWidth), HazardArt.BackOrder);
         web.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
 
@@ -67,13 +67,13 @@ public static class MoveSpiderTemplate
 
     /// <summary>Knocked out: it flips over, shrinks and goes grey, plainly harmless for the moment.</summary>
     private static void Fall(Animator animator, float t, float elapsed) =>
-        Pose(animator, BodyTurn + 180f * HazardArt.EaseOut(t), 0.8f - 0.2f * t, Color.Lerp(Color.White, KnockedOut, t));
+        Pose(animator, BodyTurn + 180f * Easing.Evaluate(Ease.OutQuad, t), 0.8f - 0.2f * t, Color.Lerp(Color.White, KnockedOut, t));
 
     /// <summary>Rights itself with a couple of blinks before it is dangerous again.</summary>
     private static void Respawn(Animator animator, float t, float elapsed)
     {
         var blink = ((int)(t * 6f) & 1) == 0 ? KnockedOut : Color.White;
-        Pose(animator, BodyTurn + 180f * (1f - HazardArt.EaseOut(t)), 0.6f + 0.2f * t, t >= 1f ? Color.White : blink);
+        Pose(animator, BodyTurn + 180f * (1f - Easing.Evaluate(Ease.OutQuad, t)), 0.6f + 0.2f * t, t >= 1f ? Color.White : blink);
     }
 
     private static void Pose(Animator animator, float degrees, float scale, Color color)

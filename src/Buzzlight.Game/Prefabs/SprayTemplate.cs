@@ -20,7 +20,7 @@ public static class SprayTemplate
         HazardArt.AddRenderer(root, HazardArt.Load(root, "spray_can"), HazardArt.BodyOrder);
 
         var cloud = HazardArt.Child(root, "Cloud", Nozzle);
-        var puff = HazardArt.AddRenderer(cloud, HazardArt.HungFrom(HazardArt.Load(root, "spray_cloud"), new Vector2(0f, 0.5f)),
+        var puff = HazardArt.AddRenderer(cloud, HazardArt.LoadHung(root, "spray_cloud", new Vector2(0f, 0.5f)),
             HazardArt.BodyOrder + 1);
         puff.Color = Color.White.WithAlpha(0f);
         var anim = cloud.AddComponent<Animator>();
@@ -57,7 +57,7 @@ public static class SprayTemplate
     private static void Puff(Animator animator, float t, float elapsed)
     {
         var alpha = t < 0.15f ? t / 0.15f : t < 0.75f ? 1f : 1f - (t - 0.75f) / 0.25f;
-        var grown = 0.3f + 0.7f * HazardArt.EaseOut(t / 0.3f);
+        var grown = 0.3f + 0.7f * Easing.Evaluate(Ease.OutQuad, t / 0.3f);
         Show(animator, 0.95f * alpha, grown + 0.1f * MathF.Max(0f, t - 0.3f));
     }
 

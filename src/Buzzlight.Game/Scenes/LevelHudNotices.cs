@@ -36,17 +36,13 @@ internal static class LevelHudNotices
     /// <summary>A small window with an icon, a title, a line of text and one button that closes it.</summary>
     private static GameObject Notice(LevelHudWidgets ui, Transform parent, string name, string icon, string title, string body, string button)
     {
-        var notice = ui.Stretched(parent, name);
-        ui.Dimmer(notice.Transform);
-        var window = ui.Element(notice.Transform, "Window", Centre, Vector2.Zero, new Vector2(760f, 520f));
-        ui.Picture(window, "ui/panel", sliced: true);
-        ui.Picture(window.Transform, "Icon", icon, Centre, new Vector2(0f, 150f), new Vector2(130f));
-        ui.Label(window.Transform, "Title", title, 56f, Centre, new Vector2(0f, 40f), new Vector2(680f, 80f), LevelHudWidgets.Gold);
-        var text = ui.Label(window.Transform, "Body", body, 32f, Centre, new Vector2(0f, -40f), new Vector2(620f, 90f));
-        text.Wrap = true;
-        ui.WideButton(window.Transform, "Close", "ui/button_green", "ui/icons/check", button, Centre, new Vector2(0f, -165f),
+        var notice = ui.DimmedPanel(parent, name);
+        var window = ui.Window(notice.Transform, new Vector2(760f, 520f));
+        ui.Picture(window, "Icon", icon, Centre, new Vector2(0f, 150f), new Vector2(130f));
+        ui.Label(window, "Title", title, 56f, Centre, new Vector2(0f, 40f), new Vector2(680f, 80f), LevelHudWidgets.Gold);
+        ui.Label(window, "Body", body, 32f, Centre, new Vector2(0f, -40f), new Vector2(620f, 90f));
+        ui.WideButton(window, "Close", "ui/button_green", "ui/icons/check", button, Centre, new Vector2(0f, -165f),
             new Vector2(320f, 100f), () => notice.SetActive(false));
-        LevelHudAnimations.PopIn(window);
         notice.AddComponent<PopWindow>();
         return LevelHud.Hidden(notice);
     }
@@ -54,22 +50,19 @@ internal static class LevelHudNotices
     /// <summary>The offer of a full set of lives for watching an advert.</summary>
     private static GameObject LivesOffer(LevelHudWidgets ui, Transform parent, UIController controller)
     {
-        var offer = ui.Stretched(parent, "DailyLive");
-        ui.Dimmer(offer.Transform);
-        var window = ui.Element(offer.Transform, "Window", Centre, Vector2.Zero, new Vector2(820f, 560f));
-        ui.Picture(window, "ui/panel", sliced: true);
-        ui.Picture(window.Transform, "Heart", "ui/icons/heart", Centre, new Vector2(0f, 160f), new Vector2(150f));
-        ui.Label(window.Transform, "Title", "Refill your lives", 56f, Centre, new Vector2(0f, 50f), new Vector2(720f, 80f), LevelHudWidgets.Gold);
-        ui.Label(window.Transform, "Body", "Watch a short video for five full hearts.", 32f, Centre, new Vector2(0f, -30f), new Vector2(680f, 60f));
-        ui.WideButton(window.Transform, "Watch", "ui/button_green", "ui/icons/video", "Watch", Centre, new Vector2(-150f, -175f),
+        var offer = ui.DimmedPanel(parent, "DailyLive");
+        var window = ui.Window(offer.Transform, new Vector2(820f, 560f));
+        ui.Picture(window, "Heart", "ui/icons/heart", Centre, new Vector2(0f, 160f), new Vector2(150f));
+        ui.Label(window, "Title", "Refill your lives", 56f, Centre, new Vector2(0f, 50f), new Vector2(720f, 80f), LevelHudWidgets.Gold);
+        ui.Label(window, "Body", "Watch a short video for five full hearts.", 32f, Centre, new Vector2(0f, -30f), new Vector2(680f, 60f));
+        ui.WideButton(window, "Watch", "ui/button_green", "ui/icons/video", "Watch", Centre, new Vector2(-150f, -175f),
             new Vector2(280f, 100f), () =>
             {
                 controller.Getlive();
                 offer.SetActive(false);
             });
-        ui.WideButton(window.Transform, "Later", "ui/button_secondary", "ui/icons/close", "Later", Centre, new Vector2(150f, -175f),
+        ui.WideButton(window, "Later", "ui/button_secondary", "ui/icons/close", "Later", Centre, new Vector2(150f, -175f),
             new Vector2(280f, 100f), () => offer.SetActive(false));
-        LevelHudAnimations.PopIn(window);
         offer.AddComponent<PopWindow>();
         return LevelHud.Hidden(offer);
     }

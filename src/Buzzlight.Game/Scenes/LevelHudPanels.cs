@@ -19,9 +19,8 @@ internal static class LevelHudPanels
 
     private static GameOverWindow GameOver(LevelHudWidgets ui, Transform parent, MainController main, UIController controller)
     {
-        var panel = ui.Stretched(parent, "GameOver");
-        ui.Dimmer(panel.Transform);
-        var window = Window(ui, panel.Transform, new Vector2(860f, 640f));
+        var panel = ui.DimmedPanel(parent, "GameOver");
+        var window = ui.Window(panel.Transform, new Vector2(860f, 640f));
         var noMoves = Variant(ui, window, "NoMovements", "ui/hud/switch_spent", "Out of moves!", "The window is still shut and no switches are left.");
         var swatted = Variant(ui, window, "NormalLose", "mosquito_dead", "Swatted!", "Your mosquito didn't make it this time.");
         ui.Label(window, "LifeLost", "-1", 44f, Centre, new Vector2(280f, 222f), new Vector2(80f, 60f), Color.FromHex("#ff7a8a"));
@@ -48,9 +47,8 @@ internal static class LevelHudPanels
 
     private static void Win(LevelHudWidgets ui, Transform parent, MainController main, UIController controller)
     {
-        var panel = ui.Stretched(parent, "WinPanel");
-        ui.Dimmer(panel.Transform);
-        var window = Window(ui, panel.Transform, new Vector2(940f, 760f), animated: false);
+        var panel = ui.DimmedPanel(parent, "WinPanel");
+        var window = ui.Window(panel.Transform, new Vector2(940f, 760f), popIn: false);
         ui.Label(window, "Title", "Level complete", 72f, Top, new Vector2(0f, -95f), new Vector2(800f, 100f), LevelHudWidgets.Gold);
         var ribbon = ui.Picture(window, "LevelRibbon", "ui/ribbon", Top, new Vector2(0f, -185f), new Vector2(420f, 105f));
         var key = LevelKey.ReadStored(ui.Runtime.Prefs, ui.Runtime.Log);
@@ -91,9 +89,8 @@ internal static class LevelHudPanels
 
     private static GameObject Prize(LevelHudWidgets ui, Transform parent, UIController controller)
     {
-        var panel = ui.Stretched(parent, "PrizePanel");
-        ui.Dimmer(panel.Transform);
-        var window = Window(ui, panel.Transform, new Vector2(860f, 700f));
+        var panel = ui.DimmedPanel(parent, "PrizePanel");
+        var window = ui.Window(panel.Transform, new Vector2(860f, 700f));
         ui.Label(window, "Title", "Stage mastered!", 72f, Top, new Vector2(0f, -95f), new Vector2(780f, 100f), LevelHudWidgets.Gold);
         ui.Label(window, "Body", "Three stars on every bonus puzzle earns a prize.", 32f, Top, new Vector2(0f, -170f), new Vector2(740f, 50f));
         var prize = ui.Element(window, "Prize", Centre, new Vector2(0f, 10f), new Vector2(240f, 260f));
@@ -105,9 +102,8 @@ internal static class LevelHudPanels
 
     private static GameObject Pause(LevelHudWidgets ui, Transform parent, MainController main)
     {
-        var panel = ui.Stretched(parent, "PausePanel");
-        ui.Dimmer(panel.Transform);
-        var window = Window(ui, panel.Transform, new Vector2(720f, 700f));
+        var panel = ui.DimmedPanel(parent, "PausePanel");
+        var window = ui.Window(panel.Transform, new Vector2(720f, 700f));
         ui.Label(window, "Title", "Paused", 72f, Top, new Vector2(0f, -100f), new Vector2(600f, 100f), LevelHudWidgets.Gold);
         var size = new Vector2(420f, 120f);
         ui.WideButton(window, "Resume", "ui/button_green", "ui/icons/play", "Resume", Centre, new Vector2(0f, 60f), size, main.Resume);
@@ -116,17 +112,5 @@ internal static class LevelHudPanels
         // Closed by the back key, the pause menu resumes the match.
         panel.AddComponent<PopWindow>().isPause = true;
         return LevelHud.Hidden(panel);
-    }
-
-    /// <summary>The framed window of a panel, centred; it pops in each time the panel is shown.</summary>
-    private static Transform Window(LevelHudWidgets ui, Transform panel, Vector2 size, bool animated = true)
-    {
-        var window = ui.Element(panel, "Window", Centre, Vector2.Zero, size);
-        ui.Picture(window, "ui/panel", sliced: true);
-        if (animated)
-        {
-            LevelHudAnimations.PopIn(window);
-        }
-        return window.Transform;
     }
 }

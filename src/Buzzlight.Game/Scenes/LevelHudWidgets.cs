@@ -104,12 +104,24 @@ internal sealed class LevelHudWidgets(GameRuntime runtime)
         return button;
     }
 
-    /// <summary>A translucent dark layer over everything below it that also swallows presses meant for the level.</summary>
-    public Image Dimmer(Transform parent)
+    /// <summary>A full-screen panel over a translucent dark layer that also swallows presses meant for the level.</summary>
+    public GameObject DimmedPanel(Transform parent, string name)
     {
-        var image = Picture(Stretched(parent, "Dim"), null, Dim);
-        image.RaycastTarget = true;
-        return image;
+        var panel = Stretched(parent, name);
+        Picture(Stretched(panel.Transform, "Dim"), null, Dim).RaycastTarget = true;
+        return panel;
+    }
+
+    /// <summary>The framed window of a panel, centred; with <paramref name="popIn"/> it springs up each time the panel is shown.</summary>
+    public Transform Window(Transform panel, Vector2 size, bool popIn = true)
+    {
+        var window = Element(panel, "Window", new Vector2(0.5f), Vector2.Zero, size);
+        Picture(window, "ui/panel", sliced: true);
+        if (popIn)
+        {
+            LevelHudAnimations.PopIn(window);
+        }
+        return window.Transform;
     }
 
     private static void Configure(Text text, string value, float fontSize, Color color)

@@ -21,7 +21,6 @@ public static class LevelScene
         var camera = LevelSceneCamera.Build(runtime);
         var background = LevelSceneBackdrop.Build(runtime, camera.Transform);
         var shadows = new List<SpriteRenderer> { LevelSceneBackdrop.FloorShadow(runtime) };
-        var firstTint = LevelSceneBackdrop.StageShadows[0];
 
         // The level context wakes first, so every later creation step finds it.
         var controllerObject = runtime.CreateObject("MainController");
@@ -33,13 +32,13 @@ public static class LevelScene
         menus.noInternet = context.uIController.noInternet;
 
         var levelGroup = runtime.CreateObject("LevelGrp");
-        var exit = LevelSceneExit.Build(runtime, levelGroup.Transform, firstTint, shadows);
+        var exit = LevelSceneExit.Build(runtime, levelGroup.Transform, shadows);
         var stars = new GameObject[LevelSceneStars.Count];
         for (var i = 0; i < stars.Length; i++)
         {
             stars[i] = LevelSceneStars.Build(runtime, levelGroup.Transform, i + 1);
         }
-        var mosquito = LevelSceneMosquito.Build(runtime, exit, firstTint, shadows);
+        var mosquito = LevelSceneMosquito.Build(runtime, exit, shadows);
 
         runtime.CreateObject("InputManager").AddComponent<InputManager>();
         var powerUps = LevelScenePowerUps.Build(runtime, mosquito);

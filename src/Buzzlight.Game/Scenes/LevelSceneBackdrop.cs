@@ -52,7 +52,7 @@ public static class LevelSceneBackdrop
         renderer.SortingLayer = SortingLayers.Background;
         var parallax = bg.AddComponent<LevelSceneParallax>();
         parallax.view = view;
-        bg.Transform.Position = new Vector3(view.Position.X * parallax.follow, view.Position.Y, 0f);
+        parallax.StandBehind(view);
         return renderer;
     }
 
@@ -68,12 +68,17 @@ public static class LevelSceneBackdrop
         return renderer;
     }
 
-    /// <summary>A soft shadow at the foot of <paramref name="parent"/>.</summary>
-    public static SpriteRenderer FootShadow(GameObject parent, Vector3 localPosition, Vector2 size)
+    /// <summary>
+    /// A soft shadow at the foot of <paramref name="parent"/>, in the first stage's tint and listed in
+    /// <paramref name="shadows"/> so the level loader can retint it for its stage.
+    /// </summary>
+    public static SpriteRenderer FootShadow(GameObject parent, Vector3 localPosition, Vector2 size, List<SpriteRenderer> shadows)
     {
         var renderer = WorldArt.Child(parent, "Shadow", "sprites/fx/shadow", localPosition, -1);
         renderer.DrawMode = SpriteDrawMode.Stretched;
         renderer.Size = size;
+        renderer.Color = StageShadows[0];
+        shadows.Add(renderer);
         return renderer;
     }
 }

@@ -21,7 +21,7 @@ public static class LevelSceneExit
 
     private static readonly Color WindowGlow = new(1f, 0.82f, 0.52f);
 
-    public static GameObject Build(GameRuntime runtime, Transform levelGroup, Color shadowTint, List<SpriteRenderer> shadows)
+    public static GameObject Build(GameRuntime runtime, Transform levelGroup, List<SpriteRenderer> shadows)
     {
         var exit = runtime.CreateObject("Exit", levelGroup);
         exit.Tag = "Exit";
@@ -41,7 +41,7 @@ public static class LevelSceneExit
         var grille = BuildGrille(runtime, exit);
         var mask = runtime.CreateObject("Mask", exit.Transform).AddComponent<SpriteMask>();
         mask.Sprite = grille.Sprite;
-        BuildSheen(runtime, exit);
+        BuildSheen(exit);
 
         var light = exit.AddComponent<LightController>();
         light.sprtOn = window.Sprite!;
@@ -51,9 +51,7 @@ public static class LevelSceneExit
         animation.mask = mask;
         animation.exitAnim = grille;
 
-        var shadow = LevelSceneBackdrop.FootShadow(exit, new Vector3(0f, -1.2f, 0f), new Vector2(2.6f, 0.5f));
-        shadow.Color = shadowTint;
-        shadows.Add(shadow);
+        LevelSceneBackdrop.FootShadow(exit, new Vector3(0f, -1.2f, 0f), new Vector2(2.6f, 0.5f), shadows);
         return exit;
     }
 
@@ -79,7 +77,7 @@ public static class LevelSceneExit
     }
 
     /// <summary>A slow glint that runs across the screen's mesh, drawn only where the mesh is.</summary>
-    private static void BuildSheen(GameRuntime runtime, GameObject exit)
+    private static void BuildSheen(GameObject exit)
     {
         var sheen = WorldArt.Child(exit, "Sheen", "sprites/fx/shadow", new Vector3(-1.1f, 0.2f, 0f), 3);
         sheen.MaskInteraction = MaskInteraction.VisibleInsideMask;

@@ -26,7 +26,7 @@ public static class LevelSceneMosquito
     /// <summary>Where a hat's centre sits so its brim rests on the top of the head (the hats are 0.64 high).</summary>
     private static readonly Vector3 HatSeat = new(0.1f, 0.16f + 0.32f * HatScale, 0f);
 
-    public static MosquitoController Build(GameRuntime runtime, GameObject exit, Color shadowTint, List<SpriteRenderer> shadows)
+    public static MosquitoController Build(GameRuntime runtime, GameObject exit, List<SpriteRenderer> shadows)
     {
         var middle = runtime.CreateObject("MiddlePoint");
 
@@ -49,9 +49,7 @@ public static class LevelSceneMosquito
         hat.GameObject.SetActive(false);
         var animator = AddLooks(runtime, bodyObject, eyes);
 
-        var shadow = LevelSceneBackdrop.FootShadow(root, new Vector3(0f, -0.75f, 0f), new Vector2(0.9f, 0.22f));
-        shadow.Color = shadowTint;
-        shadows.Add(shadow);
+        LevelSceneBackdrop.FootShadow(root, new Vector3(0f, -0.75f, 0f), new Vector2(0.9f, 0.22f), shadows);
 
         var mosquito = root.AddComponent<MosquitoController>();
         mosquito.middlePoint = middle;

@@ -13,12 +13,17 @@ public sealed class LevelSceneParallax : Component, ILateUpdatable
 
     public void LateUpdate()
     {
-        if (view == null || !GameServices.IsLive(view))
+        if (view != null && GameServices.IsLive(view))
         {
-            return;
+            StandBehind(view);
         }
-        var camera = view.Position;
+    }
+
+    /// <summary>Moves the backdrop to where it belongs behind <paramref name="camera"/>, keeping its depth.</summary>
+    public void StandBehind(Transform camera)
+    {
+        var at = camera.Position;
         var z = Transform.Position.Z;
-        Transform.Position = new Vector3(camera.X * follow, camera.Y, z);
+        Transform.Position = new Vector3(at.X * follow, at.Y, z);
     }
 }

@@ -12,6 +12,15 @@ public class LightTemplateTests
     private static GameObject SwitchObject(GameObject template) =>
         template.Transform.Find("Light")?.GameObject ?? template;
 
+    /// <summary>The shipped art with an empty scene loaded, ready for copies of the templates.</summary>
+    private static GameRuntime EmptySceneWithArt()
+    {
+        var runtime = LevelSceneRuntime.WithArt();
+        runtime.Scenes.Register("Empty", _ => { });
+        runtime.Scenes.LoadNow("Empty");
+        return runtime;
+    }
+
     [Theory]
     [InlineData("Prefabs/LightWire", "Light", false)]
     [InlineData("Prefabs/LightBase", "Light", false)]
@@ -39,9 +48,7 @@ public class LightTemplateTests
     [InlineData("Prefabs/MoveLight")]
     public void ATapOnTheBulbFindsTheLightAboveItsOwnParts(string path)
     {
-        var runtime = LevelSceneRuntime.WithArt();
-        runtime.Scenes.Register("Empty", _ => { });
-        runtime.Scenes.LoadNow("Empty");
+        var runtime = EmptySceneWithArt();
         var copy = runtime.Instantiate(Template(runtime, path));
         var lamp = SwitchObject(copy);
         var hit = runtime.Physics.OverlapPoint(new Vector2(lamp.Transform.Position.X, lamp.Transform.Position.Y));
@@ -53,18 +60,18 @@ public class LightTemplateTests
     {
         var runtime = LevelSceneRuntime.WithArt();
         var candle = Template(runtime, CandleTemplate.Path);
-        var zone = candle.GetComponent<CircleCollider2D>()!;
+        var colliders = new List<Collider2D>();
+        candle.GetComponentsInChildren(colliders, includeInactive: true);
+        var zone = Assert.IsType<CircleCollider2D>(Assert.Single(colliders));
         Assert.Equal("Candle", zone.GameObject.Tag);
-        Assert.Same(candle.GetComponent<LightController>(), zone.GameObject.GetComponent<LightController>());
+        Assert.NotNull(zone.GetComponent<LightController>());
         Assert.True(zone.Radius > 0.5f, "the heat reaches past the flame");
     }
 
     [Fact]
     public void ACandlesHaloWaversBelowItsFullStrength()
     {
-        var runtime = LevelSceneRuntime.WithArt();
-        runtime.Scenes.Register("Empty", _ => { });
-        runtime.Scenes.LoadNow("Empty");
+        var runtime = EmptySceneWithArt();
         var glow = runtime.Instantiate(Template(runtime, CandleTemplate.Path)).GetComponent<Light2D>()!;
         var full = glow.Intensity;
         var seen = new HashSet<float>();
@@ -80,9 +87,7 @@ public class LightTemplateTests
     [Fact]
     public void AMovingLightsCopyRidesItsOwnEndPointsAndWire()
     {
-        var runtime = LevelSceneRuntime.WithArt();
-        runtime.Scenes.Register("Empty", _ => { });
-        runtime.Scenes.LoadNow("Empty");
+        var runtime = EmptySceneWithArt();
         var template = Template(runtime, MoveLightTemplate.Path);
         Assert.Equal("MovableLight", template.Tag);
         var copy = runtime.Instantiate(template);

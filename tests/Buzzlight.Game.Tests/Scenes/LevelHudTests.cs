@@ -22,8 +22,7 @@ public class LevelHudTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("LevelToPlay", "2_7");
         var level = new Level();
-        level.Runtime = GameTestRuntime.Installed(prefs);
-        level.Runtime.Resources.AddSource(new FolderAssetSource(RepositoryFolder.Assets, level.Runtime.Log));
+        level.Runtime = LevelSceneRuntime.WithArt(prefs);
         level.Runtime.Scenes.Register("Level", _ =>
         {
             var runtime = level.Runtime;
@@ -75,7 +74,7 @@ public class LevelHudTests
         var level = Build();
         var main = level.Main;
 
-        Assert.NotNull(FindChild(main.btnMusic.Transform, "Image")?.GetComponent<Image>());
+        Assert.NotNull(main.btnMusic.Transform.Find("Image")?.GetComponent<Image>());
         foreach (var star in main.stars)
         {
             var slot = star.Transform.Parent!.GameObject;
@@ -240,7 +239,7 @@ public class LevelHudTests
     public void TheMuteButtonShowsTheSoundStateOnItsImage()
     {
         var level = Build(activeMatch: true);
-        var icon = FindChild(level.Main.btnMusic.Transform, "Image")!.GameObject.GetComponent<Image>()!;
+        var icon = Find(level.Main.btnMusic.Transform, "Image").GetComponent<Image>()!;
         Assert.Equal("sound_on", icon.Sprite!.Name);
 
         level.Main.btnMusic.OnClick.Invoke();
@@ -266,6 +265,37 @@ public class LevelHudTests
         Assert.Equal(1f, level.Runtime.Time.TimeScale);
     }
 
+    [Fact]
+    public void ALabelsDropShadowSaysWhatTheLabelSays()
+    {
+        var level = Build();
+        var lives = level.Hud.currentLives;
+        var shadow = lives.Transform.Parent!.GetComponent<Text>()!;
+
+        lives.Value = "3";
+        lives.FontSize = 80f;
+        level.Runtime.Frames(1);
+
+        Assert.Equal("3", shadow.Value);
+        Assert.Equal(80f, shadow.FontSize);
+    }
+
+    [Fact]
+    public void ThePauseWindowPopsUpToFullSizeWhileTheMatchIsFrozen()
+    {
+        var level = Build(activeMatch: true);
+        level.Runtime.Seconds(1f);
+        var window = Find(level.Main.pausePanel.Transform, "Window").Transform;
+
+        Find(level.Canvas.Transform, "HUD/PauseButton").GetComponent<Button>()!.OnClick.Invoke();
+        level.Runtime.Frames(1);
+        Assert.True(window.LocalScale.X < 1f, "the window springs up from smaller");
+        level.Runtime.Seconds(0.5f);
+
+        Assert.Equal(0f, level.Runtime.Time.TimeScale);
+        Assert.Equal(Vector3.One, window.LocalScale);
+    }
+
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private static void AssertFilled(Component component)
@@ -289,25 +319,6 @@ public class LevelHudTests
         }
     }
 
-    private static GameObject Find(Transform root, string path)
-    {
-        var current = root;
-        foreach (var name in path.Split('/'))
-        {
-            current = FindChild(current, name) ?? throw new Xunit.Sdk.XunitException($"No {name} on the way to {path}");
-        }
-        return current.GameObject;
-    }
-
-    private static Transform? FindChild(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.ChildCount; i++)
-        {
-            if (parent.GetChild(i).GameObject.Name == name)
-            {
-                return parent.GetChild(i);
-            }
-        }
-        return null;
-    }
+    private static GameObject Find(Transform root, string path) =>
+        root.Find(path)?.GameObject ?? throw new Xunit.Sdk.XunitException($"No {path} under {root.Name}");
 }

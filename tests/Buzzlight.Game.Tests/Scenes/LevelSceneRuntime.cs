@@ -19,7 +19,7 @@ internal static class LevelSceneRuntime
         var runtime = WithArt(prefs);
         runtime.Prefs.SetString(PrefKeys.LevelToPlay, levelKey);
         LevelKey.TryParse(levelKey, out var key);
-        runtime.Resources.Register("levels/Stage_" + key.Stage + "/" + key.Level, new TextAsset(levelKey, levelText));
+        runtime.Resources.Register(LevelCreator.LevelPath(key), new TextAsset(levelKey, levelText));
         runtime.Scenes.LoadNow(GameScenes.Level);
         return runtime;
     }

@@ -5,9 +5,9 @@ namespace Buzzlight.Game.Tests;
 /// <summary>The level scene carries every object its components reach for, wired the way they expect.</summary>
 public class LevelSceneWiringTests
 {
-    private static GameRuntime Scene()
+    private static GameRuntime Scene(IPreferenceStore? prefs = null)
     {
-        var runtime = LevelSceneRuntime.WithArt();
+        var runtime = LevelSceneRuntime.WithArt(prefs);
         runtime.Scenes.LoadNow(GameScenes.Level);
         return runtime;
     }
@@ -60,6 +60,19 @@ public class LevelSceneWiringTests
         Assert.False(tutorial.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("2_7", "Level 2-7")]
+    [InlineData("junk", "Level 1-1")]
+    public void TheWinPanelNamesTheStoredLevel(string stored, string caption)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetString(PrefKeys.LevelToPlay, stored);
+        var runtime = Scene(prefs);
+        runtime.Frames(1);
+
+        Assert.Equal(caption, runtime.Named("MainController").GetComponent<MainController>()!.levelTextWin.Value);
+    }
+
     [Fact]
     public void TheLoaderHoldsTheExitTheStarsTheBackdropAndSixStageTints()
     {
@@ -75,6 +88,23 @@ public class LevelSceneWiringTests
         Assert.Equal(6, loader.colorShadows.Distinct().Count());
         Assert.NotEmpty(loader.shadows);
         Assert.All(loader.shadows, shadow => Assert.Equal(loader.colorShadows[0], shadow.Color));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void EveryShadowInTheSceneTakesTheSelectedStagesTint(int stage)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.StageSelected, stage);
+        var runtime = Scene(prefs);
+
+        var shadows = runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true)
+            .Where(renderer => renderer.Name is "Shadow" or "FloorShadow")
+            .ToList();
+
+        Assert.Equal(["Exit", "FloorShadow", "Mosquito"], shadows.Select(s => s.Transform.Parent?.Name ?? s.Name).Order());
+        Assert.All(shadows, shadow => Assert.Equal(LevelSceneBackdrop.StageShadows[stage - 1], shadow.Color));
     }
 
     [Fact]
