@@ -31,7 +31,8 @@ public readonly record struct LevelKey(int Stage, int Level)
 
     /// <summary>
     /// The level key stored under "LevelToPlay" ("1_1" when absent). A value that is not a level key is
-    /// logged and the first level is played instead, so a damaged save cannot stop the level scene.
+    /// logged and the first level is played instead, so a damaged save cannot stop the level scene; the first
+    /// level is stored in its place, so the damage is reported once and every later reader agrees.
     /// </summary>
     public static LevelKey ReadStored(IPreferenceStore prefs, Log log)
     {
@@ -41,6 +42,7 @@ public readonly record struct LevelKey(int Stage, int Level)
             return key;
         }
         log.Error($"The stored level \"{text}\" is not a level key; playing {PrefKeys.FirstLevel}");
+        prefs.SetString(PrefKeys.LevelToPlay, PrefKeys.FirstLevel);
         return First;
     }
 

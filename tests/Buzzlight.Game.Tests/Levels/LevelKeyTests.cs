@@ -30,14 +30,18 @@ public class LevelKeyTests
     public void RefusesWhatIsNotALevelKey(string text) => Assert.False(LevelKey.TryParse(text, out _));
 
     [Fact]
-    public void ADamagedStoredKeyIsLoggedAndPlaysTheFirstLevel()
+    public void ADamagedStoredKeyIsLoggedOnceAndReplacedByTheFirstLevel()
     {
         var prefs = new MemoryPreferenceStore();
         var log = new Log();
         prefs.SetString("LevelToPlay", "stage two");
 
         Assert.Equal(LevelKey.First, LevelKey.ReadStored(prefs, log));
-        Assert.Contains(log.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("stage two"));
+        Assert.Equal(LevelKey.First, LevelKey.ReadStored(prefs, log));
+
+        var error = Assert.Single(log.Lines, line => line.Level == LogLevel.Error);
+        Assert.Contains("stage two", error.Text);
+        Assert.Equal("1_1", prefs.GetString("LevelToPlay", ""));
     }
 
     [Fact]

@@ -61,9 +61,9 @@ public class LevelSceneWiringTests
     }
 
     [Theory]
-    [InlineData("2_7", "Level 2-7")]
-    [InlineData("junk", "Level 1-1")]
-    public void TheWinPanelNamesTheStoredLevel(string stored, string caption)
+    [InlineData("2_7", "Level 2-7", 0)]
+    [InlineData("junk", "Level 1-1", 1)]
+    public void TheWinPanelNamesTheStoredLevelAndADamagedOneIsReportedOnce(string stored, string caption, int errors)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString(PrefKeys.LevelToPlay, stored);
@@ -71,6 +71,7 @@ public class LevelSceneWiringTests
         runtime.Frames(1);
 
         Assert.Equal(caption, runtime.Named("MainController").GetComponent<MainController>()!.levelTextWin.Value);
+        Assert.Equal(errors, runtime.Log.Lines.Count(static line => line.Text.Contains("is not a level key")));
     }
 
     [Fact]
