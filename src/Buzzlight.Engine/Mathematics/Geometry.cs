@@ -14,6 +14,9 @@ public static class Geometry
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
+    /// <summary>The angle of a direction in the plane, in degrees counter-clockwise from +x (−180 to 180].</summary>
+    public static float AngleOf(Vector3 direction) => MathF.Atan2(direction.Y, direction.X) * Rad2Deg;
+
     public static Vector2 XY(this Vector3 v) => new(v.X, v.Y);
 
     public static Vector3 WithZ(this Vector2 v, float z) => new(v.X, v.Y, z);

@@ -186,7 +186,7 @@ public sealed class LaserController : Component, IUpdatable
         }
     }
 
-    private static float BeamAngle(Vector3 a, Vector3 b) => MathF.Atan2(b.Y - a.Y, b.X - a.X) * Geometry.Rad2Deg;
+    private static float BeamAngle(Vector3 a, Vector3 b) => Geometry.AngleOf(b - a);
 
     private void TurnAlongBeam(float degrees)
     {

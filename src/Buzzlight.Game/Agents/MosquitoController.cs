@@ -313,7 +313,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
     private void PointAlong(Vector3 direction)
     {
         var angles = Transform.EulerAngles;
-        var z = MathF.Atan2(direction.Y, direction.X) * Geometry.Rad2Deg;
+        var z = Geometry.AngleOf(direction);
         Transform.EulerAngles = new Vector3(angles.X, angles.Y, z);
     }
 

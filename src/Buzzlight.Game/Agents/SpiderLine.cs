@@ -32,7 +32,7 @@ public sealed class SpiderLine : Component, IUpdatable, ITriggerEnter2D
         var b = dotB.Transform.Position;
         spiderWeb.Size = new Vector2(Vector2.Distance(a.XY(), b.XY()), widthLine);
         spiderWeb.Transform.Position = a;
-        spiderWeb.Transform.EulerAngles = new Vector3(0f, 0f, AngleOf(b - a));
+        spiderWeb.Transform.EulerAngles = new Vector3(0f, 0f, Geometry.AngleOf(b - a));
         Transform.Position = b;
     }
 
@@ -49,14 +49,13 @@ public sealed class SpiderLine : Component, IUpdatable, ITriggerEnter2D
         if (other.Name == "A")
         {
             nextDot = dotB;
-            Transform.EulerAngles = new Vector3(0f, 0f, AngleOf(a - b));
+            Transform.EulerAngles = new Vector3(0f, 0f, Geometry.AngleOf(a - b));
         }
         else if (other.Name == "B")
         {
             nextDot = dotA;
-            Transform.EulerAngles = new Vector3(0f, 0f, AngleOf(b - a));
+            Transform.EulerAngles = new Vector3(0f, 0f, Geometry.AngleOf(b - a));
         }
     }
 
-    private static float AngleOf(Vector3 direction) => MathF.Atan2(direction.Y, direction.X) * Geometry.Rad2Deg;
 }

@@ -55,6 +55,6 @@ public sealed class LightMove : Component, IUpdatable, ITriggerEnter2D
         var wire = spiderWeb.Transform;
         wire.Position = from;
         var angles = wire.EulerAngles;
-        wire.EulerAngles = new Vector3(angles.X, angles.Y, MathF.Atan2(span.Y, span.X) * Geometry.Rad2Deg);
+        wire.EulerAngles = new Vector3(angles.X, angles.Y, Geometry.AngleOf(span.WithZ(0f)));
     }
 }

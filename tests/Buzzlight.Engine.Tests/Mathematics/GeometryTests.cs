@@ -5,6 +5,14 @@ namespace Buzzlight.Engine.Tests.Mathematics;
 public class GeometryTests
 {
     [Theory]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(0f, 2f, 90f)]
+    [InlineData(-3f, 0f, 180f)]
+    [InlineData(1f, -1f, -45f)]
+    public void AngleOf_measures_degrees_counter_clockwise_from_x(float x, float y, float expected) =>
+        Assert.Equal(expected, Geometry.AngleOf(new Vector3(x, y, 7f)), 4);
+
+    [Theory]
     [InlineData(0f, 90f, 90f)]
     [InlineData(350f, 10f, 20f)]
     [InlineData(10f, 350f, -20f)]
