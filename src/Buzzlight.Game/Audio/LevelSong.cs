@@ -11,9 +11,9 @@ public sealed class LevelSong : Component
     protected override void Start()
     {
         var music = MusicController.instance;
-        if (GameServices.IsLive(music) && music!.audioSource is { IsPlaying: false } && GameServices.IsLive(GameManager.instance))
+        if (GameServices.IsLive(music) && music.audioSource is { IsPlaying: false } && GameServices.IsLive(GameManager.instance))
         {
-            music.ChangeMusic(GameManager.instance!.level);
+            music.ChangeMusic(GameManager.instance.level);
         }
     }
 }

@@ -30,7 +30,7 @@ public sealed class MusicController : Component, IUpdatable
         // that frame can still find it; the song change belongs to the player that stays.
         if (!ReferenceEquals(instance, this) && GameServices.IsLive(instance))
         {
-            instance!.ChangeMusic(level);
+            instance.ChangeMusic(level);
             return;
         }
         AudioClip? clip;

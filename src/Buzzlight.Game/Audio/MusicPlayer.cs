@@ -14,7 +14,7 @@ public static class MusicPlayer
     {
         if (GameServices.IsLive(MusicController.instance))
         {
-            return MusicController.instance!;
+            return MusicController.instance;
         }
         var carrier = runtime.CreateObject(ObjectName);
         carrier.AddComponent<AudioSource>();

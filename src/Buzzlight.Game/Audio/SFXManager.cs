@@ -87,7 +87,7 @@ public sealed class SFXManager : Singleton<SFXManager>
     /// <summary>The purchase sound, through this player's own source at that source's volume.</summary>
     public void PlayCoins()
     {
-        if (coins != null && audioSource != null && GameServices.IsLive(audioSource))
+        if (coins != null && GameServices.IsLive(audioSource))
         {
             audioSource.PlayOneShot(coins);
         }
@@ -150,7 +150,7 @@ public sealed class SFXManager : Singleton<SFXManager>
 
     private void PlayEffect(AudioClip? clip, float volume)
     {
-        if (clip != null && _effects != null && GameServices.IsLive(_effects))
+        if (clip != null && GameServices.IsLive(_effects))
         {
             _effects.PlayOneShot(clip, volume);
         }

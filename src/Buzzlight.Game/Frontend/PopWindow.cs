@@ -22,7 +22,7 @@ public sealed class PopWindow : Component
             return;
         }
         var context = GameManager.instance;
-        if (!GameServices.IsLive(context) || !GameServices.IsLive(context!.mainController))
+        if (!GameServices.IsLive(context) || !GameServices.IsLive(context.mainController))
         {
             // The level is going away with this panel; the next match starts unpaused on its own.
             return;

@@ -225,7 +225,7 @@ public sealed class LevelCreator : Component
     }
 
     private static LevelCameraMove? LevelCamera =>
-        GameServices.IsLive(GameManager.instance) && GameServices.IsLive(GameManager.instance!.camera) ? GameManager.instance.camera : null;
+        GameServices.IsLive(GameManager.instance) && GameServices.IsLive(GameManager.instance.camera) ? GameManager.instance.camera : null;
 
     private string? MoveItem(int index, Vector3 position)
     {
@@ -276,7 +276,7 @@ public sealed class LevelCreator : Component
         }
         levelAttempts = attempts;
         Runtime.Log.Info("Poner los intentos");
-        var controller = GameServices.IsLive(GameManager.instance) ? GameManager.instance!.mainController : mainController;
+        var controller = GameServices.IsLive(GameManager.instance) ? GameManager.instance.mainController : mainController;
         if (GameServices.IsLive(controller))
         {
             controller.levelAttemps = attempts;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
@@ -17,6 +18,6 @@ public static class GameServices
     public static void Use(GameRuntime runtime) => _runtime = runtime;
 
     /// <summary>True when <paramref name="component"/> is alive in the runtime the game now uses.</summary>
-    public static bool IsLive(Component? component) =>
+    public static bool IsLive([NotNullWhen(true)] Component? component) =>
         component is { IsDestroyed: false } && component.GameObject is { IsDestroyed: false } && ReferenceEquals(component.Runtime, _runtime);
 }

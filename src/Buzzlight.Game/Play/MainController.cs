@@ -210,7 +210,7 @@ public sealed class MainController : Component, IUpdatable
         var music = GameManager.instance?.music;
         if (GameServices.IsLive(music))
         {
-            music!.ChangeMusic(-1);
+            music.ChangeMusic(-1);
         }
         StartCoroutine(ChangeScene(GameScenes.Levels));
         // Closing the pause window this way leaves the level rather than resuming it.

@@ -19,7 +19,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         {
             if (GameServices.IsLive(m_instance))
             {
-                return m_instance!;
+                return m_instance;
             }
             var runtime = GameServices.Runtime;
             m_instance = runtime.FindObjectOfType<T>() ?? FindStillWaking(runtime);
