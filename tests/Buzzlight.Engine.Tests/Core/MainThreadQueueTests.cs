@@ -31,10 +31,10 @@ public class MainThreadQueueTests
         poster.Start();
         while (poster.IsAlive)
         {
-            runtime.RunFrame(TestRuntime.Frame);
+            runtime.RunFrame(RuntimeStepping.Frame);
         }
         poster.Join();
-        runtime.RunFrame(TestRuntime.Frame);
+        runtime.RunFrame(RuntimeStepping.Frame);
 
         Assert.Equal(Enumerable.Range(0, count), ran);
         Assert.Equal(0, offThread);

@@ -63,7 +63,7 @@ public class StepTimeTests
         Assert.Equal(2.0, runtime.Time.RealtimeSinceStartup - realBefore, 6);
         Assert.Equal(GameTime.MaximumDeltaTime, runtime.Time.Time - scaledBefore, 6);
         journal.Clear();
-        runtime.RunFrame(TestRuntime.Frame);
+        runtime.RunFrame(RuntimeStepping.Frame);
         Assert.Single(journal, s => s.EndsWith(":fixed"));
     }
 

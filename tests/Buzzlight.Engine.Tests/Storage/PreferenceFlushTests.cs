@@ -44,7 +44,7 @@ public class PreferenceFlushTests
     {
         var runtime = new GameRuntime();
         runtime.Prefs.SetString("LevelToPlay", "1_3");
-        runtime.RunFrame(TestRuntime.Frame);
+        runtime.RunFrame(RuntimeStepping.Frame);
 
         Assert.IsType<MemoryPreferenceStore>(runtime.Prefs);
         Assert.Equal("1_3", runtime.Prefs.GetString("LevelToPlay"));

@@ -50,7 +50,7 @@ public class DartControllerTests
     {
         var (runtime, gun) = Gun(time, 300f);
         var seen = new HashSet<Rigidbody2D>();
-        var frames = (int)MathF.Ceiling(seconds / GameTestRuntime.Frame);
+        var frames = (int)MathF.Ceiling(seconds / RuntimeStepping.Frame);
         for (var i = 0; i < frames; i++)
         {
             runtime.Frames(1);
@@ -139,7 +139,7 @@ public class DartControllerTests
     {
         var (runtime, gun) = Gun(0.25f, 300f);
         var most = 0;
-        for (var i = 0; i < (int)(2.75f / GameTestRuntime.Frame); i++)
+        for (var i = 0; i < (int)(2.75f / RuntimeStepping.Frame); i++)
         {
             runtime.Frames(1);
             most = Math.Max(most, Flying(gun));

@@ -26,7 +26,7 @@ public class MosquitoExitTests
         using var level = new MosquitoTestLevel(exitAt: new Vector3(3f, 0f, 0f));
         var a = level.Light("A", new Vector3(-8f, 0f, 0f));
         level.Lit(a);
-        level.Runtime.RunFrame(GameTestRuntime.Frame);
+        level.Runtime.RunFrame(RuntimeStepping.Frame);
         Assert.True(MainController.isExitOpen);
 
         level.Runtime.Seconds(3f);
@@ -40,7 +40,7 @@ public class MosquitoExitTests
     {
         using var level = new MosquitoTestLevel(exitAt: new Vector3(6f, 0f, 0f));
         level.Lit(level.Light("A", new Vector3(0f, -3f, 0f)));
-        level.Runtime.RunFrame(GameTestRuntime.Frame);
+        level.Runtime.RunFrame(RuntimeStepping.Frame);
         MosquitoController.win = true;
         level.Exit.GetComponent<LightController>()!.CloseExit();
 

@@ -18,9 +18,9 @@ public class MosquitoFlightTests
         var lit = new[] { level.Light("A", A), level.Light("B", B), level.Light("C", C) };
         level.Lit(lit[..litCount]);
 
-        level.Runtime.RunFrame(GameTestRuntime.Frame);
+        level.Runtime.RunFrame(RuntimeStepping.Frame);
 
-        var share = level.Mosquito.speed * GameTestRuntime.Frame;
+        var share = level.Mosquito.speed * RuntimeStepping.Frame;
         AssertNear(new Vector3(targetX * share, targetY * share, 0f), level.Transform.Position);
         var target = litCount == 1 ? lit[0].Transform : level.Mosquito.middlePoint.Transform;
         Assert.Same(target, level.Mosquito.nextTarget);
@@ -37,7 +37,7 @@ public class MosquitoFlightTests
         var last = float.MaxValue;
         for (var i = 0; i < 120; i++)
         {
-            level.Runtime.RunFrame(GameTestRuntime.Frame);
+            level.Runtime.RunFrame(RuntimeStepping.Frame);
             Assert.True(level.Mosquito.distance < last);
             Assert.True(level.Transform.Position.X <= A.X);
             last = level.Mosquito.distance;
@@ -78,7 +78,7 @@ public class MosquitoFlightTests
         var start = new Vector3(1f, 2f, 0f);
         using var level = new MosquitoTestLevel(start);
         level.Lit(level.Light("A", A));
-        level.Runtime.RunFrame(GameTestRuntime.Frame);
+        level.Runtime.RunFrame(RuntimeStepping.Frame);
         var position = level.Transform.Position;
         var distance = level.Mosquito.distance;
 
@@ -135,7 +135,7 @@ public class MosquitoFlightTests
         level.Mosquito.speed = 0f;
         level.Lit(level.Light("A", new Vector3(targetX, targetY, 0f)));
 
-        level.Runtime.RunFrame(GameTestRuntime.Frame);
+        level.Runtime.RunFrame(RuntimeStepping.Frame);
 
         Assert.Equal(new Vector3(scaleX, 1f, 0f), level.Transform.LocalScale);
         AssertAngle(tilt, level.Transform.EulerAngles.Z);
@@ -149,7 +149,7 @@ public class MosquitoFlightTests
         level.Mosquito.speed = 0f;
         var a = level.Light("A", new Vector3(3f, 3f, 0f));
         level.Lit(a);
-        level.Runtime.RunFrame(GameTestRuntime.Frame);
+        level.Runtime.RunFrame(RuntimeStepping.Frame);
 
         a.Transform.Position = new Vector3(-3f, -1f, 0f);
         level.Runtime.Frames(3);
@@ -172,7 +172,7 @@ public class MosquitoFlightTests
 
         // The first light goes out: the second moves down to slot 0.
         level.Lit(b);
-        level.Runtime.RunFrame(GameTestRuntime.Frame);
+        level.Runtime.RunFrame(RuntimeStepping.Frame);
 
         Assert.Same(b.Transform, level.Mosquito.nextTarget);
         AssertAngle(-90f, level.Transform.EulerAngles.Z);
@@ -190,7 +190,7 @@ public class MosquitoFlightTests
         level.Mosquito.speed = 0f;
         var a = level.Light("A", new Vector3(-3f, 0f, 0f));
         level.Lit(a);
-        level.Runtime.RunFrame(GameTestRuntime.Frame);
+        level.Runtime.RunFrame(RuntimeStepping.Frame);
         LightController.lightsOn = 2;
 
         level.Mosquito.SetDirection(true);
@@ -259,10 +259,10 @@ public class MosquitoFlightTests
         level.Lit(level.Light("A", new Vector3(0f, 5f, 0f)));
         MosquitoController.win = true;
 
-        level.Runtime.RunFrame(GameTestRuntime.Frame);
+        level.Runtime.RunFrame(RuntimeStepping.Frame);
 
         Assert.Same(level.Exit.Transform, level.Mosquito.nextTarget);
-        AssertNear(new Vector3(6f * level.Mosquito.speed * GameTestRuntime.Frame, 0f, 0f), level.Transform.Position);
+        AssertNear(new Vector3(6f * level.Mosquito.speed * RuntimeStepping.Frame, 0f, 0f), level.Transform.Position);
         AssertAngle(0f, level.Transform.EulerAngles.Z);
     }
 
@@ -272,7 +272,7 @@ public class MosquitoFlightTests
         using var level = new MosquitoTestLevel(exitAt: new Vector3(-3f, 3f, 0f));
         MosquitoController.win = true;
 
-        level.Runtime.RunFrame(GameTestRuntime.Frame);
+        level.Runtime.RunFrame(RuntimeStepping.Frame);
         AssertAngle(135f, level.Transform.EulerAngles.Z);
 
         level.Runtime.Seconds(3f);

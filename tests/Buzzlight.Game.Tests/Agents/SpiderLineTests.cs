@@ -26,7 +26,7 @@ public class SpiderLineTests
         var b = new Vector3(bx, by, 0f);
         var (runtime, _, spider) = Spider(a, b, 3f);
         runtime.Frames(2);
-        Assert.InRange(Vector3.Distance(b, spider.Transform.Position), 0f, 2f * 3f * GameTestRuntime.Frame + 1e-4f);
+        Assert.InRange(Vector3.Distance(b, spider.Transform.Position), 0f, 2f * 3f * RuntimeStepping.Frame + 1e-4f);
         Assert.Same(spider.dotA, spider.nextDot);
         AssertFacing(atA + 180f, spider);
 
@@ -42,7 +42,7 @@ public class SpiderLineTests
 
     private static Vector3 WalkUntilHeadingFor(GameRuntime runtime, SpiderLine spider, GameObject dot, float maxSeconds)
     {
-        for (var i = 0; i < maxSeconds / GameTestRuntime.Frame; i++)
+        for (var i = 0; i < maxSeconds / RuntimeStepping.Frame; i++)
         {
             runtime.Frames(1);
             if (spider.nextDot == dot)

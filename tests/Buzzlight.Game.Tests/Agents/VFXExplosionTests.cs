@@ -23,7 +23,7 @@ public class VFXExplosionTests
         Assert.Equal(alive, GameObject.IsAlive(effect));
         if (alive)
         {
-            Assert.InRange(flash.Intensity, 0f, maxIntensity - 40f * (seconds - 2f * GameTestRuntime.Frame));
+            Assert.InRange(flash.Intensity, 0f, maxIntensity - 40f * (seconds - 2f * RuntimeStepping.Frame));
         }
     }
 }

@@ -56,7 +56,7 @@ public class LevelBackgroundTests
 
         Assert.Same(fixtureBackground, background.Sprite);
         Assert.False(runtime.Log.Contains("Cargado"));
-        runtime.RunFrame(GameTestRuntime.Frame);
+        runtime.RunFrame(RuntimeStepping.Frame);
         Assert.True(runtime.Log.Contains("Cargado"));
     }
 }

@@ -245,7 +245,7 @@ public class LevelLoaderTests
         var level = LoaderFixture.Load(
             "Star1:(1.00, 1.00, 0.00)/Laser:(3.00, 1.00, 0.00)&(0.00, 0.00, 0.00)&2&0&5&2/Attempts:6/",
             arrange: runtime => runtime.Resources.RegisterTemplate("Prefabs/Laser", root => root.Tag = "Obstacle"));
-        level.Runtime.RunFrame(GameTestRuntime.Frame);
+        level.Runtime.RunFrame(RuntimeStepping.Frame);
 
         Assert.Contains("LaserController", Assert.Single(level.Errors()));
         Assert.Empty(level.Placed("Laser"));
@@ -261,7 +261,7 @@ public class LevelLoaderTests
         var level = LoaderFixture.Load(
             $"Star1:(1.00, 1.00, 0.00)/{key}:(2.00, 3.00, 0.00)&(-1.00, 3.00, 0.00)&(6.50, 2.00, 0.00)&2.25/Attempts:6/",
             arrange: runtime => runtime.Resources.RegisterTemplate("Prefabs/" + key, root => root.Tag = tag));
-        level.Runtime.RunFrame(GameTestRuntime.Frame);
+        level.Runtime.RunFrame(RuntimeStepping.Frame);
 
         var error = Assert.Single(level.Errors());
         Assert.Contains("\"A\", \"B\" and " + mover, error);

@@ -173,7 +173,7 @@ public sealed class LevelWriterTests : IDisposable
 
         authored.Creator.Delete();
         Assert.All(cleared, placed => Assert.True(GameObject.IsAlive(placed)));
-        runtime.RunFrame(GameTestRuntime.Frame);
+        runtime.RunFrame(RuntimeStepping.Frame);
 
         Assert.All(cleared, placed => Assert.False(GameObject.IsAlive(placed)));
         Assert.All(authored.Items, item => Assert.True(GameObject.IsAlive(item)));

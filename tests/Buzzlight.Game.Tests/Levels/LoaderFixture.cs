@@ -65,7 +65,7 @@ internal sealed class LoaderFixture
         arrange?.Invoke(runtime);
         runtime.Scenes.Register("Level", _ => fixture.Build(itemsInGroup, awakeGroup, configure));
         runtime.Scenes.LoadNow("Level");
-        runtime.RunFrame(GameTestRuntime.Frame);
+        runtime.RunFrame(RuntimeStepping.Frame);
         return fixture;
     }
 

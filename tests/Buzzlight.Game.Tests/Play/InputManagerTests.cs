@@ -36,13 +36,13 @@ public class InputManagerTests
     {
         var level = LevelWithInput(pointer);
         var start = level.ScreenOf("b");
-        var frames = (int)MathF.Round(releaseAt / GameTestRuntime.Frame);
+        var frames = (int)MathF.Round(releaseAt / RuntimeStepping.Frame);
         for (var f = 0; f < frames; f++)
         {
-            var elapsed = f * GameTestRuntime.Frame;
+            var elapsed = f * RuntimeStepping.Frame;
             var strayed = elapsed >= strayAt && elapsed < backAt;
             Feed(level.Runtime, start + new Vector2(strayed ? strayPixels : 0f, 0f), down: true);
-            level.Runtime.RunFrame(GameTestRuntime.Frame);
+            level.Runtime.RunFrame(RuntimeStepping.Frame);
         }
         var duringPress = level.TurnLightCalls;
         var liftAt = releaseAt >= strayAt && releaseAt < backAt ? strayPixels : 0f;
@@ -241,13 +241,13 @@ public class InputManagerTests
         var focused = level.ScreenOf("a");
         var outside = level.ScreenOf("c");
         Feed(level.Runtime, focused, down: true);
-        level.Runtime.RunFrame(GameTestRuntime.Frame);
+        level.Runtime.RunFrame(RuntimeStepping.Frame);
         Feed(level.Runtime, focused, down: false);
         level.Runtime.Frames(2);
         Assert.True(level["a"].turnOn);
 
         Feed(level.Runtime, outside, down: true);
-        level.Runtime.Seconds(releaseAfterFirstPress - 3 * GameTestRuntime.Frame);
+        level.Runtime.Seconds(releaseAfterFirstPress - 3 * RuntimeStepping.Frame);
         Feed(level.Runtime, outside, down: false);
         level.Runtime.Frames(2);
 

@@ -377,7 +377,7 @@ public class LightControllerTests
         level.Match.levelAttemps = 0;
 
         level["b"].TurnLight();
-        for (var elapsed = 0f; elapsed < 1.1f; elapsed += GameTestRuntime.Frame)
+        for (var elapsed = 0f; elapsed < 1.1f; elapsed += RuntimeStepping.Frame)
         {
             if (opensAt >= 0f && elapsed >= opensAt)
             {
@@ -387,7 +387,7 @@ public class LightControllerTests
             {
                 exit.CloseExit();
             }
-            level.Runtime.RunFrame(GameTestRuntime.Frame);
+            level.Runtime.RunFrame(RuntimeStepping.Frame);
         }
 
         Assert.Equal(lost, level.Context.gameOver);

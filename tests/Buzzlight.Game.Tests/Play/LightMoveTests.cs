@@ -54,7 +54,7 @@ public class LightMoveTests
     {
         var rig = Build(new Vector2(ax, ay), new Vector2(bx, by), vel: 0f, widthLine: width);
 
-        rig.Runtime.RunFrame(GameTestRuntime.Frame);
+        rig.Runtime.RunFrame(RuntimeStepping.Frame);
 
         Assert.Equal(length, rig.Wire.Size.X, 3);
         Assert.Equal(width, rig.Wire.Size.Y, 3);
@@ -103,7 +103,7 @@ public class LightMoveTests
     {
         var rig = Build(new Vector2(0.3f, -0.7f), new Vector2(3.1f, 1.9f), vel: 600f);
 
-        rig.Runtime.RunFrame(GameTestRuntime.Frame);
+        rig.Runtime.RunFrame(RuntimeStepping.Frame);
 
         Assert.Equal(rig.A.Transform.Position, rig.Move.Transform.Position);
     }
@@ -129,7 +129,7 @@ public class LightMoveTests
     public void OnlyTheEndPointsTurnTheLight(string touched, string heading)
     {
         var rig = Build(new Vector2(0f, 0f), new Vector2(3f, 0f), vel: 0f);
-        rig.Runtime.RunFrame(GameTestRuntime.Frame);
+        rig.Runtime.RunFrame(RuntimeStepping.Frame);
         var other = rig.Runtime.CreateObject(touched).AddComponent<CircleCollider2D>();
 
         rig.Move.OnTriggerEnter2D(other);
@@ -143,10 +143,10 @@ public class LightMoveTests
     public void WhileAuthoringTheWireFollowsItsEnds(bool authoring, float length)
     {
         var rig = Build(new Vector2(0f, 0f), new Vector2(3f, 0f), vel: 0f, authoring: authoring);
-        rig.Runtime.RunFrame(GameTestRuntime.Frame);
+        rig.Runtime.RunFrame(RuntimeStepping.Frame);
 
         rig.B.Transform.Position = new Vector3(3f, 4f, 0f);
-        rig.Runtime.RunFrame(GameTestRuntime.Frame);
+        rig.Runtime.RunFrame(RuntimeStepping.Frame);
 
         Assert.Equal(length, rig.Wire.Size.X, 3);
     }

@@ -77,7 +77,7 @@ internal sealed class LightTestLevel
         Runtime.Scenes.LoadNow("Lights");
         // Listeners left by earlier tests' levels are dropped; this level's count is the only one.
         LightController.onTurnLight = CountTurn;
-        Runtime.RunFrame(GameTestRuntime.Frame);
+        Runtime.RunFrame(RuntimeStepping.Frame);
     }
 
     /// <summary>The window pixel of a world point, through the test camera.</summary>
