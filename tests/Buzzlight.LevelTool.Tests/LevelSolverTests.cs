@@ -59,6 +59,16 @@ public sealed class LevelSolverTests : IDisposable
     }
 
     [Fact]
+    public void ALampUnderAPowerUpButtonFailsTheLevel()
+    {
+        var result = Solve(TwoLights.Replace("Attempts:3/", "LightBase:(-6.50, -2.30, 0.00)&Light/Attempts:3/"));
+
+        Assert.False(result.Passed);
+        Assert.Equal(1, result.Runs);
+        Assert.Equal("the light at (-6.50, -2.30) lies under the HUD's ShieldButton", result.Problem);
+    }
+
+    [Fact]
     public void AStarOutOfReachFailsTheLevel()
     {
         var result = Solve(TwoLights.Replace("Star3:(2.00, 0.50, 0.00)", "Star3:(-8.00, -3.50, 0.00)"), new SearchBounds(MaxRuns: 600));

@@ -104,6 +104,29 @@ internal sealed class LevelRun
         RunUntil(static run => run.IsOver, MaxExitFlightSeconds);
     }
 
+    /// <summary>
+    /// The first light whose tap point lies under a HUD button shown in the view play starts with, and that
+    /// button's name. A press there also works the button (a power-up spent by a tap meant for a lamp), so no light
+    /// may sit there.
+    /// </summary>
+    public (int Light, string Control)? LightUnderHud()
+    {
+        var camera = _runtime.Drawing.MainCamera!;
+        var buttons = _runtime.FindObjectsOfType<Button>();
+        for (var i = 0; i < Lights.Count; i++)
+        {
+            var pixels = camera.WorldToScreenPoint(Lights[i].Transform.Position);
+            foreach (var button in buttons)
+            {
+                if (button.GetComponent<RectTransform>() is { } rect && rect.ContainsScreenPoint(pixels))
+                {
+                    return (i, button.GameObject.Name);
+                }
+            }
+        }
+        return null;
+    }
+
     public RunState State()
     {
         var context = GameManager.instance!;
