@@ -134,6 +134,7 @@ public sealed class GameHostTests : IDisposable
         {
             HeadlessRunner.Run(host);
             Assert.Equal("2_5", host.Runtime.Prefs.GetString(GameHost.LevelToPlayKey));
+            Assert.Equal(2, host.Runtime.Prefs.GetInt(Buzzlight.Game.PrefKeys.StageSelected, 1));
         }
         var saved = new FilePreferenceStore(_folder.File(GameHost.PreferencesFileName), new Log());
         Assert.Equal("2_5", saved.GetString(GameHost.LevelToPlayKey));
