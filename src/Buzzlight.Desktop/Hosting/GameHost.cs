@@ -1,5 +1,6 @@
 using Buzzlight.Desktop.Automation;
 using Buzzlight.Desktop.Input;
+using Buzzlight.Desktop.Services;
 using Buzzlight.Engine;
 using Buzzlight.Game;
 
@@ -42,6 +43,7 @@ public sealed class GameHost : IDisposable
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
             Runtime.Resources.AddSource(new MissingSpriteSource(paths.AssetRoot, Log));
             (registerScenes ?? SceneCatalog.Register)(Runtime);
+            GameServices.Analytics = AnalyticsFile.InFolder(paths.DataFolder, Log);
             StartScene = ChooseStartScene();
             Keys = new KeyRouter(Runtime, () => ToggleFullscreen());
             _takeScreenshot = RefuseScreenshot;
