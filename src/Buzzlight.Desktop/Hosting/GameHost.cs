@@ -22,6 +22,7 @@ public sealed class GameHost : IDisposable
     public const float MaximumFrameSeconds = 0.25f;
 
     private readonly LogOutput _logOutput;
+    private readonly DataFolderLock _dataFolder;
     private readonly ScriptPlayer? _script;
     private readonly RuntimeScriptTarget _scriptTarget;
     private Action<string> _takeScreenshot;
@@ -31,8 +32,17 @@ public sealed class GameHost : IDisposable
     {
         Options = options;
         Paths = paths;
+        _dataFolder = DataFolderLock.Take(paths.DataFolder);
         Log = new Log();
-        _logOutput = LogOutput.Attach(Log, options.LogFile, logToConsole);
+        try
+        {
+            _logOutput = LogOutput.Attach(Log, options.LogFile, logToConsole);
+        }
+        catch
+        {
+            _dataFolder.Dispose();
+            throw;
+        }
         try
         {
             Runtime = new GameRuntime(Log);
@@ -61,6 +71,7 @@ public sealed class GameHost : IDisposable
         catch
         {
             _logOutput.Dispose();
+            _dataFolder.Dispose();
             throw;
         }
     }
@@ -115,7 +126,11 @@ public sealed class GameHost : IDisposable
         FramesRun++;
     }
 
-    public void Dispose() => _logOutput.Dispose();
+    public void Dispose()
+    {
+        _logOutput.Dispose();
+        _dataFolder.Dispose();
+    }
 
     /// <summary>Headless runs always step 1/60 s, as --fixed-dt does.</summary>
     private bool FixedSteps => Options.FixedDeltaTime || Options.Headless;

@@ -24,7 +24,7 @@ public sealed class LevelCreator : Component
     public const float OpeningPanSeconds = 1f;
 
     // The tags a placed light may carry; any other would make it a hazard, a star or the exit to the game.
-    private static readonly string[] LightTags = [LightController.FirstLightTag, LightController.LightTag, LightController.CandleTag];
+    private static readonly string[] LightTags = [Tags.FirstLight, Tags.Light, Tags.Candle];
 
     public SpriteRenderer BG = null!;
     public Color[] colorShadows = [];
