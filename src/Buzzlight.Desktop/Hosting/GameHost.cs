@@ -108,6 +108,11 @@ public sealed class GameHost : IDisposable
         if (Options.Level != null)
         {
             Runtime.Prefs.SetString(PrefKeys.LevelToPlay, Options.Level);
+            // The level scene dresses itself for the selected stage, as the stage list leaves it before a level.
+            if (LevelKey.TryParse(Options.Level, out var level))
+            {
+                Runtime.Prefs.SetInt(PrefKeys.StageSelected, level.Stage);
+            }
         }
         Log.Info($"Starting in scene {StartScene}");
         Runtime.Scenes.LoadNow(StartScene);

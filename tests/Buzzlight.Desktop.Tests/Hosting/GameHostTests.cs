@@ -138,6 +138,7 @@ public sealed class GameHostTests : IDisposable
         {
             HeadlessRunner.Run(host);
             Assert.Equal("2_5", host.Runtime.Prefs.GetString(PrefKeys.LevelToPlay));
+            Assert.Equal(2, host.Runtime.Prefs.GetInt(PrefKeys.StageSelected, 1));
         }
         var saved = new FilePreferenceStore(_folder.File(GameHost.PreferencesFileName), new Log());
         Assert.Equal("2_5", saved.GetString(PrefKeys.LevelToPlay));
