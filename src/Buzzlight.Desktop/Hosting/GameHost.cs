@@ -17,6 +17,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The preference store's file in the data folder.</summary>
     public const string PreferencesFileName = "prefs.json";
 
+    /// <summary>The trusted clock's latest moment, in the data folder.</summary>
+    public const string ClockFileName = "clock.txt";
+
     /// <summary>The preference key the level scene reads to know which level to play.</summary>
     public const string LevelToPlayKey = "LevelToPlay";
 
@@ -40,6 +43,7 @@ public sealed class GameHost : IDisposable
             Runtime = new GameRuntime(Log);
             Runtime.Prefs = new FilePreferenceStore(Path.Combine(paths.DataFolder, PreferencesFileName), Log);
             DeviceSetup.Apply(Runtime.Device, options, Environment.GetEnvironmentVariable, Log);
+            Runtime.Device.UseClock(new SystemClock(), Path.Combine(paths.DataFolder, ClockFileName));
             // Levels first, so nothing in the asset folder can stand in for a level file.
             Runtime.Resources.AddSource(new LevelFileSource(paths.LevelsFolder, Log));
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));

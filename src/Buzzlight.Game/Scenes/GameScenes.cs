@@ -15,6 +15,7 @@ public static class GameScenes
     {
         GameServices.Use(runtime);
         PrefabCatalog.Register(runtime);
+        HatCatalog.Register(runtime);
         runtime.Scenes.Register(Level, scene => LevelScene.Build(runtime, scene));
         runtime.Scenes.Register(Levels, scene => LevelListStandIn.Build(runtime, scene));
     }
