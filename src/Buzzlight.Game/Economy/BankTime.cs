@@ -18,5 +18,6 @@ public static class BankTime
     /// </summary>
     public static bool TryRead(string text, out DateTime moment) =>
         DateTime.TryParseExact(text, StoredForm, CultureInfo.InvariantCulture, DateTimeStyles.None, out moment)
+        || DateTime.TryParseExact(text, "G", CultureInfo.CurrentCulture, DateTimeStyles.None, out moment)
         || DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out moment);
 }
