@@ -1,5 +1,6 @@
 using Buzzlight.Desktop.Automation;
 using Buzzlight.Desktop.Input;
+using Buzzlight.Desktop.Services;
 using Buzzlight.Engine;
 using Buzzlight.Game;
 
@@ -19,9 +20,6 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The trusted clock's latest moment, in the data folder.</summary>
     public const string ClockFileName = "clock.txt";
-
-    /// <summary>The preference key the level scene reads to know which level to play.</summary>
-    public const string LevelToPlayKey = "LevelToPlay";
 
     /// <summary>A real frame never counts for more than this, so a stall (a dragged window) does not leap ahead.</summary>
     public const float MaximumFrameSeconds = 0.25f;
@@ -49,6 +47,7 @@ public sealed class GameHost : IDisposable
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
             Runtime.Resources.AddSource(new MissingSpriteSource(paths.AssetRoot, Log));
             (registerScenes ?? SceneCatalog.Register)(Runtime);
+            GameServices.Analytics = AnalyticsFile.InFolder(paths.DataFolder, Log);
             StartScene = ChooseStartScene();
             Keys = new KeyRouter(Runtime, () => ToggleFullscreen());
             _takeScreenshot = RefuseScreenshot;
@@ -101,7 +100,12 @@ public sealed class GameHost : IDisposable
     {
         if (Options.Level != null)
         {
-            Runtime.Prefs.SetString(LevelToPlayKey, Options.Level);
+            Runtime.Prefs.SetString(PrefKeys.LevelToPlay, Options.Level);
+            // The level scene dresses itself for the selected stage, as the stage list leaves it before a level.
+            if (LevelKey.TryParse(Options.Level, out var level))
+            {
+                Runtime.Prefs.SetInt(PrefKeys.StageSelected, level.Stage);
+            }
         }
         Log.Info($"Starting in scene {StartScene}");
         Runtime.Scenes.LoadNow(StartScene);
@@ -127,15 +131,7 @@ public sealed class GameHost : IDisposable
 
     private string ChooseStartScene()
     {
-        string scene;
-        if (Options.Level != null)
-        {
-            scene = SceneCatalog.Level;
-        }
-        else
-        {
-            scene = Options.Scene ?? FirstSceneOfTheGame();
-        }
+        var scene = Options.Level != null ? SceneNames.Level : Options.Scene ?? FirstSceneOfTheGame();
         if (!Runtime.Scenes.IsRegistered(scene))
         {
             throw new UsageException($"there is no scene named \"{scene}\"");
@@ -146,11 +142,11 @@ public sealed class GameHost : IDisposable
     /// <summary>The splash when the game has one; until the menus exist, the level scene on the stored level.</summary>
     private string FirstSceneOfTheGame()
     {
-        if (Runtime.Scenes.IsRegistered(SceneCatalog.Splash))
+        if (Runtime.Scenes.IsRegistered(SceneNames.Splash))
         {
-            return SceneCatalog.Splash;
+            return SceneNames.Splash;
         }
-        return Runtime.Scenes.IsRegistered(SceneCatalog.Level) ? SceneCatalog.Level : SceneCatalog.Demo;
+        return Runtime.Scenes.IsRegistered(SceneNames.Level) ? SceneNames.Level : SceneCatalog.Demo;
     }
 
     private void RefuseScreenshot(string file) =>

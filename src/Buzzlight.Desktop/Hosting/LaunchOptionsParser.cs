@@ -1,10 +1,9 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace Buzzlight.Desktop.Hosting;
 
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>; anything it does not know is a <see cref="UsageException"/>.</summary>
-public static partial class LaunchOptionsParser
+public static class LaunchOptionsParser
 {
     public const string Usage =
         "usage: Buzzlight [--scene NAME] [--level S_L] [--data-dir DIR] [--levels-dir DIR] [--frames N] [--fixed-dt]\n" +
@@ -52,7 +51,7 @@ public static partial class LaunchOptionsParser
 
     private static string LevelKey(string value)
     {
-        if (!LevelKeyPattern().IsMatch(value))
+        if (!Game.LevelKey.TryParse(value, out _))
         {
             throw new UsageException($"--level wants a level key such as 1_1 (stage_level), not \"{value}\"");
         }
@@ -67,7 +66,4 @@ public static partial class LaunchOptionsParser
         }
         return frames;
     }
-
-    [GeneratedRegex("^[1-9][0-9]*_[1-9][0-9]*$")]
-    private static partial Regex LevelKeyPattern();
 }

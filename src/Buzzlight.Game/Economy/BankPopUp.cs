@@ -74,6 +74,7 @@ public sealed class BankPopUp : Component, IUpdatable
     public void Claim()
     {
         Runtime.Log.Info("Clicked");
+        GameServices.Analytics.SendCustomEvent(AnalyticsEvents.ClaimPiggy);
         SetGroup(claim, false);
         TakeCoins(SaveManager.BankCoins);
         if (InVillageTutorial)
@@ -152,7 +153,7 @@ public sealed class BankPopUp : Component, IUpdatable
     }
 
     private bool InVillageTutorial =>
-        !Runtime.Prefs.HasKey(PrefKeys.Garden) && Runtime.Scenes.ActiveScene.Name == CoinsBank.GardenScene;
+        !Runtime.Prefs.HasKey(PrefKeys.Garden) && Runtime.Scenes.ActiveScene.Name == SceneNames.Garden;
 
     /// <summary>Moves <paramref name="amount"/> coins into the balance and empties the bank, then lets the display catch up.</summary>
     private void TakeCoins(int amount)

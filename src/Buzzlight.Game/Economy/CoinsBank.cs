@@ -10,9 +10,6 @@ namespace Buzzlight.Game;
 /// </summary>
 public sealed class CoinsBank : Component, IUpdatable
 {
-    /// <summary>The scene the bank always shows in.</summary>
-    public const string GardenScene = "Garden";
-
     public Text? coinsAmount;
     public GameObject? popUp;
     public float timeToGet = 1800f;
@@ -90,7 +87,7 @@ public sealed class CoinsBank : Component, IUpdatable
     protected override void Start()
     {
         var prefs = Runtime.Prefs;
-        if (Runtime.Scenes.ActiveScene.Name != GardenScene && !prefs.HasKey(PrefKeys.Score(1, 5)) && !prefs.HasKey(PrefKeys.Garden))
+        if (Runtime.Scenes.ActiveScene.Name != SceneNames.Garden && !prefs.HasKey(PrefKeys.Score(1, 5)) && !prefs.HasKey(PrefKeys.Garden))
         {
             GameObject.SetActive(false);
         }

@@ -103,6 +103,7 @@ public sealed class HatsController : Component
             }
             return;
         }
+        GameServices.Analytics.SendCustomEvent(AnalyticsEvents.BuyHat);
         SaveManager.Currency = balance - hat.Cost;
         Runtime.Prefs.SetInt(PrefKeys.HatUnlocked(hat.Id), 1);
         SaveManager.SelectedHat = hat.Id;

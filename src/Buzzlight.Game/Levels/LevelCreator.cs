@@ -146,13 +146,13 @@ public sealed class LevelCreator : Component
     /// <summary>Clears the placed lights and hazards (they go at the end of the frame), keeping the exit and the stars.</summary>
     public void Delete()
     {
-        DestroyTagged("MovableLight");
-        DestroyTagged("Obstacle");
+        DestroyTagged(Tags.MovableLight);
+        DestroyTagged(Tags.Obstacle);
         // A fly paper re-tags itself while it waits to strike; it is still one of the level's hazards.
-        DestroyTagged("Flypapper");
-        DestroyTagged("Light");
-        DestroyTagged("Candle");
-        Runtime.Destroy(Runtime.FindWithTag("firstLight"));
+        DestroyTagged(Tags.Flypapper);
+        DestroyTagged(Tags.Light);
+        DestroyTagged(Tags.Candle);
+        Runtime.Destroy(Runtime.FindWithTag(Tags.FirstLight));
     }
 
     /// <summary>The resource path of a level's file, built only from the key's two numbers.</summary>
@@ -295,7 +295,7 @@ public sealed class LevelCreator : Component
         {
             return NoTemplate(record.Key);
         }
-        if (template.Tag != "Obstacle")
+        if (template.Tag != Tags.Obstacle)
         {
             Create(template, record.Key);
             return null;

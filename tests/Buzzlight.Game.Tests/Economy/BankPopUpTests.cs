@@ -58,6 +58,7 @@ public class BankPopUpTests
             Assert.Equal(BankTime.Write(EconomyScene.Noon.AddSeconds(1800)), SaveManager.SaveDateBank);
             Assert.Equal("7", popup.currentCoinsText!.Value);
             Assert.Contains(scene.Runtime.Log.Lines, line => line.Text == "Clicked");
+            Assert.Equal(["ClaimPiggy"], ((RecordingAnalytics)GameServices.Analytics).Sent);
             Assert.Contains(scene.Runtime.Log.Lines, line => line.Text == "Reset");
 
             scene.Runtime.Seconds(1.5f);
@@ -137,6 +138,7 @@ public class BankPopUpTests
         scene.Runtime.Seconds(2f);
         Assert.Equal("0", popup.AmountToClaim.Value);
         Assert.Equal("50", popup.currentCoinsText!.Value);
+        Assert.Empty(((RecordingAnalytics)GameServices.Analytics).Sent);
     }
 
     [Fact]

@@ -91,6 +91,7 @@ public class HatsControllerTests
         hats.BuySkin();
 
         Assert.Equal(15, SaveManager.Currency);
+        Assert.Equal(["BuyHat"], ((RecordingAnalytics)GameServices.Analytics).Sent);
         Assert.Equal(1, scene.Prefs.GetInt("HAT_UNLOCKED_4", 0));
         Assert.Equal(4, scene.Prefs.GetInt("SELECTED_HAT", 0));
         Assert.True(hats.Buttons[4].unlocked!.ActiveSelf);
@@ -120,6 +121,7 @@ public class HatsControllerTests
         hats.BuySkin();
 
         Assert.Equal(coins, SaveManager.Currency);
+        Assert.Empty(((RecordingAnalytics)GameServices.Analytics).Sent);
         Assert.Equal(owned ? 1 : 0, scene.Prefs.GetInt(PrefKeys.HatUnlocked(1), 0));
         Assert.Equal(-1, SaveManager.SelectedHat);
         Assert.Equal(owned, hats.useHatButton!.ActiveSelf);
