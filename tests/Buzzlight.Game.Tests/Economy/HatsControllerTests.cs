@@ -37,12 +37,9 @@ public class HatsControllerTests
         return (scene, hats);
     }
 
-    /// <summary>The hats again, now with their shipped pictures, so a test can tell one hat's picture from another's.</summary>
-    private static void WithShippedHats(GameRuntime runtime)
-    {
+    /// <summary>The hats with their shipped pictures, so a test can tell one hat's picture from another's.</summary>
+    private static void WithShippedHats(GameRuntime runtime) =>
         runtime.Resources.AddSource(new FolderAssetSource(RepositoryFolder.Assets, runtime.Log));
-        HatCatalog.Register(runtime);
-    }
 
     private static void BuildButton(GameObject root)
     {
