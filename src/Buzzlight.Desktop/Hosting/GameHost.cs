@@ -18,6 +18,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The preference store's file in the data folder.</summary>
     public const string PreferencesFileName = "prefs.json";
 
+    /// <summary>The trusted clock's latest moment, in the data folder.</summary>
+    public const string ClockFileName = "clock.txt";
+
     /// <summary>A real frame never counts for more than this, so a stall (a dragged window) does not leap ahead.</summary>
     public const float MaximumFrameSeconds = 0.25f;
 
@@ -48,6 +51,7 @@ public sealed class GameHost : IDisposable
             Runtime = new GameRuntime(Log);
             Runtime.Prefs = new FilePreferenceStore(Path.Combine(paths.DataFolder, PreferencesFileName), Log);
             DeviceSetup.Apply(Runtime.Device, options, Environment.GetEnvironmentVariable, Log);
+            Runtime.Device.UseClock(new SystemClock(), Path.Combine(paths.DataFolder, ClockFileName));
             // Levels first, so nothing in the asset folder can stand in for a level file.
             Runtime.Resources.AddSource(new LevelFileSource(paths.LevelsFolder, Log));
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
