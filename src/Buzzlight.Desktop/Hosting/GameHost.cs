@@ -57,7 +57,8 @@ public sealed class GameHost : IDisposable
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
             Runtime.Resources.AddSource(new MissingSpriteSource(paths.AssetRoot, Log));
             (registerScenes ?? SceneCatalog.Register)(Runtime);
-            GameServices.Analytics = AnalyticsFile.InFolder(paths.DataFolder, Log);
+            Analytics = AnalyticsFile.InFolder(paths.DataFolder, Log);
+            GameServices.Analytics = Analytics;
             GameServices.Adverts = InstallAdverts();
             StartScene = ChooseStartScene();
             Keys = new KeyRouter(Runtime, () => ToggleFullscreen());
@@ -90,6 +91,9 @@ public sealed class GameHost : IDisposable
     public GameRuntime Runtime { get; }
 
     public KeyRouter Keys { get; }
+
+    /// <summary>Where the game's analytics events go: the file in the data folder.</summary>
+    public IAnalytics Analytics { get; }
 
     /// <summary>The full-window advert card of a windowed run; headless runs use the instant adverts and have none.</summary>
     public AdvertCard? AdvertCard { get; private set; }
