@@ -120,10 +120,13 @@ public sealed class GameHostTests : IDisposable
     [Fact]
     public void RealFramesAreCappedAndFixedFramesAreExact()
     {
-        using var real = Host(new LaunchOptions());
-        Assert.Equal(0.03f, real.FrameSeconds(0.03));
-        Assert.Equal(GameHost.MaximumFrameSeconds, real.FrameSeconds(5));
-        Assert.Equal(0f, real.FrameSeconds(-1));
+        using (var real = Host(new LaunchOptions()))
+        {
+            Assert.Equal(0.03f, real.FrameSeconds(0.03));
+            Assert.Equal(GameHost.MaximumFrameSeconds, real.FrameSeconds(5));
+            Assert.Equal(0f, real.FrameSeconds(-1));
+        }
+        // One data folder has one owner at a time.
         using var fixedStep = Host(new LaunchOptions { FixedDeltaTime = true });
         Assert.Equal(1f / 60f, fixedStep.FrameSeconds(0.5));
     }
