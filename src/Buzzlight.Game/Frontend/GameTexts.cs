@@ -3,10 +3,9 @@ using Buzzlight.Engine;
 namespace Buzzlight.Game;
 
 /// <summary>
-/// The game's texts in English and Spanish, from "lang/en" and "lang/es", and the language they are shown in.
-/// The chosen language is stored under "game_language" as "EN" or "ES"; until the player chooses, the
-/// system's language decides (Spanish for a Spanish system, English for any other). A key the current
-/// language lacks shows its English text, and a key no table has shows the key itself, logged once.
+/// Puts the game's English and Spanish texts ("lang/en", "lang/es") into the engine's localisation and keeps
+/// the player's language under "game_language" as "EN" or "ES". Until the player chooses, the system's
+/// language decides: Spanish for a Spanish system, English for any other.
 /// </summary>
 public sealed class GameTexts
 {
@@ -22,32 +21,59 @@ public sealed class GameTexts
     public const string LivesFull = "Lives_Full";
 
     private readonly GameRuntime _runtime;
-    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private LanguageTable[]? _tables;
+    private bool _loaded;
 
     public GameTexts(GameRuntime runtime)
     {
         _runtime = runtime;
+        runtime.Localization.LanguageChanged += Store;
     }
-
-    /// <summary>Raised after the language changed, so shown texts can follow.</summary>
-    public event Action? LanguageChanged;
 
     /// <summary>The number of language codes.</summary>
     public static int LanguageCount => Codes.Length;
 
-    /// <summary>The language in use: the stored choice, or the system's when none was made.</summary>
+    /// <summary>The language in use.</summary>
     public int Current
     {
         get
         {
-            var stored = Array.IndexOf(Codes, _runtime.Prefs.GetString(PrefKeys.GameLanguage, string.Empty));
-            if (stored >= 0)
-            {
-                return stored;
-            }
-            return _runtime.Device.SystemLanguage == "Spanish" ? ES : EN;
+            Load();
+            return _runtime.Localization.CurrentLanguage;
         }
+    }
+
+    /// <summary>The table of each language, in code order, read from the shipped files when first needed.</summary>
+    public IReadOnlyList<LanguageTable> Tables => _tables ??= ReadTables();
+
+    /// <summary>The resource path of a language's file.</summary>
+    public static string FilePath(int code) => "lang/" + Codes[code].ToLowerInvariant();
+
+    /// <summary>
+    /// Gives the engine the texts, once, in the stored language or the system's. Scenes call it as they are
+    /// built, so the texts are read after the host has named the asset folder.
+    /// </summary>
+    public void Load()
+    {
+        if (_loaded)
+        {
+            return;
+        }
+        _loaded = true;
+        var tables = Tables;
+        var table = new LocalizationTable(Codes);
+        foreach (var key in tables[EN].Keys.Union(tables[ES].Keys, StringComparer.Ordinal))
+        {
+            tables[EN].TryGet(key, out var english);
+            tables[ES].TryGet(key, out var spanish);
+            table.Add(key, english, spanish);
+        }
+        var stored = Array.IndexOf(Codes, _runtime.Prefs.GetString(PrefKeys.GameLanguage, string.Empty));
+        var start = stored >= 0 ? stored : _runtime.Device.SystemLanguage == "Spanish" ? ES : EN;
+        // Loading is not a choice of the player's: nothing is stored until the language is set.
+        _runtime.Localization.LanguageChanged -= Store;
+        _runtime.Localization.Load(table, start);
+        _runtime.Localization.LanguageChanged += Store;
     }
 
     /// <summary>Makes <paramref name="code"/> the language in use and stores it; a code out of range is refused.</summary>
@@ -57,32 +83,21 @@ public sealed class GameTexts
         {
             throw new ArgumentOutOfRangeException(nameof(code), code, "There are two language codes, EN = 0 and ES = 1.");
         }
-        _runtime.Prefs.SetString(PrefKeys.GameLanguage, Codes[code]);
-        LanguageChanged?.Invoke();
+        Load();
+        _runtime.Localization.SetLanguage(code);
+        Store(code);
     }
 
     /// <summary>The text of <paramref name="key"/> in the language in use.</summary>
     public string Get(string key)
     {
-        var tables = Tables;
-        if (tables[Current].TryGet(key, out var text) || tables[EN].TryGet(key, out text))
-        {
-            return text;
-        }
-        if (_reported.Add(key))
-        {
-            _runtime.Log.Error($"No text for \"{key}\" in any language");
-        }
-        return key;
+        Load();
+        return _runtime.Localization.GetText(key);
     }
 
-    /// <summary>The table of each language, in code order, read when first needed.</summary>
-    public IReadOnlyList<LanguageTable> Tables => _tables ??= LoadTables();
+    private void Store(int code) => _runtime.Prefs.SetString(PrefKeys.GameLanguage, Codes[code]);
 
-    /// <summary>The resource path of a language's file.</summary>
-    public static string FilePath(int code) => "lang/" + Codes[code].ToLowerInvariant();
-
-    private LanguageTable[] LoadTables()
+    private LanguageTable[] ReadTables()
     {
         var tables = new LanguageTable[Codes.Length];
         for (var i = 0; i < tables.Length; i++)

@@ -17,6 +17,8 @@ public sealed class HUDManager : Component
     public GameObject? videoReward;
     public Button? livesButton;
 
+    private Action<int>? _languageChanged;
+
     /// <summary>Asks for a refill for an advert: nothing with full lives, the no-internet notice when offline.</summary>
     public void VideoReward()
     {
@@ -47,6 +49,14 @@ public sealed class HUDManager : Component
             videoReward?.SetActive(false);
         }
     }
+
+    protected override void OnEnable()
+    {
+        _languageChanged ??= _ => ShowLives();
+        Runtime.Localization.LanguageChanged += _languageChanged;
+    }
+
+    protected override void OnDisable() => Runtime.Localization.LanguageChanged -= _languageChanged;
 
     protected override void Start()
     {

@@ -27,12 +27,19 @@ public static class GameServices
     /// <summary>The store page, privacy policy and terms addresses; the host sets them from its settings.</summary>
     public static GameLinks Links { get; set; } = new();
 
-    /// <summary>Makes <paramref name="runtime"/> the one the game's static accessors use from now on.</summary>
+    /// <summary>Where the game reports player actions; the host puts its own in after <see cref="Use"/>.</summary>
+    public static IAnalytics Analytics { get; set; } = new RecordingAnalytics();
+
+    /// <summary>
+    /// Makes <paramref name="runtime"/> the one the game's static accessors use from now on, with the in-memory
+    /// platform services, so nothing of an earlier runtime's services carries over.
+    /// </summary>
     public static void Use(GameRuntime runtime)
     {
         _runtime = runtime;
         _texts = new GameTexts(runtime);
         _run = new RunMemory();
+        Analytics = new RecordingAnalytics();
     }
 
     /// <summary>True when <paramref name="component"/> is alive in the runtime the game now uses.</summary>

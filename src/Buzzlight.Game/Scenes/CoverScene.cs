@@ -19,7 +19,6 @@ public static class CoverScene
     {
         var screen = MenuScreen.Build(runtime, "bg_cover");
         var ui = screen.Ui;
-        var texts = GameServices.Texts;
         var canvas = screen.Canvas;
         var cover = runtime.CreateObject("CoverController").AddComponent<CoverController>();
         cover.fade = screen.Menus.Fade;
@@ -29,9 +28,9 @@ public static class CoverScene
         MenuHeader.Build(runtime, canvas);
         ui.IconButton(canvas, "SettingsButton", "ui/icons/settings", TopRight, new Vector2(-100f, -92f), 124f, screen.Menus.Settings);
 
-        ui.WideButton(canvas, "PlayButton", "ui/button_green", "ui/icons/play", texts.Get("Cover_Play"), BottomCentre,
+        ui.KeyedButton(canvas, "PlayButton", "ui/button_green", "ui/icons/play", "Cover_Play", BottomCentre,
             new Vector2(0f, 300f), new Vector2(560f, 170f), cover.Play);
-        ui.WideButton(canvas, "QuitButton", "ui/button_secondary", "ui/icons/close", texts.Get("Cover_Quit"), BottomRight,
+        ui.KeyedButton(canvas, "QuitButton", "ui/button_secondary", "ui/icons/close", "Cover_Quit", BottomRight,
             new Vector2(-220f, 90f), new Vector2(340f, 110f), cover.AskToQuit);
 
         var popups = screen.Popups;

@@ -34,7 +34,7 @@ public static class SplashScene
         backdrop.PreserveAspect = false;
         backdrop.RaycastTarget = true;
         ui.Picture(root.Transform, "Logo", "ui/logo", Centre, new Vector2(0f, 120f), new Vector2(1066f, 364f));
-        ui.Label(root.Transform, "Loading", GameServices.Texts.Get("Splash_Loading"), 40f, Centre, new Vector2(0f, -170f), new Vector2(900f, 60f));
+        ui.KeyedLabel(root.Transform, "Loading", "Splash_Loading", 40f, Centre, new Vector2(0f, -170f), new Vector2(900f, 60f));
 
         root.AddComponent<Splash>().canvas = group;
     }

@@ -118,10 +118,13 @@ public sealed class GameHostTests : IDisposable
     [Fact]
     public void RealFramesAreCappedAndFixedFramesAreExact()
     {
-        using var real = Host(new LaunchOptions());
-        Assert.Equal(0.03f, real.FrameSeconds(0.03));
-        Assert.Equal(GameHost.MaximumFrameSeconds, real.FrameSeconds(5));
-        Assert.Equal(0f, real.FrameSeconds(-1));
+        using (var real = Host(new LaunchOptions()))
+        {
+            Assert.Equal(0.03f, real.FrameSeconds(0.03));
+            Assert.Equal(GameHost.MaximumFrameSeconds, real.FrameSeconds(5));
+            Assert.Equal(0f, real.FrameSeconds(-1));
+        }
+        // One data folder has one owner at a time.
         using var fixedStep = Host(new LaunchOptions { FixedDeltaTime = true });
         Assert.Equal(1f / 60f, fixedStep.FrameSeconds(0.5));
     }
@@ -133,6 +136,7 @@ public sealed class GameHostTests : IDisposable
         {
             HeadlessRunner.Run(host);
             Assert.Equal("2_5", host.Runtime.Prefs.GetString(PrefKeys.LevelToPlay));
+            Assert.Equal(2, host.Runtime.Prefs.GetInt(PrefKeys.StageSelected, 1));
         }
         var saved = new FilePreferenceStore(_folder.File(GameHost.PreferencesFileName), new Log());
         Assert.Equal("2_5", saved.GetString(PrefKeys.LevelToPlay));

@@ -29,7 +29,7 @@ public class GameTextsTests
     }
 
     [Fact]
-    public void AKeyTheLanguageLacksShowsTheEnglishText_AndAnUnknownKeyShowsItselfLoggedOnce()
+    public void AKeyTheLanguageLacksShowsTheEnglishText_AndAnUnknownKeyShowsItself()
     {
         var runtime = GameTestRuntime.Installed(new MemoryPreferenceStore());
         runtime.Resources.Register("lang/en", new TextAsset("lang/en", "Only_English = Hello\nBoth = Two\n"));
@@ -40,8 +40,7 @@ public class GameTextsTests
         Assert.Equal("Dos", texts.Get("Both"));
         Assert.Equal("Hello", texts.Get("Only_English"));
         Assert.Equal("Nowhere", texts.Get("Nowhere"));
-        Assert.Equal("Nowhere", texts.Get("Nowhere"));
-        Assert.Single(runtime.Log.Lines, line => line.Text.Contains("\"Nowhere\"", StringComparison.Ordinal));
+        Assert.Equal("ES", runtime.Prefs.GetString(PrefKeys.GameLanguage));
     }
 
     [Theory]

@@ -92,4 +92,21 @@ public class SettingsControllerTests
         Assert.False(runtime.Showing("Settings"));
         Assert.False(runtime.Showing("ExitPopUp"));
     }
+
+    [Fact]
+    public void SwitchingTheLanguageRewritesTheScreenAtOnce()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var runtime = OpenSettings(prefs);
+        Text Caption(string button) => runtime.Named(button).Transform.Find("Caption/Face")!.GameObject.GetComponent<Text>()!;
+        Assert.Equal("Play", Caption("PlayButton").Value);
+        Assert.Equal("Full", runtime.FindObjectOfType<HUDManager>()!.livesText.Value);
+
+        runtime.Click("LanguageButton");
+
+        Assert.Equal("Jugar", Caption("PlayButton").Value);
+        Assert.Equal("Salir", Caption("QuitButton").Value);
+        Assert.Equal("Ajustes", runtime.Named("Settings").Transform.Find("Window/Title/Face")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("Llenas", runtime.FindObjectOfType<HUDManager>()!.livesText.Value);
+    }
 }
