@@ -165,22 +165,12 @@ public sealed class GameHost : IDisposable
 
     private string ChooseStartScene()
     {
-        var scene = Options.Level != null ? SceneNames.Level : Options.Scene ?? FirstSceneOfTheGame();
+        var scene = Options.Level != null ? SceneNames.Level : Options.Scene ?? SceneNames.Splash;
         if (!Runtime.Scenes.IsRegistered(scene))
         {
             throw new UsageException($"there is no scene named \"{scene}\"");
         }
         return scene;
-    }
-
-    /// <summary>The splash when the game has one; until the menus exist, the level scene on the stored level.</summary>
-    private string FirstSceneOfTheGame()
-    {
-        if (Runtime.Scenes.IsRegistered(SceneNames.Splash))
-        {
-            return SceneNames.Splash;
-        }
-        return Runtime.Scenes.IsRegistered(SceneNames.Level) ? SceneNames.Level : SceneCatalog.Demo;
     }
 
     private void RefuseScreenshot(string file) =>
