@@ -34,11 +34,12 @@ public sealed class PopUpManager : Component, IUpdatable
 
     public void RemovePop(GameObject pop) => pops.Remove(pop);
 
-    /// <summary>Closes the most recent popup, when any popup is showing.</summary>
+    /// <summary>Closes the most recent popup, when any popup is showing; otherwise presses the menu's back button, if it has one.</summary>
     public void ClosePop()
     {
         if (pops.Count == 0 || !AnyShowing())
         {
+            Runtime.FindObjectOfType<BackKeyButton>()?.Press();
             return;
         }
         SFXManager.Instance.PlayNormalButton();
