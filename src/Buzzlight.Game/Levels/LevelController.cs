@@ -39,7 +39,7 @@ public sealed class LevelController : Component
             // One press starts one level: the fade that follows cannot be pressed into twice.
             button.Interactable = false;
         }
-        ChangeScene(GameScenes.Level);
+        ChangeScene(SceneNames.Level);
         var key = new LevelKey(prefs.GetInt(PrefKeys.StageSelected, 1), level);
         prefs.SetInt(PrefKeys.Level, level);
         prefs.SetString(PrefKeys.LevelToPlay, key.ToString());
@@ -54,7 +54,7 @@ public sealed class LevelController : Component
         {
             button.Interactable = false;
         }
-        ChangeScene(GameScenes.Cover);
+        ChangeScene(SceneNames.Cover);
     }
 
     protected override void Start()

@@ -28,12 +28,12 @@ public sealed class StageController : Component
         }
         pressed.GetComponent<Button>()!.Interactable = false;
         Runtime.Prefs.SetInt(PrefKeys.StageSelected, stage.id);
-        ChangeScene(GameScenes.Levels);
+        ChangeScene(SceneNames.Levels);
     }
 
-    public void BackToCover() => Leave(GameScenes.Cover);
+    public void BackToCover() => Leave(SceneNames.Cover);
 
-    public void GoToVillage() => Leave(GameScenes.Garden);
+    public void GoToVillage() => Leave(SceneNames.Garden);
 
     /// <summary>Opens the shop on its lives page with <paramref name="openLives"/>, else on its power-ups page.</summary>
     public void ShowStore(bool openLives)

@@ -14,8 +14,18 @@ public static class GameServices
     public static GameRuntime Runtime =>
         _runtime ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
 
-    /// <summary>Makes <paramref name="runtime"/> the one the game's static accessors use from now on.</summary>
-    public static void Use(GameRuntime runtime) => _runtime = runtime;
+    /// <summary>Where the game reports player actions; the host puts its own in after <see cref="Use"/>.</summary>
+    public static IAnalytics Analytics { get; set; } = new RecordingAnalytics();
+
+    /// <summary>
+    /// Makes <paramref name="runtime"/> the one the game's static accessors use from now on, with the in-memory
+    /// platform services, so nothing of an earlier runtime's services carries over.
+    /// </summary>
+    public static void Use(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        Analytics = new RecordingAnalytics();
+    }
 
     /// <summary>True when <paramref name="component"/> is alive in the runtime the game now uses.</summary>
     public static bool IsLive([NotNullWhen(true)] Component? component) =>

@@ -66,9 +66,9 @@ public static class LevelsScene
     private static void Garden(GameRuntime runtime, MenuScene menu)
     {
         SFXManager.Instance.PlayNormalButton();
-        if (runtime.Scenes.IsRegistered(GameScenes.Garden))
+        if (runtime.Scenes.IsRegistered(SceneNames.Garden))
         {
-            UIManager.instance?.ChangeScene(GameScenes.Garden);
+            UIManager.instance?.ChangeScene(SceneNames.Garden);
         }
         else
         {

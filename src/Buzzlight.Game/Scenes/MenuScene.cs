@@ -51,7 +51,7 @@ internal sealed class MenuScene
         runtime.CreateObject("MenuSong").AddComponent<MenuSong>();
         runtime.CreateObject("PopUpManager").AddComponent<PopUpManager>();
         var view = runtime.CreateObject("Main Camera");
-        view.Tag = "MainCamera";
+        view.Tag = Tags.MainCamera;
         var camera = view.AddComponent<Camera>();
         camera.BackgroundColor = Night;
         camera.OrthographicSize = LevelSceneCamera.OrthographicSize;

@@ -1,5 +1,6 @@
 using Buzzlight.Desktop.Hosting;
 using Buzzlight.Engine;
+using Buzzlight.Game;
 
 namespace Buzzlight.Desktop.Tests.Hosting;
 
@@ -70,7 +71,7 @@ public sealed class GameHostTests : IDisposable
         void Register(GameRuntime runtime) => runtime.Scenes.Register("Demo", _ =>
         {
             var camera = runtime.CreateObject("Main Camera");
-            camera.Tag = "MainCamera";
+            camera.Tag = Tags.MainCamera;
             camera.AddComponent<Camera>().OrthographicSize = 5f;
             recorder = runtime.CreateObject("Recorder").AddComponent<InputRecorder>();
         });
@@ -119,10 +120,13 @@ public sealed class GameHostTests : IDisposable
     [Fact]
     public void RealFramesAreCappedAndFixedFramesAreExact()
     {
-        using var real = Host(new LaunchOptions());
-        Assert.Equal(0.03f, real.FrameSeconds(0.03));
-        Assert.Equal(GameHost.MaximumFrameSeconds, real.FrameSeconds(5));
-        Assert.Equal(0f, real.FrameSeconds(-1));
+        using (var real = Host(new LaunchOptions()))
+        {
+            Assert.Equal(0.03f, real.FrameSeconds(0.03));
+            Assert.Equal(GameHost.MaximumFrameSeconds, real.FrameSeconds(5));
+            Assert.Equal(0f, real.FrameSeconds(-1));
+        }
+        // One data folder has one owner at a time.
         using var fixedStep = Host(new LaunchOptions { FixedDeltaTime = true });
         Assert.Equal(1f / 60f, fixedStep.FrameSeconds(0.5));
     }
@@ -133,10 +137,11 @@ public sealed class GameHostTests : IDisposable
         using (var host = Host(new LaunchOptions { Headless = true, Frames = 1, Level = "2_5" }, Scenes("LevelCreator")))
         {
             HeadlessRunner.Run(host);
-            Assert.Equal("2_5", host.Runtime.Prefs.GetString(GameHost.LevelToPlayKey));
+            Assert.Equal("2_5", host.Runtime.Prefs.GetString(PrefKeys.LevelToPlay));
+            Assert.Equal(2, host.Runtime.Prefs.GetInt(PrefKeys.StageSelected, 1));
         }
         var saved = new FilePreferenceStore(_folder.File(GameHost.PreferencesFileName), new Log());
-        Assert.Equal("2_5", saved.GetString(GameHost.LevelToPlayKey));
+        Assert.Equal("2_5", saved.GetString(PrefKeys.LevelToPlay));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Buzzlight.Game.Tests;
 public class LevelGridTests
 {
     private static MenuFixture Grid(int stage, params (int Stage, int Level, int Stars)[] won) =>
-        MenuFixture.Open(GameScenes.Levels, prefs =>
+        MenuFixture.Open(SceneNames.Levels, prefs =>
         {
             prefs.SetInt(PrefKeys.StageSelected, stage);
             foreach (var (s, level, stars) in won)
@@ -126,10 +126,10 @@ public class LevelGridTests
         grid.Click(Button(grid, level).GameObject);
         Assert.Equal(key, grid.Runtime.Prefs.GetString(PrefKeys.LevelToPlay, ""));
         Assert.Equal(number, grid.Runtime.Prefs.GetInt(PrefKeys.Level, -1));
-        Assert.Equal(GameScenes.Levels, grid.ActiveScene);
+        Assert.Equal(SceneNames.Levels, grid.ActiveScene);
         grid.Runtime.Seconds(UIManager.FadeSeconds + 0.05f);
-        Assert.Equal(GameScenes.Level, grid.ActiveScene);
-        Assert.Equal(1, grid.Entered[GameScenes.Level]);
+        Assert.Equal(SceneNames.Level, grid.ActiveScene);
+        Assert.Equal(1, grid.Entered[SceneNames.Level]);
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public class LevelGridTests
         Assert.Equal("1_26", grid.Runtime.Prefs.GetString(PrefKeys.LevelToPlay, ""));
         Assert.Equal(26, grid.Runtime.Prefs.GetInt(PrefKeys.Level, -1));
         grid.Runtime.Seconds(UIManager.FadeSeconds + 0.05f);
-        Assert.Equal(GameScenes.Level, grid.ActiveScene);
+        Assert.Equal(SceneNames.Level, grid.ActiveScene);
     }
 
     [Theory]
@@ -148,7 +148,7 @@ public class LevelGridTests
     [InlineData(-2)]
     public void WithNoLivesAPressShowsThePopupAndKeepsTheStoredLevel(int lives)
     {
-        var grid = MenuFixture.Open(GameScenes.Levels, prefs =>
+        var grid = MenuFixture.Open(SceneNames.Levels, prefs =>
         {
             prefs.SetInt(PrefKeys.Lives, lives);
             prefs.SetString(PrefKeys.LevelToPlay, "1_4");
@@ -162,13 +162,13 @@ public class LevelGridTests
         Assert.True(popup.ActiveSelf);
         Assert.Equal("1_4", grid.Runtime.Prefs.GetString(PrefKeys.LevelToPlay, ""));
         grid.Runtime.Seconds(1f);
-        Assert.Equal(GameScenes.Levels, grid.ActiveScene);
+        Assert.Equal(SceneNames.Levels, grid.ActiveScene);
 
         // The back key closes the popup and stays on the grid.
         grid.PressBack();
         Assert.False(popup.ActiveSelf);
         grid.Runtime.Seconds(1f);
-        Assert.Equal(GameScenes.Levels, grid.ActiveScene);
+        Assert.Equal(SceneNames.Levels, grid.ActiveScene);
     }
 
     [Fact]
@@ -177,13 +177,13 @@ public class LevelGridTests
         var byButton = Grid(1);
         byButton.Click(byButton.Named("BackButton"));
         byButton.Runtime.Seconds(UIManager.FadeSeconds + 0.05f);
-        Assert.Equal(GameScenes.Cover, byButton.ActiveScene);
+        Assert.Equal(SceneNames.Cover, byButton.ActiveScene);
 
         var byKey = Grid(1);
         byKey.PressBack();
         byKey.Runtime.Seconds(UIManager.FadeSeconds + 0.05f);
-        Assert.Equal(GameScenes.Cover, byKey.ActiveScene);
-        Assert.Equal(1, byKey.Entered[GameScenes.Cover]);
+        Assert.Equal(SceneNames.Cover, byKey.ActiveScene);
+        Assert.Equal(1, byKey.Entered[SceneNames.Cover]);
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public class LevelGridTests
     [InlineData("1_6", false, false)]
     public void AfterLevelFiveThePlayerIsShownTheGarden(string lastLevel, bool gardenDone, bool guided)
     {
-        var grid = MenuFixture.Open(GameScenes.Levels, prefs =>
+        var grid = MenuFixture.Open(SceneNames.Levels, prefs =>
         {
             prefs.SetString(PrefKeys.LevelToPlay, lastLevel);
             if (gardenDone)

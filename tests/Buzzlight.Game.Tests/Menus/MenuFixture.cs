@@ -16,7 +16,7 @@ internal sealed class MenuFixture
     public Dictionary<string, int> Entered { get; } = new();
 
     /// <summary>The scenes the menus leave for, standing in as empty scenes.</summary>
-    public static readonly string[] Destinations = [GameScenes.Cover, GameScenes.Level];
+    public static readonly string[] Destinations = [SceneNames.Cover, SceneNames.Level];
 
     /// <summary>
     /// Loads <paramref name="scene"/> on a window of <paramref name="width"/> × <paramref name="height"/> after

@@ -6,7 +6,7 @@ namespace Buzzlight.Game.Tests;
 public class StageListTests
 {
     private static MenuFixture Stages(int totalStars, (int Stage, int Level, int Stars)[] won, params string[] shipped) =>
-        MenuFixture.Open(GameScenes.Stages, prefs =>
+        MenuFixture.Open(SceneNames.Stages, prefs =>
         {
             prefs.SetInt(PrefKeys.TotalStars, totalStars);
             foreach (var (stage, level, stars) in won)
@@ -102,7 +102,7 @@ public class StageListTests
     public void ChoosingAStageStoresItAndOpensItsLevelsOnce()
     {
         var list = Stages(45, [], "1", "2");
-        list.StandIn(GameScenes.Levels);
+        list.StandIn(SceneNames.Levels);
         var card = Stage(list, 2);
         list.Component<ScrollController>().ShowItem(1);
         list.Runtime.Seconds(0.3f);
@@ -111,8 +111,8 @@ public class StageListTests
         Assert.False(card.IsOpen);
         list.Click(card.GameObject);
         list.Runtime.Seconds(UIManager.FadeSeconds + 0.05f);
-        Assert.Equal(GameScenes.Levels, list.ActiveScene);
-        Assert.Equal(1, list.Entered[GameScenes.Levels]);
+        Assert.Equal(SceneNames.Levels, list.ActiveScene);
+        Assert.Equal(1, list.Entered[SceneNames.Levels]);
     }
 
     [Theory]
@@ -125,14 +125,14 @@ public class StageListTests
         var list = Stages(0, []);
         if (gardenBuilt)
         {
-            list.StandIn(GameScenes.Garden);
+            list.StandIn(SceneNames.Garden);
         }
         var notice = list.Component<StageController>().comingSoon!;
         list.Click(list.Named(button));
         Assert.Equal(!gardenBuilt, notice.GameObject.ActiveSelf);
         list.Runtime.Seconds(ComingSoonNotice.ShowSeconds + 0.1f);
         Assert.False(notice.GameObject.ActiveSelf);
-        Assert.Equal(gardenBuilt ? GameScenes.Garden : GameScenes.Stages, list.ActiveScene);
+        Assert.Equal(gardenBuilt ? SceneNames.Garden : SceneNames.Stages, list.ActiveScene);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public class StageListTests
         var list = Stages(0, []);
         list.PressBack();
         list.Runtime.Seconds(UIManager.FadeSeconds + 0.05f);
-        Assert.Equal(GameScenes.Cover, list.ActiveScene);
+        Assert.Equal(SceneNames.Cover, list.ActiveScene);
     }
 
     [Theory]

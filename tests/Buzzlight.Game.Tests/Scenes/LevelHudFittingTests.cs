@@ -13,7 +13,7 @@ public class LevelHudFittingTests
         runtime.Screen.Resize(width, height);
         runtime.Prefs.SetString(PrefKeys.LevelToPlay, "1_7");
         runtime.Resources.Register(LevelCreator.LevelPath(new LevelKey(1, 7)), new TextAsset("1_7", "Exit:(7.50, 0.50, 0.00)/Attempts:5/"));
-        runtime.Scenes.LoadNow(GameScenes.Level);
+        runtime.Scenes.LoadNow(SceneNames.Level);
         runtime.Frames(2);
         return runtime;
     }
