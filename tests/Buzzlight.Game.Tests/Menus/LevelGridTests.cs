@@ -4,8 +4,8 @@ namespace Buzzlight.Game.Tests;
 
 public class LevelGridTests
 {
-    private static MenuFixture Grid(int stage, params (int Stage, int Level, int Stars)[] won) =>
-        MenuFixture.Open(SceneNames.Levels, prefs =>
+    private static SelectionFixture Grid(int stage, params (int Stage, int Level, int Stars)[] won) =>
+        SelectionFixture.Open(SceneNames.Levels, prefs =>
         {
             prefs.SetInt(PrefKeys.StageSelected, stage);
             foreach (var (s, level, stars) in won)
@@ -14,13 +14,13 @@ public class LevelGridTests
             }
         });
 
-    private static int[] OpenLevels(MenuFixture grid) =>
+    private static int[] OpenLevels(SelectionFixture grid) =>
         grid.Component<LevelController>().Snapshot().Where(l => l.avaialbe == 1).Select(l => l.levelId).ToArray();
 
-    private static LevelButtonBehaviour Button(MenuFixture grid, int level) =>
+    private static LevelButtonBehaviour Button(SelectionFixture grid, int level) =>
         grid.Component<LevelController>().buttonBehaviour[level - 1];
 
-    private static ExtraLevelButton Extra(MenuFixture grid, int level) =>
+    private static ExtraLevelButton Extra(SelectionFixture grid, int level) =>
         grid.Component<LevelController>().extraButtonsLevels.Single(e => e.id == level);
 
     [Fact]
@@ -148,7 +148,7 @@ public class LevelGridTests
     [InlineData(-2)]
     public void WithNoLivesAPressShowsThePopupAndKeepsTheStoredLevel(int lives)
     {
-        var grid = MenuFixture.Open(SceneNames.Levels, prefs =>
+        var grid = SelectionFixture.Open(SceneNames.Levels, prefs =>
         {
             prefs.SetInt(PrefKeys.Lives, lives);
             prefs.SetString(PrefKeys.LevelToPlay, "1_4");
@@ -200,7 +200,7 @@ public class LevelGridTests
     [InlineData("1_6", false, false)]
     public void AfterLevelFiveThePlayerIsShownTheGarden(string lastLevel, bool gardenDone, bool guided)
     {
-        var grid = MenuFixture.Open(SceneNames.Levels, prefs =>
+        var grid = SelectionFixture.Open(SceneNames.Levels, prefs =>
         {
             prefs.SetString(PrefKeys.LevelToPlay, lastLevel);
             if (gardenDone)

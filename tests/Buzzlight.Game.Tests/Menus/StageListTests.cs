@@ -5,8 +5,8 @@ namespace Buzzlight.Game.Tests;
 
 public class StageListTests
 {
-    private static MenuFixture Stages(int totalStars, (int Stage, int Level, int Stars)[] won, params string[] shipped) =>
-        MenuFixture.Open(SceneNames.Stages, prefs =>
+    private static SelectionFixture Stages(int totalStars, (int Stage, int Level, int Stars)[] won, params string[] shipped) =>
+        SelectionFixture.Open(SceneNames.Stages, prefs =>
         {
             prefs.SetInt(PrefKeys.TotalStars, totalStars);
             foreach (var (stage, level, stars) in won)
@@ -15,7 +15,7 @@ public class StageListTests
             }
         }, shippedStages: shipped);
 
-    private static StageData Stage(MenuFixture list, int id) => list.Component<StageController>().stages[id - 1];
+    private static StageData Stage(SelectionFixture list, int id) => list.Component<StageController>().stages[id - 1];
 
     [Fact]
     public void AFreshInstallOpensTheFirstStageAtNoStarsAndShowsTheOthersThresholds()

@@ -4,12 +4,12 @@ using Buzzlight.Engine;
 namespace Buzzlight.Game.Tests;
 
 /// <summary>
-/// A menu scene in a runtime with the game and its art, stored progress given by the test, and the scenes the
+/// The stage list or a level grid in a runtime with the game and its art, stored progress given by the test, and the scenes the
 /// menus lead to standing in as empty ones whose entry is counted.
 /// </summary>
-internal sealed class MenuFixture
+internal sealed class SelectionFixture
 {
-    private MenuFixture(GameRuntime runtime) => Runtime = runtime;
+    private SelectionFixture(GameRuntime runtime) => Runtime = runtime;
 
     public GameRuntime Runtime { get; }
 
@@ -22,11 +22,11 @@ internal sealed class MenuFixture
     /// Loads <paramref name="scene"/> on a window of <paramref name="width"/> × <paramref name="height"/> after
     /// <paramref name="setUp"/> stored what the test needs, and runs it until its fade-in has cleared.
     /// </summary>
-    public static MenuFixture Open(string scene, Action<IPreferenceStore>? setUp = null, int width = 1280, int height = 720, params string[] shippedStages)
+    public static SelectionFixture Open(string scene, Action<IPreferenceStore>? setUp = null, int width = 1280, int height = 720, params string[] shippedStages)
     {
         var runtime = LevelSceneRuntime.WithArt();
         runtime.Screen.Resize(width, height);
-        var fixture = new MenuFixture(runtime);
+        var fixture = new SelectionFixture(runtime);
         foreach (var destination in Destinations)
         {
             fixture.StandIn(destination);
