@@ -16,6 +16,8 @@ internal static class LevelHudNotices
             "Check your internet and try again.", "OK");
         controller.extraLevelIntro = Notice(ui, parent, "ExtraLevelIntro", "ui/level_extra", "Extra level!",
             "A bonus puzzle. Collect all three stars to win a prize.", "Let's go");
+        // The level waits behind its introduction instead of playing on unseen.
+        controller.extraLevelIntro.AddComponent<MatchHold>();
         controller.dailyLive = LivesOffer(ui, parent, controller);
     }
 
