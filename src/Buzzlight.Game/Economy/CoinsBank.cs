@@ -111,7 +111,7 @@ public sealed class CoinsBank : Component, IUpdatable
         _shownCount = int.MinValue;
         if (coinsAmount != null)
         {
-            coinsAmount.Value = BankPopUp.FullText;
+            coinsAmount.Value = Runtime.Localization.GetText(BankPopUp.FullKey);
         }
     }
 }
