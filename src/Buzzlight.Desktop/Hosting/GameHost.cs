@@ -25,6 +25,7 @@ public sealed class GameHost : IDisposable
     public const float MaximumFrameSeconds = 0.25f;
 
     private readonly LogOutput _logOutput;
+    private readonly DataFolderLock _dataFolder;
     private readonly ScriptPlayer? _script;
     private readonly RuntimeScriptTarget _scriptTarget;
     private Action<string> _takeScreenshot;
@@ -34,8 +35,17 @@ public sealed class GameHost : IDisposable
     {
         Options = options;
         Paths = paths;
+        _dataFolder = DataFolderLock.Take(paths.DataFolder);
         Log = new Log();
-        _logOutput = LogOutput.Attach(Log, options.LogFile, logToConsole);
+        try
+        {
+            _logOutput = LogOutput.Attach(Log, options.LogFile, logToConsole);
+        }
+        catch
+        {
+            _dataFolder.Dispose();
+            throw;
+        }
         try
         {
             Runtime = new GameRuntime(Log);
@@ -47,7 +57,9 @@ public sealed class GameHost : IDisposable
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
             Runtime.Resources.AddSource(new MissingSpriteSource(paths.AssetRoot, Log));
             (registerScenes ?? SceneCatalog.Register)(Runtime);
-            GameServices.Analytics = AnalyticsFile.InFolder(paths.DataFolder, Log);
+            Analytics = AnalyticsFile.InFolder(paths.DataFolder, Log);
+            GameServices.Analytics = Analytics;
+            GameServices.Adverts = InstallAdverts();
             StartScene = ChooseStartScene();
             Keys = new KeyRouter(Runtime, () => ToggleFullscreen());
             _takeScreenshot = RefuseScreenshot;
@@ -65,6 +77,7 @@ public sealed class GameHost : IDisposable
         catch
         {
             _logOutput.Dispose();
+            _dataFolder.Dispose();
             throw;
         }
     }
@@ -78,6 +91,12 @@ public sealed class GameHost : IDisposable
     public GameRuntime Runtime { get; }
 
     public KeyRouter Keys { get; }
+
+    /// <summary>Where the game's analytics events go: the file in the data folder.</summary>
+    public IAnalytics Analytics { get; }
+
+    /// <summary>The full-window advert card of a windowed run; headless runs use the instant adverts and have none.</summary>
+    public AdvertCard? AdvertCard { get; private set; }
 
     public string StartScene { get; }
 
@@ -120,33 +139,38 @@ public sealed class GameHost : IDisposable
     {
         _clock = FixedSteps ? (FramesRun + 1) * (double)FixedFrameSeconds : _clock + seconds;
         _script?.BeforeFrame(_clock, _scriptTarget);
+        AdvertCard?.Update();
         Runtime.RunFrame(seconds, draw);
         FramesRun++;
     }
 
-    public void Dispose() => _logOutput.Dispose();
+    public void Dispose()
+    {
+        _logOutput.Dispose();
+        _dataFolder.Dispose();
+    }
 
     /// <summary>Headless runs always step 1/60 s, as --fixed-dt does.</summary>
     private bool FixedSteps => Options.FixedDeltaTime || Options.Headless;
 
+    private IAdvertService InstallAdverts()
+    {
+        if (Options.Headless)
+        {
+            return new InstantAdvertService(Runtime);
+        }
+        AdvertCard = new AdvertCard(Runtime);
+        return new DesktopAdvertService(Runtime, AdvertCard, DesktopAdvertService.LoadTime);
+    }
+
     private string ChooseStartScene()
     {
-        var scene = Options.Level != null ? SceneNames.Level : Options.Scene ?? FirstSceneOfTheGame();
+        var scene = Options.Level != null ? SceneNames.Level : Options.Scene ?? SceneNames.Splash;
         if (!Runtime.Scenes.IsRegistered(scene))
         {
             throw new UsageException($"there is no scene named \"{scene}\"");
         }
         return scene;
-    }
-
-    /// <summary>The splash when the game has one; until the menus exist, the level scene on the stored level.</summary>
-    private string FirstSceneOfTheGame()
-    {
-        if (Runtime.Scenes.IsRegistered(SceneNames.Splash))
-        {
-            return SceneNames.Splash;
-        }
-        return Runtime.Scenes.IsRegistered(SceneNames.Level) ? SceneNames.Level : SceneCatalog.Demo;
     }
 
     private void RefuseScreenshot(string file) =>

@@ -53,9 +53,23 @@ public static class LaunchOptionsParser
     {
         if (!Game.LevelKey.TryParse(value, out _))
         {
-            throw new UsageException($"--level wants a level key such as 1_1 (stage_level), not \"{value}\"");
+            throw new UsageException(
+                "--level wants a level key such as 1_1 (stage_level): two whole numbers from 1 to "
+                + $"{int.MaxValue.ToString(CultureInfo.InvariantCulture)} with no leading zeros, spaces or line breaks, "
+                + $"not {Visible(value)}");
         }
         return value;
+    }
+
+    /// <summary>The value in quotes with its control characters written as escapes, so a stray line break shows.</summary>
+    private static string Visible(string value)
+    {
+        var text = new System.Text.StringBuilder("\"");
+        foreach (var character in value)
+        {
+            text.Append(char.IsControl(character) ? $"\\u{(int)character:x4}" : character.ToString());
+        }
+        return text.Append('"').ToString();
     }
 
     private static int FrameCount(string value)
