@@ -34,7 +34,7 @@ internal static class BankView
 
     private static GameObject Popup(LevelHudWidgets ui, Transform layer, CoinsBank bank)
     {
-        var (panel, window) = EconomyParts.Popup(ui, layer, "BankPopUp", "Piggy bank", new Vector2(940f, 800f));
+        var (panel, window) = EconomyParts.Popup(ui, layer, "BankPopUp", "Bank_Title", new Vector2(940f, 800f));
         var popup = panel.AddComponent<BankPopUp>();
         popup.coinsBank = bank;
         popup.buttonClose = EconomyParts.Close(ui, window, () =>
@@ -56,8 +56,8 @@ internal static class BankView
         popup.timeText = ui.Label(clock.Transform, "Time", "", 40f, EconomyParts.Centre, Vector2.Zero, new Vector2(540f, 70f), LevelHudWidgets.Gold);
 
         var size = new Vector2(360f, 124f);
-        popup.claim = EconomyParts.GroupedButton(ui, window, "Claim", "ui/button_green", "ui/icons/coin", "Claim", new Vector2(-200f, -285f), size, popup.Claim);
-        popup.claimx2 = EconomyParts.GroupedButton(ui, window, "ClaimX2", "ui/button", "ui/icons/video", "Claim x2", new Vector2(200f, -285f), size, popup.DoubleClaim);
+        popup.claim = EconomyParts.GroupedButton(ui, window, "Claim", "ui/button_green", "ui/icons/coin", "Bank_Claim", new Vector2(-200f, -285f), size, popup.Claim);
+        popup.claimx2 = EconomyParts.GroupedButton(ui, window, "ClaimX2", "ui/button", "ui/icons/video", "Bank_ClaimX2", new Vector2(200f, -285f), size, popup.DoubleClaim);
         panel.SetActive(false);
         return panel;
     }

@@ -37,6 +37,7 @@ internal static class EconomyAnimations
             Motion = (_, t, _) =>
             {
                 lid.LocalPosition = lidHome;
+                lid.LocalEulerAngles = Vector3.Zero;
                 lid.LocalScale = Vector3.One;
                 prize.LocalScale = new Vector3(0f, 0f, 1f);
                 var shake = MathF.Max(0f, MathF.Sin(MathF.Tau * t * 2f)) * (t < 0.5f ? 1f : 0f);
@@ -49,10 +50,11 @@ internal static class EconomyAnimations
             Motion = (_, t, _) =>
             {
                 box.LocalEulerAngles = Vector3.Zero;
-                var rise = Easing.Evaluate(Ease.OutQuad, Math.Min(1f, t * 1.6f));
-                lid.LocalPosition = lidHome + new Vector3(120f * rise, 260f * rise, 0f);
-                lid.LocalEulerAngles = new Vector3(0f, 0f, -35f * rise);
-                lid.LocalScale = Uniform(1f - 0.9f * Easing.Evaluate(Ease.InQuad, t));
+                // The lid hops off and lands tilted against the box's right side.
+                var off = Easing.Evaluate(Ease.OutQuad, Math.Min(1f, t * 1.4f));
+                lid.LocalPosition = lidHome + new Vector3(250f * off, 200f * MathF.Sin(MathF.PI * off) - 170f * off, 0f);
+                lid.LocalEulerAngles = new Vector3(0f, 0f, -62f * off);
+                lid.LocalScale = Uniform(1f - 0.3f * off);
                 prize.LocalScale = Uniform(Easing.Evaluate(Ease.OutBack, Math.Clamp((t - 0.25f) / 0.75f, 0f, 1f)));
             },
         }).OnTrigger("GiftPulse", "Waiting");

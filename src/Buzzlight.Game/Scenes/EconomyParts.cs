@@ -12,12 +12,12 @@ internal static class EconomyParts
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Color PillInk = Color.FromHex("#2a2150");
 
-    /// <summary>A dimmed popup with its framed window and title, registered with the popup stack while it shows.</summary>
-    public static (GameObject Panel, Transform Window) Popup(LevelHudWidgets ui, Transform parent, string name, string title, Vector2 size)
+    /// <summary>A dimmed popup with its framed window and the title of <paramref name="titleKey"/>, registered with the popup stack while it shows.</summary>
+    public static (GameObject Panel, Transform Window) Popup(LevelHudWidgets ui, Transform parent, string name, string titleKey, Vector2 size)
     {
         var panel = ui.DimmedPanel(parent, name);
         var window = ui.Window(panel.Transform, size);
-        ui.Label(window, "Title", title, 68f, Top, new Vector2(0f, -92f), new Vector2(size.X - 260f, 96f), LevelHudWidgets.Gold);
+        ui.KeyedLabel(window, "Title", titleKey, 68f, Top, new Vector2(0f, -92f), new Vector2(size.X - 260f, 96f), LevelHudWidgets.Gold);
         panel.AddComponent<PopWindow>().forceToClose = true;
         return (panel, window);
     }
@@ -41,9 +41,9 @@ internal static class EconomyParts
         ui.Picture(parent, "Coin", "ui/icons/coin", Centre, position, new Vector2(size)).GameObject;
 
     /// <summary>A wide button under a canvas group, so the group can dim it and stop presses.</summary>
-    public static CanvasGroup GroupedButton(LevelHudWidgets ui, Transform parent, string name, string face, string icon, string caption, Vector2 position, Vector2 size, Action onClick)
+    public static CanvasGroup GroupedButton(LevelHudWidgets ui, Transform parent, string name, string face, string icon, string captionKey, Vector2 position, Vector2 size, Action onClick)
     {
-        var button = ui.WideButton(parent, name, face, icon, caption, Centre, position, size, onClick);
+        var button = ui.KeyedButton(parent, name, face, icon, captionKey, Centre, position, size, onClick);
         return button.GameObject.AddComponent<CanvasGroup>();
     }
 }

@@ -26,7 +26,7 @@ internal static class HatsView
 
     public static HatsController Build(LevelHudWidgets ui, Transform layer)
     {
-        var (panel, window) = EconomyParts.Popup(ui, layer, "Hats", "Hats", new Vector2(1400f, 880f));
+        var (panel, window) = EconomyParts.Popup(ui, layer, "Hats", "Hats_Title", new Vector2(1400f, 880f));
         EconomyParts.Close(ui, window, () =>
         {
             SFXManager.Instance.PlayNormalButton();
@@ -51,13 +51,17 @@ internal static class HatsView
         var cost = ui.Label(price.Transform, "Cost", "", 46f, EconomyParts.Centre, new Vector2(28f, 0f), new Vector2(170f, 72f), LevelHudWidgets.Gold);
 
         var list = ui.Element(window, "List", EconomyParts.Centre, new Vector2(250f, -10f), new Vector2(4 * CardSize.X + 60f, 2 * CardSize.Y + 40f));
-        list.AddComponent<HatGrid>().cardSize = CardSize;
+        var grid = list.AddComponent<GridLayoutGroup>();
+        grid.CellSize = CardSize;
+        grid.Spacing = new Vector2(14f, 18f);
+        grid.Columns = 4;
+        grid.ChildAlignment = TextAnchor.MiddleCenter;
 
         var size = new Vector2(300f, 116f);
         HatsController? hats = null;
-        var buy = EconomyParts.GroupedButton(ui, window, "Buy", "ui/button_green", "ui/icons/coin", "Buy", new Vector2(-530f, -340f), size, () => hats!.BuySkin());
-        var wear = ui.WideButton(window, "Wear", "ui/button_green", "ui/icons/check", "Wear", EconomyParts.Centre, new Vector2(-530f, -340f), size, () => hats!.UseSkin());
-        var takeOff = ui.WideButton(window, "TakeOff", "ui/button_secondary", "ui/icons/close", "Take off", EconomyParts.Centre, new Vector2(-220f, -340f), size, () => hats!.Remove());
+        var buy = EconomyParts.GroupedButton(ui, window, "Buy", "ui/button_green", "ui/icons/coin", "Hats_Buy", new Vector2(-530f, -340f), size, () => hats!.BuySkin());
+        var wear = ui.KeyedButton(window, "Wear", "ui/button_green", "ui/icons/check", "Hats_Wear", EconomyParts.Centre, new Vector2(-530f, -340f), size, () => hats!.UseSkin());
+        var takeOff = ui.KeyedButton(window, "TakeOff", "ui/button_secondary", "ui/icons/close", "Hats_TakeOff", EconomyParts.Centre, new Vector2(-220f, -340f), size, () => hats!.Remove());
         wear.GameObject.SetActive(false);
         takeOff.GameObject.SetActive(false);
 

@@ -14,7 +14,7 @@ internal static class ShopView
 
     public static ShopController Build(LevelHudWidgets ui, Transform layer)
     {
-        var (panel, window) = EconomyParts.Popup(ui, layer, "Shop", "Shop", new Vector2(1240f, 860f));
+        var (panel, window) = EconomyParts.Popup(ui, layer, "Shop", "Shop_Title", new Vector2(1240f, 860f));
         var shop = panel.AddComponent<ShopController>();
         EconomyParts.Close(ui, window, shop.CloseShop);
         shop.currencyText = EconomyParts.Balance(ui, window, EconomyParts.TopLeft, new Vector2(175f, -92f)).Balance;
@@ -79,8 +79,11 @@ internal static class ShopView
         var price = ui.Element(card.Transform, "Price", EconomyParts.Centre, new Vector2(0f, -140f), new Vector2(240f, 84f));
         ui.Picture(price, pack.ByAdvert ? "ui/button" : "ui/button_green", sliced: true);
         ui.Picture(price.Transform, "Icon", pack.ByAdvert ? "ui/icons/video" : "ui/icons/coin", new Vector2(0f, 0.5f), new Vector2(46f, 4f), new Vector2(62f));
-        var caption = pack.ByAdvert ? "Free" : pack.Price.ToString(CultureInfo.InvariantCulture);
-        ui.Label(price.Transform, "Caption", caption, 44f, EconomyParts.Centre, new Vector2(26f, 4f), new Vector2(160f, 72f));
+        var caption = ui.Label(price.Transform, "Caption", pack.Price.ToString(CultureInfo.InvariantCulture), 44f, EconomyParts.Centre, new Vector2(26f, 4f), new Vector2(160f, 72f));
+        if (pack.ByAdvert)
+        {
+            caption.Say("Shop_Free");
+        }
         return offer;
     }
 }
