@@ -12,9 +12,11 @@ public static class GameScenes
         PrefabCatalog.Register(runtime);
         HatCatalog.Register(runtime);
         HatsView.RegisterTemplate(runtime);
+        LevelGridTemplate.Register(runtime);
         runtime.Scenes.Register(SceneNames.Splash, scene => SplashScene.Build(runtime, scene));
         runtime.Scenes.Register(SceneNames.Cover, scene => CoverScene.Build(runtime, scene));
+        runtime.Scenes.Register(SceneNames.Stages, scene => StagesScene.Build(runtime, scene));
+        runtime.Scenes.Register(SceneNames.Levels, scene => LevelsScene.Build(runtime, scene));
         runtime.Scenes.Register(SceneNames.Level, scene => LevelScene.Build(runtime, scene));
-        runtime.Scenes.Register(SceneNames.Levels, scene => LevelListStandIn.Build(runtime, scene));
     }
 }
