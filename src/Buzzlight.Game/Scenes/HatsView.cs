@@ -57,11 +57,16 @@ internal static class HatsView
         grid.Columns = 4;
         grid.ChildAlignment = TextAnchor.MiddleCenter;
 
-        var size = new Vector2(300f, 116f);
+        // The row centres whichever of buy, wear and take off apply to the chosen hat.
+        var row = ui.Element(window, "Buttons", EconomyParts.Centre, new Vector2(-380f, -340f), new Vector2(600f, 116f));
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 24f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        var size = new Vector2(280f, 116f);
         HatsController? hats = null;
-        var buy = EconomyParts.GroupedButton(ui, window, "Buy", "ui/button_green", "ui/icons/coin", "Hats_Buy", new Vector2(-530f, -340f), size, () => hats!.BuySkin());
-        var wear = ui.KeyedButton(window, "Wear", "ui/button_green", "ui/icons/check", "Hats_Wear", EconomyParts.Centre, new Vector2(-530f, -340f), size, () => hats!.UseSkin());
-        var takeOff = ui.KeyedButton(window, "TakeOff", "ui/button_secondary", "ui/icons/close", "Hats_TakeOff", EconomyParts.Centre, new Vector2(-220f, -340f), size, () => hats!.Remove());
+        var buy = EconomyParts.GroupedButton(ui, row.Transform, "Buy", "ui/button_green", "ui/icons/coin", "Hats_Buy", Vector2.Zero, size, () => hats!.BuySkin());
+        var wear = ui.KeyedButton(row.Transform, "Wear", "ui/button_green", "ui/icons/check", "Hats_Wear", EconomyParts.Centre, Vector2.Zero, size, () => hats!.UseSkin());
+        var takeOff = ui.KeyedButton(row.Transform, "TakeOff", "ui/button_secondary", "ui/icons/close", "Hats_TakeOff", EconomyParts.Centre, Vector2.Zero, size, () => hats!.Remove());
         wear.GameObject.SetActive(false);
         takeOff.GameObject.SetActive(false);
 

@@ -7,7 +7,7 @@ namespace Buzzlight.Game;
 /// <summary>
 /// "Stages": the stage cards in a sideways list that moves one stage per swipe (or per arrow), each card with
 /// its stars out of 72, its lock and threshold, or "coming soon"; buttons back to the cover, to the garden, the
-/// shop and the settings.
+/// shop, the hats and the settings, and the piggy bank.
 /// </summary>
 public static class StagesScene
 {
@@ -51,6 +51,18 @@ public static class StagesScene
         ui.IconButton(content, "GardenButton", "ui/icons/village", MenuScene.BottomLeft, new Vector2(130f, 120f), 150f, controller.GoToVillage);
         ui.IconButton(content, "ShopButton", "ui/icons/shop", MenuScene.BottomRight, new Vector2(-130f, 120f), 150f, () => controller.ShowStore(false));
         ui.IconButton(content, "SettingsButton", "ui/icons/settings", MenuScene.TopRight, new Vector2(-110f, -100f), 130f, controller.ShowSettings);
+
+        var popups = ui.Stretched(content, "Popups").Transform;
+        controller.store = ShopView.Build(ui, popups).GameObject;
+        var hats = HatsView.Build(ui, popups).GameObject;
+        ui.IconButton(content, "HatsButton", "ui/icons/hat", MenuScene.BottomRight, new Vector2(-310f, 120f), 150f, () =>
+        {
+            SFXManager.Instance.PlayNormalButton();
+            hats.SetActive(true);
+        });
+        BankView.Build(ui, content, MenuScene.TopRight, new Vector2(-290f, -110f), popups);
+        // Popups draw over every button of the screen.
+        popups.SetAsLastSibling();
     }
 
     /// <summary>The list: a clipped strip across the screen whose container holds the cards, stage 1 in the middle.</summary>
