@@ -57,7 +57,9 @@ public sealed class GameHost : IDisposable
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
             Runtime.Resources.AddSource(new MissingSpriteSource(paths.AssetRoot, Log));
             (registerScenes ?? SceneCatalog.Register)(Runtime);
-            GameServices.Analytics = AnalyticsFile.InFolder(paths.DataFolder, Log);
+            Analytics = AnalyticsFile.InFolder(paths.DataFolder, Log);
+            GameServices.Analytics = Analytics;
+            GameServices.Adverts = InstallAdverts();
             StartScene = ChooseStartScene();
             Keys = new KeyRouter(Runtime, () => ToggleFullscreen());
             _takeScreenshot = RefuseScreenshot;
@@ -92,6 +94,12 @@ public sealed class GameHost : IDisposable
     public GameRuntime Runtime { get; }
 
     public KeyRouter Keys { get; }
+
+    /// <summary>Where the game's analytics events go: the file in the data folder.</summary>
+    public IAnalytics Analytics { get; }
+
+    /// <summary>The full-window advert card of a windowed run; headless runs use the instant adverts and have none.</summary>
+    public AdvertCard? AdvertCard { get; private set; }
 
     public string StartScene { get; }
 
@@ -134,6 +142,7 @@ public sealed class GameHost : IDisposable
     {
         _clock = FixedSteps ? (FramesRun + 1) * (double)FixedFrameSeconds : _clock + seconds;
         _script?.BeforeFrame(_clock, _scriptTarget);
+        AdvertCard?.Update();
         Runtime.RunFrame(seconds, draw);
         FramesRun++;
     }
@@ -146,6 +155,16 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Headless runs always step 1/60 s, as --fixed-dt does.</summary>
     private bool FixedSteps => Options.FixedDeltaTime || Options.Headless;
+
+    private IAdvertService InstallAdverts()
+    {
+        if (Options.Headless)
+        {
+            return new InstantAdvertService(Runtime);
+        }
+        AdvertCard = new AdvertCard(Runtime);
+        return new DesktopAdvertService(Runtime, AdvertCard, DesktopAdvertService.LoadTime);
+    }
 
     private string ChooseStartScene()
     {

@@ -30,6 +30,9 @@ public static class GameServices
     /// <summary>Where the game reports player actions; the host puts its own in after <see cref="Use"/>.</summary>
     public static IAnalytics Analytics { get; set; } = new RecordingAnalytics();
 
+    /// <summary>The advert network; the host puts its own in after <see cref="Use"/>.</summary>
+    public static IAdvertService Adverts { get; set; } = null!;
+
     /// <summary>
     /// Makes <paramref name="runtime"/> the one the game's static accessors use from now on, with the in-memory
     /// platform services, so nothing of an earlier runtime's services carries over.
@@ -40,6 +43,7 @@ public static class GameServices
         _texts = new GameTexts(runtime);
         _run = new RunMemory();
         Analytics = new RecordingAnalytics();
+        Adverts = new InstantAdvertService(runtime);
     }
 
     /// <summary>True when <paramref name="component"/> is alive in the runtime the game now uses.</summary>

@@ -70,12 +70,13 @@ public sealed class AnalyticsFileTests : IDisposable
     }
 
     [Fact]
-    public void TheHostSendsTheGamesEventsToTheFileInItsDataFolder()
+    public void TheHostKeepsTheGamesEventsInTheFileInItsDataFolder()
     {
         var options = new LaunchOptions { Headless = true, DataDirectory = _folder.Path };
         using var host = new GameHost(options, DataPaths.Resolve(options, _ => null, AppContext.BaseDirectory), logToConsole: false);
 
-        GameServices.Analytics.SendCustomEvent(AnalyticsEvents.BuyHat);
+        // The host's own service, not the game's shared accessor, which hosts of tests running beside this one replace.
+        host.Analytics.SendCustomEvent(AnalyticsEvents.BuyHat);
 
         var line = Assert.Single(File.ReadAllLines(_folder.File(AnalyticsFile.FileName)));
         Assert.Equal("BuyHat", Parse(line).Name);
