@@ -26,5 +26,9 @@ public sealed record LaunchOptions
 
     public bool Offline { get; init; }
 
+    /// <summary>Every log line also goes there; "-" is the terminal.</summary>
     public string? LogFile { get; init; }
+
+    /// <summary>Log lines also go to the terminal.</summary>
+    public bool Verbose { get; init; }
 }

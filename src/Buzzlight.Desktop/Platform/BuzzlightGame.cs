@@ -22,6 +22,7 @@ public sealed class BuzzlightGame : XnaGame
     private const int MaxTouches = 10;
 
     private readonly GameHost _host;
+    private readonly ShutdownWatchdog? _watchdog;
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerMapper _pointer = new();
     private readonly KeyboardWatcher _keyboard;
@@ -39,9 +40,10 @@ public sealed class BuzzlightGame : XnaGame
     private bool _finalShotTaken;
     private bool _stopping;
 
-    public BuzzlightGame(GameHost host)
+    public BuzzlightGame(GameHost host, ShutdownWatchdog? watchdog = null)
     {
         _host = host;
+        _watchdog = watchdog;
         _settings = WindowSettings.Load(host.Paths.ConfigFolder, host.Log);
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -134,6 +136,8 @@ public sealed class BuzzlightGame : XnaGame
             Fail(error);
         }
         RememberWindow();
+        // Progress and settings are on disk: from here the platform's shutdown may not hang the program.
+        _watchdog?.Arm(() => ExitCode);
         base.OnExiting(sender, args);
     }
 
