@@ -27,4 +27,7 @@ public sealed record LaunchOptions
     public bool Offline { get; init; }
 
     public string? LogFile { get; init; }
+
+    /// <summary>Vsync and the frame pacer off: frames run as fast as they can be drawn, for measuring.</summary>
+    public bool Unpaced { get; init; }
 }

@@ -8,7 +8,7 @@ public static partial class LaunchOptionsParser
 {
     public const string Usage =
         "usage: Buzzlight [--scene NAME] [--level S_L] [--data-dir DIR] [--levels-dir DIR] [--frames N] [--fixed-dt]\n" +
-        "                 [--screenshot FILE] [--script FILE] [--headless] [--offline] [--log FILE]";
+        "                 [--screenshot FILE] [--script FILE] [--headless] [--offline] [--log FILE] [--unpaced]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -29,6 +29,7 @@ public static partial class LaunchOptionsParser
                 "--headless" => options with { Headless = true },
                 "--offline" => options with { Offline = true },
                 "--log" => options with { LogFile = Value(args, ref i) },
+                "--unpaced" => options with { Unpaced = true },
                 _ => throw new UsageException($"unknown switch \"{name}\"\n{Usage}"),
             };
         }
