@@ -12,12 +12,16 @@ namespace Buzzlight.Desktop.Rendering;
 /// </summary>
 public sealed class RasterCache(string folder)
 {
-    /// <summary>"BZRASTER" then a format version; a file starting otherwise is not ours.</summary>
+    /// <summary>
+    /// "BZRASTER", a format version, the size, the drawing's digest, the pixels' digest and the length of the
+    /// compressed pixels that follow; a file starting otherwise is not ours.
+    /// </summary>
     private static ReadOnlySpan<byte> Magic => "BZRASTER"u8;
 
     private const int FormatVersion = 1;
     private const int DigestLength = 32;
-    private const int HeaderLength = 8 + 4 + 4 + 4 + DigestLength + DigestLength;
+    private const int LengthAt = 20 + 2 * DigestLength;
+    private const int HeaderLength = LengthAt + 8;
 
     public string Folder { get; } = folder;
 
@@ -40,7 +44,8 @@ public sealed class RasterCache(string folder)
                 || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != FormatVersion
                 || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != width
                 || BinaryPrimitives.ReadInt32LittleEndian(header[16..]) != height
-                || !header.Slice(20, DigestLength).SequenceEqual(digest))
+                || !header.Slice(20, DigestLength).SequenceEqual(digest)
+                || BinaryPrimitives.ReadInt64LittleEndian(header[LengthAt..]) != stream.Length - HeaderLength)
             {
                 return null;
             }
@@ -83,8 +88,13 @@ public sealed class RasterCache(string folder)
                 digest.CopyTo(header.Slice(20, DigestLength));
                 SHA256.HashData(image.Pixels.AsSpan(0, image.Width * image.Height * 4), header.Slice(20 + DigestLength, DigestLength));
                 stream.Write(header);
-                using var deflate = new ZLibStream(stream, CompressionLevel.Fastest, leaveOpen: true);
-                deflate.Write(image.Pixels, 0, image.Width * image.Height * 4);
+                using (var deflate = new ZLibStream(stream, CompressionLevel.Fastest, leaveOpen: true))
+                {
+                    deflate.Write(image.Pixels, 0, image.Width * image.Height * 4);
+                }
+                BinaryPrimitives.WriteInt64LittleEndian(header[LengthAt..], stream.Length - HeaderLength);
+                stream.Position = LengthAt;
+                stream.Write(header[LengthAt..]);
             }
             File.Move(temporary, file, overwrite: true);
             return true;
