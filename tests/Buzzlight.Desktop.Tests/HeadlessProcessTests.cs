@@ -23,10 +23,45 @@ public sealed class HeadlessProcessTests
     [InlineData("unknown switch \"--turbo\"", "--turbo")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "x.png")]
     [InlineData("there is no scene named \"Nowhere\"", "--headless", "--scene", "Nowhere")]
+    [InlineData("--level wants a level key", "--headless", "--level", "1_1\n")]
+    [InlineData("from 1 to 2147483647", "--headless", "--level", "4294967297_1")]
     public void ABadCommandLineExitsWithTwoAndSaysWhy(string reason, params string[] args)
     {
         var (exitCode, _, errors) = ProgramRun.Run(ProgramRun.Program(args), NoDisplay);
         Assert.Equal(2, exitCode);
         Assert.Contains(reason, errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AWindowWithoutADisplayIsRefusedWithAReasonAndExitCodeThree()
+    {
+        using var folder = new TempFolder();
+        var environment = new Dictionary<string, string?>(NoDisplay) { ["SDL_VIDEODRIVER"] = null };
+
+        var (exitCode, output, errors) = ProgramRun.Run(ProgramRun.Program("--frames", "30", "--data-dir", folder.Path), environment);
+
+        Assert.True(exitCode == 3, $"exit code {exitCode}\n{output}\n{errors}");
+        Assert.Equal("Buzzlight: no display was found (neither DISPLAY nor WAYLAND_DISPLAY is set); run it on a desktop, or with --headless", errors.Trim());
+    }
+
+    [Fact]
+    public void ASecondCopyOnARunningCopysDataFolderSaysSoAndExitsWithTwo()
+    {
+        using var folder = new TempFolder();
+        using var owner = ProgramRun.Start(ProgramRun.Program("--headless", "--data-dir", folder.Path), NoDisplay);
+        try
+        {
+            ProgramRun.WaitForLine(owner, "Starting in scene");
+
+            var (exitCode, _, errors) = ProgramRun.Run(ProgramRun.Program("--headless", "--frames", "5", "--data-dir", folder.Path), NoDisplay);
+
+            Assert.Equal(2, exitCode);
+            Assert.Equal($"Buzzlight: another copy of the game is already running on the data folder {folder.Path}; close it first, or give this one its own --data-dir", errors.Trim());
+        }
+        finally
+        {
+            owner.Kill(entireProcessTree: true);
+            owner.WaitForExit();
+        }
     }
 }

@@ -17,6 +17,21 @@ internal static class ProgramRun
 
     public static (int ExitCode, string Output, string Errors) Run(IReadOnlyList<string> command, IReadOnlyDictionary<string, string?> environment)
     {
+        using var process = Start(command, environment);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"{string.Join(' ', command)} did not finish within {HangLimit}");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the command with its output and error output redirected; the caller ends it.</summary>
+    public static Process Start(IReadOnlyList<string> command, IReadOnlyDictionary<string, string?> environment)
+    {
         var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
@@ -39,16 +54,24 @@ internal static class ProgramRun
                 start.Environment[name] = value;
             }
         }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(HangLimit))
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Reads the process's output until a line holds <paramref name="text"/>; fails past the hang limit or at its end.</summary>
+    public static void WaitForLine(Process process, string text)
+    {
+        var found = Task.Run(() =>
         {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"{string.Join(' ', command)} did not finish within {HangLimit}");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, output.Result, errors.Result);
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (line.Contains(text, StringComparison.Ordinal))
+                {
+                    return true;
+                }
+            }
+            return false;
+        });
+        Assert.True(found.Wait(HangLimit) && found.Result, $"the program never printed \"{text}\"");
     }
 
     /// <summary>"dotnet Buzzlight.dll ARGS" for the program built beside the tests.</summary>

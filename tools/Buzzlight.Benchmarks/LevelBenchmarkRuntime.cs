@@ -20,5 +20,5 @@ internal static class LevelBenchmarkRuntime
     }
 
     /// <summary>Builds the level scene; its file is placed at the end of the first frame.</summary>
-    public static void Load(GameRuntime runtime) => runtime.Scenes.LoadNow(GameScenes.Level);
+    public static void Load(GameRuntime runtime) => runtime.Scenes.LoadNow(SceneNames.Level);
 }

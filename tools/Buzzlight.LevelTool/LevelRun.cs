@@ -38,7 +38,7 @@ internal sealed class LevelRun
         _runtime.Resources.AddSource(new LevelFileSource(setup.LevelsFolder, _runtime.Log));
         _runtime.Resources.AddSource(new FolderAssetSource(setup.AssetsFolder, _runtime.Log));
         GameScenes.Install(_runtime);
-        _runtime.Scenes.LoadNow(GameScenes.Level);
+        _runtime.Scenes.LoadNow(SceneNames.Level);
         // The level file is placed in the scene's first frames; what can be tapped is known once play starts.
         RunUntil(static _ => MainController.startGame, MaxStartSeconds);
         Lights = FindLights(_runtime);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Buzzlight.Game;
 
@@ -14,8 +15,16 @@ internal static class LevelWorkers
     public static List<SolveResult> SolveAll(IReadOnlyList<LevelKey> keys, string levelsFolder)
     {
         var results = new SolveResult[keys.Count];
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        Parallel.For(0, keys.Count, options, i => results[i] = SolveInWorker(keys[i], levelsFolder));
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
+        // The busiest levels start first and each worker takes one level at a time, so no long search is left to
+        // run alone at the end.
+        var busiestFirst = Enumerable.Range(0, keys.Count)
+            .OrderByDescending(i => new FileInfo(LevelFiles.PathOf(levelsFolder, keys[i])).Length)
+            .ToList();
+        Parallel.ForEach(
+            Partitioner.Create(busiestFirst, EnumerablePartitionerOptions.NoBuffering),
+            options,
+            i => results[i] = SolveInWorker(keys[i], levelsFolder));
         return results.ToList();
     }
 

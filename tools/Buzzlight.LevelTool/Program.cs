@@ -1,10 +1,12 @@
+using System.Globalization;
 using Buzzlight.Game;
 
 namespace Buzzlight.LevelTool;
 
 /// <summary>
 /// Proves levels winnable on the game's own code. "validate [DIR]" searches every level of DIR (default
-/// data/levels) for a three-star win and prints a table; "solve S_L [DIR]" prints a winning run as a script
+/// data/levels, or one of its Stage_N folders) for a three-star win,
+/// prints a table and fails on levels that repeat one another; "solve S_L [DIR]" prints a winning run as a script
 /// for the desktop program.
 /// </summary>
 public static class Program
@@ -30,17 +32,33 @@ public static class Program
         return 2;
     }
 
-    internal static int Validate(string levelsFolder, TextWriter output)
+    /// <summary>
+    /// Solves every level of a levels folder or of one stage folder and prints the table, then the near-copies
+    /// among all stages. Exits 0 only when every level passes and no two levels repeat each other.
+    /// </summary>
+    internal static int Validate(string folder, TextWriter output)
     {
-        if (!Directory.Exists(levelsFolder))
+        if (!Directory.Exists(folder))
         {
-            output.WriteLine($"no levels folder at {levelsFolder}");
+            output.WriteLine($"no levels folder at {folder}");
             return 2;
         }
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var results = LevelWorkers.SolveAll(LevelFiles.In(levelsFolder), levelsFolder);
+        var levels = LevelFiles.In(folder);
+        if (levels.Keys.Count == 0)
+        {
+            output.WriteLine($"no level file in {folder}: give a levels folder (holding Stage_N folders) or one Stage_N folder");
+            return 2;
+        }
+        var results = LevelWorkers.SolveAll(levels.Keys, levels.LevelsFolder);
         ResultTable.Write(results, clock.Elapsed, output);
-        return results.Count > 0 && results.TrueForAll(static r => r.Passed) ? 0 : 1;
+        var copies = NearDuplicates.Among(levels.LevelsFolder, levels.Keys.ToHashSet());
+        foreach (var (a, b, share) in copies)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"levels {a} and {b} are near-copies: {share:0.00} of their records stand in nearly the same places"));
+        }
+        return results.TrueForAll(static r => r.Passed) && copies.Count == 0 ? 0 : 1;
     }
 
     internal static int Solve(LevelKey key, string levelsFolder, TextWriter output, TextWriter errors)

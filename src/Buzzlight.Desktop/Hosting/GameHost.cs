@@ -1,5 +1,6 @@
 using Buzzlight.Desktop.Automation;
 using Buzzlight.Desktop.Input;
+using Buzzlight.Desktop.Services;
 using Buzzlight.Engine;
 using Buzzlight.Game;
 
@@ -17,13 +18,14 @@ public sealed class GameHost : IDisposable
     /// <summary>The preference store's file in the data folder.</summary>
     public const string PreferencesFileName = "prefs.json";
 
-    /// <summary>The preference key the level scene reads to know which level to play.</summary>
-    public const string LevelToPlayKey = "LevelToPlay";
+    /// <summary>The trusted clock's latest moment, in the data folder.</summary>
+    public const string ClockFileName = "clock.txt";
 
     /// <summary>A real frame never counts for more than this, so a stall (a dragged window) does not leap ahead.</summary>
     public const float MaximumFrameSeconds = 0.25f;
 
     private readonly LogOutput _logOutput;
+    private readonly DataFolderLock _dataFolder;
     private readonly ScriptPlayer? _script;
     private readonly RuntimeScriptTarget _scriptTarget;
     private Action<string> _takeScreenshot;
@@ -33,18 +35,31 @@ public sealed class GameHost : IDisposable
     {
         Options = options;
         Paths = paths;
+        _dataFolder = DataFolderLock.Take(paths.DataFolder);
         Log = new Log();
-        _logOutput = LogOutput.Attach(Log, options.LogFile, logToConsole);
+        try
+        {
+            _logOutput = LogOutput.Attach(Log, options.LogFile, logToConsole);
+        }
+        catch
+        {
+            _dataFolder.Dispose();
+            throw;
+        }
         try
         {
             Runtime = new GameRuntime(Log);
             Runtime.Prefs = new FilePreferenceStore(Path.Combine(paths.DataFolder, PreferencesFileName), Log);
             DeviceSetup.Apply(Runtime.Device, options, Environment.GetEnvironmentVariable, Log);
+            Runtime.Device.UseClock(new SystemClock(), Path.Combine(paths.DataFolder, ClockFileName));
             // Levels first, so nothing in the asset folder can stand in for a level file.
             Runtime.Resources.AddSource(new LevelFileSource(paths.LevelsFolder, Log));
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
             Runtime.Resources.AddSource(new MissingSpriteSource(paths.AssetRoot, Log));
             (registerScenes ?? SceneCatalog.Register)(Runtime);
+            Analytics = AnalyticsFile.InFolder(paths.DataFolder, Log);
+            GameServices.Analytics = Analytics;
+            GameServices.Adverts = InstallAdverts();
             StartScene = ChooseStartScene();
             Keys = new KeyRouter(Runtime, () => ToggleFullscreen());
             _takeScreenshot = RefuseScreenshot;
@@ -62,6 +77,7 @@ public sealed class GameHost : IDisposable
         catch
         {
             _logOutput.Dispose();
+            _dataFolder.Dispose();
             throw;
         }
     }
@@ -75,6 +91,12 @@ public sealed class GameHost : IDisposable
     public GameRuntime Runtime { get; }
 
     public KeyRouter Keys { get; }
+
+    /// <summary>Where the game's analytics events go: the file in the data folder.</summary>
+    public IAnalytics Analytics { get; }
+
+    /// <summary>The full-window advert card of a windowed run; headless runs use the instant adverts and have none.</summary>
+    public AdvertCard? AdvertCard { get; private set; }
 
     public string StartScene { get; }
 
@@ -97,7 +119,12 @@ public sealed class GameHost : IDisposable
     {
         if (Options.Level != null)
         {
-            Runtime.Prefs.SetString(LevelToPlayKey, Options.Level);
+            Runtime.Prefs.SetString(PrefKeys.LevelToPlay, Options.Level);
+            // The level scene dresses itself for the selected stage, as the stage list leaves it before a level.
+            if (LevelKey.TryParse(Options.Level, out var level))
+            {
+                Runtime.Prefs.SetInt(PrefKeys.StageSelected, level.Stage);
+            }
         }
         Log.Info($"Starting in scene {StartScene}");
         Runtime.Scenes.LoadNow(StartScene);
@@ -112,41 +139,38 @@ public sealed class GameHost : IDisposable
     {
         _clock = FixedSteps ? (FramesRun + 1) * (double)FixedFrameSeconds : _clock + seconds;
         _script?.BeforeFrame(_clock, _scriptTarget);
+        AdvertCard?.Update();
         Runtime.RunFrame(seconds, draw);
         FramesRun++;
     }
 
-    public void Dispose() => _logOutput.Dispose();
+    public void Dispose()
+    {
+        _logOutput.Dispose();
+        _dataFolder.Dispose();
+    }
 
     /// <summary>Headless runs always step 1/60 s, as --fixed-dt does.</summary>
     private bool FixedSteps => Options.FixedDeltaTime || Options.Headless;
 
+    private IAdvertService InstallAdverts()
+    {
+        if (Options.Headless)
+        {
+            return new InstantAdvertService(Runtime);
+        }
+        AdvertCard = new AdvertCard(Runtime);
+        return new DesktopAdvertService(Runtime, AdvertCard, DesktopAdvertService.LoadTime);
+    }
+
     private string ChooseStartScene()
     {
-        string scene;
-        if (Options.Level != null)
-        {
-            scene = SceneCatalog.Level;
-        }
-        else
-        {
-            scene = Options.Scene ?? FirstSceneOfTheGame();
-        }
+        var scene = Options.Level != null ? SceneNames.Level : Options.Scene ?? SceneNames.Splash;
         if (!Runtime.Scenes.IsRegistered(scene))
         {
             throw new UsageException($"there is no scene named \"{scene}\"");
         }
         return scene;
-    }
-
-    /// <summary>The splash when the game has one; until the menus exist, the level scene on the stored level.</summary>
-    private string FirstSceneOfTheGame()
-    {
-        if (Runtime.Scenes.IsRegistered(SceneCatalog.Splash))
-        {
-            return SceneCatalog.Splash;
-        }
-        return Runtime.Scenes.IsRegistered(SceneCatalog.Level) ? SceneCatalog.Level : SceneCatalog.Demo;
     }
 
     private void RefuseScreenshot(string file) =>

@@ -1,10 +1,9 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace Buzzlight.Desktop.Hosting;
 
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>; anything it does not know is a <see cref="UsageException"/>.</summary>
-public static partial class LaunchOptionsParser
+public static class LaunchOptionsParser
 {
     public const string Usage =
         "usage: Buzzlight [--scene NAME] [--level S_L] [--data-dir DIR] [--levels-dir DIR] [--frames N] [--fixed-dt]\n" +
@@ -53,11 +52,25 @@ public static partial class LaunchOptionsParser
 
     private static string LevelKey(string value)
     {
-        if (!LevelKeyPattern().IsMatch(value))
+        if (!Game.LevelKey.TryParse(value, out _))
         {
-            throw new UsageException($"--level wants a level key such as 1_1 (stage_level), not \"{value}\"");
+            throw new UsageException(
+                "--level wants a level key such as 1_1 (stage_level): two whole numbers from 1 to "
+                + $"{int.MaxValue.ToString(CultureInfo.InvariantCulture)} with no leading zeros, spaces or line breaks, "
+                + $"not {Visible(value)}");
         }
         return value;
+    }
+
+    /// <summary>The value in quotes with its control characters written as escapes, so a stray line break shows.</summary>
+    private static string Visible(string value)
+    {
+        var text = new System.Text.StringBuilder("\"");
+        foreach (var character in value)
+        {
+            text.Append(char.IsControl(character) ? $"\\u{(int)character:x4}" : character.ToString());
+        }
+        return text.Append('"').ToString();
     }
 
     private static int FrameCount(string value)
@@ -68,7 +81,4 @@ public static partial class LaunchOptionsParser
         }
         return frames;
     }
-
-    [GeneratedRegex("^[1-9][0-9]*_[1-9][0-9]*$")]
-    private static partial Regex LevelKeyPattern();
 }

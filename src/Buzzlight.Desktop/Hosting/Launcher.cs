@@ -5,11 +5,14 @@ namespace Buzzlight.Desktop.Hosting;
 
 /// <summary>
 /// From command line to exit code: 0 after a normal end, 2 for a bad command line or input file (with one
-/// message on the error output), 1 when the game failed (logged with its stack).
+/// message on the error output), 3 when a window is asked for and there is no display to show it on, 1 when
+/// the game failed (logged with its stack).
 /// </summary>
 public static class Launcher
 {
     public const int Failed = 1;
+
+    public const int NoDisplay = 3;
 
     public static int Run(IReadOnlyList<string> args, TextWriter errors, Action<GameRuntime>? registerScenes = null)
     {
@@ -18,6 +21,11 @@ public static class Launcher
         try
         {
             options = LaunchOptionsParser.Parse(args);
+            if (!options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+            {
+                errors.WriteLine("Buzzlight: " + DisplayCheck.Message);
+                return NoDisplay;
+            }
             host = new GameHost(options, DataPaths.ForThisMachine(options), registerScenes);
         }
         catch (UsageException error)

@@ -2,6 +2,7 @@ using Buzzlight.Desktop.Audio;
 using Buzzlight.Desktop.Hosting;
 using Buzzlight.Desktop.Input;
 using Buzzlight.Desktop.Rendering;
+using Buzzlight.Desktop.Services;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -38,6 +39,7 @@ public sealed class BuzzlightGame : XnaGame
     private FrameTarget? _frame;
     private SceneRenderer? _renderer;
     private ConsoleOverlay? _console;
+    private AdvertCardOverlay? _advert;
     private IAudioBackend? _sound;
     private bool _finalShotTaken;
     private bool _lastFrameCaptured;
@@ -89,8 +91,12 @@ public sealed class BuzzlightGame : XnaGame
         _frame = new FrameTarget(GraphicsDevice);
         _renderer = new SceneRenderer(GraphicsDevice, _host.Paths.AssetRoot, new RasterCache(_host.Paths.RasterFolder), _host.Log);
         _host.Runtime.Drawing.TextMeasurer = _renderer.TextMeasurer;
-        // Without the font (already logged) the console's output goes to the log only.
-        _console = _renderer.Fonts is { } fonts ? new ConsoleOverlay(GraphicsDevice, fonts) : null;
+        // Without the font (already logged) the console's output goes to the log only, and adverts go unseen.
+        if (_renderer.Fonts is { } fonts)
+        {
+            _console = new ConsoleOverlay(GraphicsDevice, fonts);
+            _advert = new AdvertCardOverlay(GraphicsDevice, fonts, _host.Paths.AssetRoot, _host.Log);
+        }
         _sound = AudioBackendFactory.Create(_host.Runtime.Time, _host.Log, _host.Paths.AssetRoot);
         _host.Runtime.Audio.Backend = _sound;
         _host.Start();
@@ -164,6 +170,7 @@ public sealed class BuzzlightGame : XnaGame
     {
         (_sound as IDisposable)?.Dispose();
         _console?.Dispose();
+        _advert?.Dispose();
         _renderer?.Dispose();
         _frame?.Dispose();
         base.UnloadContent();
@@ -216,6 +223,10 @@ public sealed class BuzzlightGame : XnaGame
     private void PaintFrame(bool sharp)
     {
         _renderer!.Draw(_host.Runtime, sharp);
+        if (_host.AdvertCard is { } card)
+        {
+            _advert?.Draw(card);
+        }
         _console?.Draw(_host.Runtime.Console, _host.Keys);
     }
 

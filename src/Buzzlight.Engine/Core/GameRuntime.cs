@@ -31,6 +31,7 @@ public sealed class GameRuntime
         Resources = new ResourceLibrary(this);
         Console = new DeveloperConsole(this);
         Device = new DeviceInfo(Log);
+        Localization = new Localization(Log);
         Audio = new AudioSystem(this);
         Physics = new Physics2D(this);
         EventSystem = new EventSystem(this) { WorldPressFallback = new CameraPressRouter(this) };
@@ -60,6 +61,9 @@ public sealed class GameRuntime
     public DeveloperConsole Console { get; }
 
     public DeviceInfo Device { get; }
+
+    /// <summary>The texts of the game in the player's language; the game loads its table and keeps the choice.</summary>
+    public Localization Localization { get; }
 
     /// <summary>The listener's volume and the sound backend; silent until the host plugs in a real one.</summary>
     public AudioSystem Audio { get; }

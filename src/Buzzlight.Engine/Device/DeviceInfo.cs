@@ -7,9 +7,15 @@ namespace Buzzlight.Engine;
 /// </summary>
 public sealed class DeviceInfo
 {
+    private readonly Log _log;
+    private ILocalClock _clock;
+
     public DeviceInfo(Log log)
     {
         Links = new UrlPolicy(new RecordingUrlOpener(), log);
+        _clock = new SystemClock();
+        TrustedClock = new TamperResistantClock(_clock, null, log);
+        _log = log;
     }
 
     /// <summary>"Linux", "Windows", "macOS", or "Headless" when no window is shown.</summary>
@@ -25,6 +31,22 @@ public sealed class DeviceInfo
     public string SystemLanguage { get; private set; } = "English";
 
     public INetworkStatus Network { get; set; } = new NetworkStatus();
+
+    /// <summary>The device's local date and time, as the player has set it.</summary>
+    public ILocalClock Clock => _clock;
+
+    /// <summary>The local date and time that setting the device's clock back cannot move backwards.</summary>
+    public TamperResistantClock TrustedClock { get; private set; }
+
+    /// <summary>
+    /// Puts <paramref name="clock"/> in place of the device's clock; the trusted clock follows it, keeping its
+    /// latest moment in <paramref name="stateFile"/> when one is given.
+    /// </summary>
+    public void UseClock(ILocalClock clock, string? stateFile = null)
+    {
+        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        TrustedClock = new TamperResistantClock(clock, stateFile, _log);
+    }
 
     /// <summary>Every link the game opens goes through here; the host sets <see cref="UrlPolicy.Opener"/>.</summary>
     public UrlPolicy Links { get; }

@@ -4,8 +4,10 @@ namespace Buzzlight.Engine;
 
 /// <summary>
 /// The gate every link passes before it reaches the system's opener: only http, https, mailto and market
-/// links, with no spaces or control characters and no leading dash, so an address can never be read as a
-/// command-line switch or open a local file or script. Refusals are logged.
+/// links, with no spaces, control characters or invisible format characters (the bidirectional overrides and
+/// isolates among them, which make an address read as another) and no leading dash, so an address can never
+/// be read as a command-line switch or open a local file or script; a mail link may not ask the mail program
+/// to attach a file. Refusals are logged.
 /// </summary>
 public sealed class UrlPolicy : IUrlOpener
 {
@@ -52,6 +54,11 @@ public sealed class UrlPolicy : IUrlOpener
                 reason = "the address contains spaces or control characters";
                 return false;
             }
+            if (IsFormat(c))
+            {
+                reason = "the address contains invisible formatting characters such as a direction override";
+                return false;
+            }
         }
         if (url[0] == '-')
         {
@@ -78,6 +85,10 @@ public sealed class UrlPolicy : IUrlOpener
                 {
                     reason = "the mail address is empty";
                 }
+                else if (AsksForAttachment(rest))
+                {
+                    reason = "the mail link asks to attach a file";
+                }
                 break;
             case "market":
                 if (!rest.StartsWith("//", StringComparison.Ordinal) || rest.Length == 2)
@@ -92,7 +103,31 @@ public sealed class UrlPolicy : IUrlOpener
         return reason.Length == 0;
     }
 
-    // Keeps a refused address on one log line and short.
+    private static bool IsFormat(char c) =>
+        char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format;
+
+    // Mail programs take "attach" or "attachment" in a mail link as a file to send; the name may be escaped.
+    private static bool AsksForAttachment(string mail)
+    {
+        var query = mail.IndexOf('?');
+        if (query < 0)
+        {
+            return false;
+        }
+        foreach (var parameter in mail[(query + 1)..].Split('&'))
+        {
+            var equals = parameter.IndexOf('=');
+            var name = Uri.UnescapeDataString(equals < 0 ? parameter : parameter[..equals]).Trim();
+            if (name.Equals("attach", StringComparison.OrdinalIgnoreCase)
+                || name.Equals("attachment", StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // Keeps a refused address on one log line and short, with nothing in it that turns the line around.
     private static string Printable(string? url)
     {
         if (url == null)
@@ -102,7 +137,7 @@ public sealed class UrlPolicy : IUrlOpener
         var text = new StringBuilder();
         foreach (var c in url.Length > 200 ? url[..200] : url)
         {
-            if (char.IsControl(c))
+            if (char.IsControl(c) || IsFormat(c))
             {
                 text.Append($"\\u{(int)c:x4}");
             }

@@ -27,6 +27,12 @@ public sealed class InputState
 
     public bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>
+    /// While set, the game sees every finger lifted, the mouse released and no keys or typing: something covers
+    /// it (an advert) and takes the pointer for itself through <see cref="PeekPointer"/>.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     public int TouchCount { get; private set; }
 
     public Vector2 MousePosition { get; private set; }
@@ -79,6 +85,21 @@ public sealed class InputState
 
     public void PressBack() => _backRaw = true;
 
+    /// <summary>
+    /// The pointer as the host last fed it, before the frame latches it and whether or not input is
+    /// <see cref="Suspended"/>: the mouse, or the first finger while it is down. Returns whether it is pressed.
+    /// </summary>
+    public bool PeekPointer(out Vector2 position)
+    {
+        if (_raw[0].Down && !_mouseRaw[0])
+        {
+            position = _raw[0].Position;
+            return true;
+        }
+        position = _mouseRawPosition;
+        return _mouseRaw[0];
+    }
+
     public void Type(char character)
     {
         if (character == '\b')
@@ -97,6 +118,14 @@ public sealed class InputState
 
     internal void Latch()
     {
+        if (Suspended)
+        {
+            // Keys and typing meant for whatever covers the game are dropped; the pointer stays fed for it.
+            _backRaw = false;
+            _submitRaw = false;
+            _backspacesRaw = 0;
+            _typedRaw.Clear();
+        }
         LatchMouse();
         BackPressed = _backRaw;
         _backRaw = false;
@@ -114,9 +143,10 @@ public sealed class InputState
         MousePosition = _mouseRawPosition;
         for (var b = 0; b < 3; b++)
         {
-            _mouseDown[b] = _mouseRaw[b] && !_mouseHeld[b];
-            _mouseUp[b] = !_mouseRaw[b] && _mouseHeld[b];
-            _mouseHeld[b] = _mouseRaw[b];
+            var pressed = _mouseRaw[b] && !Suspended;
+            _mouseDown[b] = pressed && !_mouseHeld[b];
+            _mouseUp[b] = !pressed && _mouseHeld[b];
+            _mouseHeld[b] = pressed;
         }
     }
 
@@ -125,7 +155,7 @@ public sealed class InputState
         TouchCount = 0;
         for (var id = 0; id < MaxFingers; id++)
         {
-            var raw = _raw[id];
+            var raw = Suspended ? new RawFinger(_lastPositions[id], false) : _raw[id];
             var wasDown = _wasDown[id];
             if (!raw.Down && !wasDown)
             {

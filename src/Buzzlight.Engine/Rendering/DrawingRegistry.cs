@@ -49,14 +49,17 @@ public sealed class DrawingRegistry
     /// <summary>The host replaces this with its real font's measurements.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
 
-    /// <summary>The camera tagged "MainCamera", else the first live camera.</summary>
+    /// <summary>The tag that marks the camera the scene is drawn and pressed through.</summary>
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>The camera tagged <see cref="MainCameraTag"/>, else the first live camera.</summary>
     public Camera? MainCamera
     {
         get
         {
             foreach (var camera in _cameras)
             {
-                if (camera.CompareTag("MainCamera"))
+                if (camera.CompareTag(MainCameraTag))
                 {
                     return camera;
                 }

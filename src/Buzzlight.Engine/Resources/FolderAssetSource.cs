@@ -103,7 +103,7 @@ public sealed class FolderAssetSource(string root, Log log) : IAssetSource
     /// <summary>The full path for an asset path, or null when it would point outside the folder.</summary>
     private string? Resolve(string path)
     {
-        if (path.Length > 0 && (Path.IsPathRooted(path) || path.Contains('\\')))
+        if (path.Contains('\0') || (path.Length > 0 && (Path.IsPathRooted(path) || path.Contains('\\'))))
         {
             return null;
         }

@@ -2,9 +2,10 @@ namespace Buzzlight.Engine;
 
 /// <summary>
 /// Preferences kept in one JSON file. Each save writes a temporary file beside it, forces it to disk and
-/// renames it over the old one, keeping the old one as a backup, so a kill at any moment leaves the old or the
-/// new file and never a torn one. A damaged file at start is moved aside, logged, and the store falls back to
-/// the backup or to defaults; opening never throws for a bad file.
+/// renames it over the old one, keeping the old one as a backup, and flushes the folder, so a kill or a power
+/// cut at any moment leaves the old or the new file and never a torn one. A damaged file at start is moved
+/// aside, logged, and the store falls back to the backup or to defaults; a missing file with a backup beside it
+/// is restored from the backup; an entry of the wrong kind is skipped alone. Opening never throws for a bad file.
 /// </summary>
 public sealed class FilePreferenceStore : PreferenceStore
 {
@@ -67,11 +68,8 @@ public sealed class FilePreferenceStore : PreferenceStore
 
     private void Save(byte[] bytes)
     {
-        var folder = Path.GetDirectoryName(FilePath);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
+        var folder = Path.GetDirectoryName(FilePath)!;
+        Directory.CreateDirectory(folder);
         using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
@@ -85,6 +83,7 @@ public sealed class FilePreferenceStore : PreferenceStore
         {
             File.Move(TempPath, FilePath, overwrite: true);
         }
+        FolderSync.TryFlush(folder);
         _fileIsGood = true;
     }
 
@@ -97,6 +96,7 @@ public sealed class FilePreferenceStore : PreferenceStore
         }
         if (!File.Exists(FilePath))
         {
+            RestoreMissingFile();
             return;
         }
         if (TryReadFile(FilePath, out var values, out var problem))
@@ -128,10 +128,28 @@ public sealed class FilePreferenceStore : PreferenceStore
         IsDirty = true;
     }
 
-    private static bool TryReadFile(
-        string path,
-        out Dictionary<string, PreferenceValue> values,
-        out string problem)
+    // Without a file the next save would turn nothing into the backup and the progress it holds would be gone.
+    private void RestoreMissingFile()
+    {
+        if (!File.Exists(BackupPath))
+        {
+            return;
+        }
+        if (TryReadFile(BackupPath, out var backup, out var problem))
+        {
+            Load(backup);
+            IsDirty = true;
+            _log.Error($"Preferences file {FilePath} is missing; restored the backup {BackupPath}.");
+        }
+        else
+        {
+            _log.Error(
+                $"Preferences file {FilePath} is missing and the backup {BackupPath} is damaged ({problem}); "
+                + "starting from defaults.");
+        }
+    }
+
+    private bool TryReadFile(string path, out Dictionary<string, PreferenceValue> values, out string problem)
     {
         byte[] bytes;
         try
@@ -144,7 +162,15 @@ public sealed class FilePreferenceStore : PreferenceStore
             problem = exception.Message;
             return false;
         }
-        return PreferenceJson.TryRead(bytes, out values, out problem);
+        if (!PreferenceJson.TryRead(bytes, out values, out var skipped, out problem))
+        {
+            return false;
+        }
+        foreach (var entry in skipped)
+        {
+            _log.Error($"Preferences file {path}: skipped {entry}; kept the other keys.");
+        }
+        return true;
     }
 
     private static bool TryMove(string from, string to)

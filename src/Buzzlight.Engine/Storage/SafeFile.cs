@@ -1,6 +1,6 @@
 namespace Buzzlight.Engine;
 
-/// <summary>Whole-file writes that a crash or kill cannot tear: the old file or the new one survives, never half of one.</summary>
+/// <summary>Whole-file writes that a crash or kill cannot tear: the old file or the new one survives, never half of one, and the new name is flushed with its folder.</summary>
 public static class SafeFile
 {
     public static void WriteAllText(string path, string contents)
@@ -16,5 +16,6 @@ public static class SafeFile
             stream.Flush(flushToDisk: true);
         }
         File.Move(temporary, path, overwrite: true);
+        FolderSync.TryFlush(folder);
     }
 }

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Buzzlight.Engine;
 
 /// <summary>
-/// One pass over a canvas's elements in hierarchy order: places every element, caches where each
+/// One pass over a canvas's elements in hierarchy order: sizes and arranges layout groups before their
+/// children, places every element, caches where each
 /// graphic landed for hit-testing, and, when drawing, appends the draw commands back to front.
 /// </summary>
 internal sealed class CanvasLayout(Canvas canvas)
@@ -37,6 +38,10 @@ internal sealed class CanvasLayout(Canvas canvas)
                 continue;
             }
             var frame = FrameOf(obj, parentFrame);
+            if (obj.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group)
+            {
+                group.Arrange(frame.Local);
+            }
             var drawing = _into != null && frame.Alpha > 0f;
             if (obj.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic)
             {
@@ -69,9 +74,13 @@ internal sealed class CanvasLayout(Canvas canvas)
         var frame = parent;
         if (obj.GetComponent<RectTransform>() is { } element)
         {
+            if (obj.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group)
+            {
+                group.FitIn(element, parent.Local);
+            }
             var placed = element.InParent(parent.Local, out var local);
             var transform = obj.Transform;
-            var scale = transform.LocalScale.XY() * element.PressScale;
+            var scale = transform.LocalScale.XY() * (element.PressScale * element.FitScale(parent.Local));
             frame = frame with
             {
                 World = element.PressShrink * placed * parent.World,

@@ -10,9 +10,6 @@ namespace Buzzlight.Game;
 /// </summary>
 public sealed class FlyPapper : Component
 {
-    public const string IdleTag = "Flypapper";
-    public const string StrikeTag = "Obstacle";
-
     /// <summary>From the drop to the moment the paper is sticky.</summary>
     public const float DropSeconds = 0.25f;
 
@@ -22,7 +19,7 @@ public sealed class FlyPapper : Component
     public Animator? anim;
     public float timeStep = 1f;
 
-    protected override void Start() => GameObject.Tag = IdleTag;
+    protected override void Start() => GameObject.Tag = Tags.Flypapper;
 
     public void ChangeState() => StartCoroutine(StartToHit());
 
@@ -48,9 +45,9 @@ public sealed class FlyPapper : Component
             level?.VFXControl?.PlayShieldExplosion(at);
             GameObject.SetActive(false);
         }
-        GameObject.Tag = StrikeTag;
+        GameObject.Tag = Tags.Obstacle;
         collider?.Enabled = true;
         yield return new WaitForSeconds(StrikeSeconds);
-        GameObject.Tag = IdleTag;
+        GameObject.Tag = Tags.Flypapper;
     }
 }

@@ -155,19 +155,19 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
         {
             GameManager.instance!.camera.MoveCamera("secondPos", 1f);
         }
-        if (other.CompareTag("Obstacle"))
+        if (other.CompareTag(Tags.Obstacle))
         {
             TouchObstacle(other);
         }
-        else if (other.CompareTag(FlyPapper.IdleTag))
+        else if (other.CompareTag(Tags.Flypapper))
         {
             TouchFlyPaper(other);
         }
-        else if (other.CompareTag("Exit"))
+        else if (other.CompareTag(Tags.Exit))
         {
             mainController.WinGame();
         }
-        else if (other.CompareTag("Star"))
+        else if (other.CompareTag(Tags.Star))
         {
             var star = other.GetComponent<Star>();
             if (star != null)
@@ -177,7 +177,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
             other.Enabled = false;
             mainController.AddStar(other.GameObject);
         }
-        else if (other.CompareTag("Candle"))
+        else if (other.CompareTag(Tags.Candle))
         {
             // The heat counts from the first step of the contact.
             FeelHeat(other);
@@ -186,7 +186,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
 
     public void OnTriggerStay2D(Collider2D other)
     {
-        if (other.CompareTag("Candle"))
+        if (other.CompareTag(Tags.Candle))
         {
             FeelHeat(other);
         }
@@ -194,7 +194,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
 
     public void OnTriggerExit2D(Collider2D other)
     {
-        if (other.CompareTag("Candle"))
+        if (other.CompareTag(Tags.Candle))
         {
             CoolDown();
         }

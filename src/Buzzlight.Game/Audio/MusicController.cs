@@ -84,7 +84,7 @@ public sealed class MusicController : Component, IUpdatable
 
     public void Update()
     {
-        if (audioSource == null || audioSource.IsPlaying || Runtime.Scenes.ActiveScene.Name == GameScenes.Level)
+        if (audioSource == null || audioSource.IsPlaying || Runtime.Scenes.ActiveScene.Name == SceneNames.Level)
         {
             return;
         }

@@ -23,6 +23,9 @@ public sealed class LevelCreator : Component
     /// <summary>Seconds the opening pan to the start takes.</summary>
     public const float OpeningPanSeconds = 1f;
 
+    // The tags a placed light may carry; any other would make it a hazard, a star or the exit to the game.
+    private static readonly string[] LightTags = [Tags.FirstLight, Tags.Light, Tags.Candle];
+
     public SpriteRenderer BG = null!;
     public Color[] colorShadows = [];
     public SpriteRenderer[] shadows = [];
@@ -146,13 +149,13 @@ public sealed class LevelCreator : Component
     /// <summary>Clears the placed lights and hazards (they go at the end of the frame), keeping the exit and the stars.</summary>
     public void Delete()
     {
-        DestroyTagged("MovableLight");
-        DestroyTagged("Obstacle");
+        DestroyTagged(Tags.MovableLight);
+        DestroyTagged(Tags.Obstacle);
         // A fly paper re-tags itself while it waits to strike; it is still one of the level's hazards.
-        DestroyTagged("Flypapper");
-        DestroyTagged("Light");
-        DestroyTagged("Candle");
-        Runtime.Destroy(Runtime.FindWithTag("firstLight"));
+        DestroyTagged(Tags.Flypapper);
+        DestroyTagged(Tags.Light);
+        DestroyTagged(Tags.Candle);
+        Runtime.Destroy(Runtime.FindWithTag(Tags.FirstLight));
     }
 
     /// <summary>The resource path of a level's file, built only from the key's two numbers.</summary>
@@ -168,6 +171,10 @@ public sealed class LevelCreator : Component
 
     private string? Place(LevelRecord record)
     {
+        if (record.Key.AsSpan().ContainsAnyInRange('\0', '\u001f') || record.Key.Contains('\u007f'))
+        {
+            return "has a control character in its key";
+        }
         Span<Vector3> positions = stackalloc Vector3[3];
         Span<float> numbers = stackalloc float[4];
         switch (record.Key)
@@ -239,13 +246,18 @@ public sealed class LevelCreator : Component
 
     private string? PlaceLight(LevelRecord record, Vector3 position)
     {
+        var tag = record.Fields[1];
+        if (Array.IndexOf(LightTags, tag) < 0)
+        {
+            return $"tags the light \"{tag}\", which is none of \"{string.Join("\", \"", LightTags)}\"";
+        }
         var light = Create(record.Key);
         if (light == null)
         {
             return NoTemplate(record.Key);
         }
         light.Transform.Position = position;
-        light.Tag = record.Fields[1];
+        light.Tag = tag;
         return null;
     }
 
@@ -295,7 +307,7 @@ public sealed class LevelCreator : Component
         {
             return NoTemplate(record.Key);
         }
-        if (template.Tag != "Obstacle")
+        if (template.Tag != Tags.Obstacle)
         {
             Create(template, record.Key);
             return null;

@@ -8,7 +8,7 @@ public readonly record struct LevelKey(int Stage, int Level)
 {
     public static readonly LevelKey First = new(1, 1);
 
-    /// <summary>Reads "S_L" with two positive decimal integers; anything else is refused.</summary>
+    /// <summary>Reads "S_L" with two positive decimal integers written without leading zeros; anything else is refused.</summary>
     public static bool TryParse(string? text, out LevelKey key)
     {
         key = default;
@@ -48,6 +48,10 @@ public readonly record struct LevelKey(int Stage, int Level)
 
     public override string ToString() => Stage.ToString(CultureInfo.InvariantCulture) + "_" + Level.ToString(CultureInfo.InvariantCulture);
 
-    private static bool TryParsePart(ReadOnlySpan<char> part, out int value) =>
-        int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+    // "01" would name the level "1" under another key ("Score_Stage_1_01"), so it is not a level key.
+    private static bool TryParsePart(ReadOnlySpan<char> part, out int value)
+    {
+        value = 0;
+        return part.Length > 0 && part[0] != '0' && int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+    }
 }

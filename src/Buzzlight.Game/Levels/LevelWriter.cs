@@ -31,15 +31,15 @@ internal static class LevelWriter
     {
         switch (child.Tag)
         {
-            case "firstLight":
-            case "Light":
-            case "Candle":
+            case Tags.FirstLight:
+            case Tags.Light:
+            case Tags.Candle:
                 Begin(text, child).Append('&').Append(child.Tag).Append('/');
                 return null;
-            case "MovableLight":
+            case Tags.MovableLight:
                 return WriteMovingLight(child, text);
-            case "Obstacle":
-            case "Flypapper" when child.Name == "Flypapper":
+            case Tags.Obstacle:
+            case Tags.Flypapper when child.Name == "Flypapper":
                 // A fly paper waiting to strike carries the tag "Flypapper"; it is saved like any hazard.
                 return WriteHazard(child, text);
             default:

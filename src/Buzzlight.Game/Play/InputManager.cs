@@ -162,5 +162,5 @@ public sealed class InputManager : Component, IUpdatable
     }
 
     private static bool IsLightTag(string tag) =>
-        tag is LightController.LightTag or LightController.FirstLightTag or LightController.CandleTag or LightController.ExitTag;
+        tag is Tags.Light or Tags.FirstLight or Tags.Candle or Tags.Exit;
 }

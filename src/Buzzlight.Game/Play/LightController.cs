@@ -11,11 +11,6 @@ public sealed class LightController : Component
 
     public delegate void OnOpenExit();
 
-    public const string FirstLightTag = "firstLight";
-    public const string LightTag = "Light";
-    public const string CandleTag = "Candle";
-    public const string ExitTag = "Exit";
-
     /// <summary>The lit-lights list has three slots, so no more can burn at once whatever the level allows.</summary>
     public const int MaxLitLights = 3;
 
@@ -39,7 +34,7 @@ public sealed class LightController : Component
 
     private readonly WaitForSeconds _gameOverWait = new(GameOverCheckDelay);
 
-    private bool IsExit => CompareTag(ExitTag);
+    private bool IsExit => CompareTag(Tags.Exit);
 
     /// <summary>
     /// Every light resets the level's count, and the lit-lights list loses what a previous level left in it:
@@ -53,7 +48,7 @@ public sealed class LightController : Component
 
     protected override void Start()
     {
-        if (CompareTag(FirstLightTag))
+        if (CompareTag(Tags.FirstLight))
         {
             ShowSprite(sprtOn);
             turnOn = true;

@@ -212,7 +212,7 @@ public sealed class MainController : Component, IUpdatable
         {
             music.ChangeMusic(-1);
         }
-        StartCoroutine(ChangeScene(GameScenes.Levels));
+        StartCoroutine(ChangeScene(SceneNames.Levels));
         // Closing the pause window this way leaves the level rather than resuming it.
         if (pausePanel.GetComponent<PopWindow>() is { } window)
         {

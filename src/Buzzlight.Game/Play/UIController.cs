@@ -234,7 +234,7 @@ public sealed class UIController : Component
     public void BackToLevels()
     {
         SFXManager.Instance.PlayNormalButton();
-        Runtime.Scenes.LoadScene(GameScenes.Levels);
+        Runtime.Scenes.LoadScene(SceneNames.Levels);
         Runtime.FindObjectOfType<MusicController>()?.ChangeMusic(-1);
     }
 

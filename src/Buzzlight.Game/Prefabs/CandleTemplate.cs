@@ -20,7 +20,7 @@ public static class CandleTemplate
 
     public static void Build(GameObject root)
     {
-        root.Tag = "Candle";
+        root.Tag = Tags.Candle;
         var light = LightParts.AddSwitch(root, "sprites/candle", "sprites/candle_off", HeatRadius, HeatCentre);
         light.isCandle = true;
         var flicker = root.AddComponent<CandleFlicker>();

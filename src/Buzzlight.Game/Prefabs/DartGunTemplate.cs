@@ -22,7 +22,7 @@ public static class DartGunTemplate
 
     public static void Build(GameObject root)
     {
-        root.Tag = "Obstacle";
+        root.Tag = Tags.Obstacle;
         HazardArt.AddRenderer(root, HazardArt.Load(root, "dart_gun"), HazardArt.BodyOrder);
         var smoke = HazardArt.Child(root, "Muzzle", new Vector3(0f, 0.5f, 0f)).AddComponent<ParticleBurst>();
         smoke.Sprite = HazardArt.LoadFx(root, "smoke_puff");

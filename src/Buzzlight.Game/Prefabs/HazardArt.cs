@@ -47,7 +47,7 @@ public static class HazardArt
 
     public static HazardBehaviour AddHazard(GameObject obj, HazardBehaviour.TypeDamage damage)
     {
-        obj.Tag = "Obstacle";
+        obj.Tag = Tags.Obstacle;
         var hazard = obj.AddComponent<HazardBehaviour>();
         hazard.typeDamage = damage;
         return hazard;

@@ -17,7 +17,7 @@ public static class LaserTemplate
 
     public static void Build(GameObject root)
     {
-        root.Tag = "Obstacle";
+        root.Tag = Tags.Obstacle;
         var emitter = HazardArt.Load(root, "laser_emitter");
         var pointA = MarkWayPoint(HazardArt.Child(root, "PointA", new Vector3(0f, TravelY, 0f)), emitter);
         var pointB = MarkWayPoint(HazardArt.Child(root, "PointB", new Vector3(0f, -TravelY, 0f)), emitter);

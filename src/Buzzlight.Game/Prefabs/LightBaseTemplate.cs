@@ -13,7 +13,7 @@ public static class LightBaseTemplate
 
     public static void Build(GameObject root)
     {
-        root.Tag = "Light";
+        root.Tag = Tags.Light;
         LightParts.AddBulb(root);
         WorldArt.Child(root, "Base", "sprites/light_base", BaseOffset, WorldArt.BulbOrder + 1);
     }

@@ -13,7 +13,7 @@ public static class LightWireTemplate
 
     public static void Build(GameObject root)
     {
-        root.Tag = "Light";
+        root.Tag = Tags.Light;
         LightParts.AddHangingBulb(root);
         var cord = root.Runtime.CreateObject("Cord", root.Transform);
         cord.Transform.LocalPosition = new Vector3(0f, SocketBottom, 0f);

@@ -24,7 +24,7 @@ public static class MoveLightTemplate
 
     public static void Build(GameObject root)
     {
-        root.Tag = "MovableLight";
+        root.Tag = Tags.MovableLight;
         var runtime = root.Runtime;
         var wire = runtime.CreateObject("Wire", root.Transform).AddComponent<SpriteRenderer>();
         var wireArt = WorldArt.Load(runtime, "sprites/wire");
@@ -38,7 +38,7 @@ public static class MoveLightTemplate
         var b = EndPoint(root, "B", DefaultHalfSpan);
 
         var lightObject = runtime.CreateObject("Light", root.Transform);
-        lightObject.Tag = "Light";
+        lightObject.Tag = Tags.Light;
         lightObject.Transform.LocalPosition = b.Transform.LocalPosition;
         LightParts.AddHangingBulb(lightObject);
         var body = lightObject.AddComponent<Rigidbody2D>();

@@ -21,7 +21,7 @@ public static class MoveSpiderTemplate
 
     public static void Build(GameObject root)
     {
-        root.Tag = "Obstacle";
+        root.Tag = Tags.Obstacle;
         var anchor = HazardArt.Load(root, "web_anchor");
         var a = AddAnchor(root, "A", new Vector3(0f, 1.5f, 0f), anchor);
         var b = AddAnchor(root, "B", new Vector3(0f, -1.5f, 0f), anchor);

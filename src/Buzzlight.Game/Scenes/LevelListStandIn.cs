@@ -11,8 +11,8 @@ public static class LevelListStandIn
     public static void Build(GameRuntime runtime, Scene scene)
     {
         var view = runtime.CreateObject("Main Camera");
-        view.Tag = "MainCamera";
+        view.Tag = Tags.MainCamera;
         view.AddComponent<Camera>().OrthographicSize = LevelSceneCamera.OrthographicSize;
-        runtime.Scenes.LoadScene(GameScenes.Level);
+        runtime.Scenes.LoadScene(SceneNames.Level);
     }
 }

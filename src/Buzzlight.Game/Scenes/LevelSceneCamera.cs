@@ -24,7 +24,7 @@ public static class LevelSceneCamera
         second.Transform.Position = SecondAnchor;
 
         var rig = runtime.CreateObject("Main Camera");
-        rig.Tag = "MainCamera";
+        rig.Tag = Tags.MainCamera;
         var camera = rig.AddComponent<Camera>();
         camera.OrthographicSize = OrthographicSize;
         camera.BackgroundColor = Night;

@@ -24,7 +24,7 @@ public static class LevelSceneExit
     public static GameObject Build(GameRuntime runtime, Transform levelGroup, List<SpriteRenderer> shadows)
     {
         var exit = runtime.CreateObject("Exit", levelGroup);
-        exit.Tag = "Exit";
+        exit.Tag = Tags.Exit;
         exit.Transform.Position = DefaultPosition;
         var window = WorldArt.Draw(exit, "sprites/exit");
         var collider = exit.AddComponent<BoxCollider2D>();

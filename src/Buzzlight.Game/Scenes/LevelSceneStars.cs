@@ -15,7 +15,7 @@ public static class LevelSceneStars
     public static GameObject Build(GameRuntime runtime, Transform levelGroup, int number)
     {
         var star = runtime.CreateObject("Star" + number, levelGroup);
-        star.Tag = "Star";
+        star.Tag = Tags.Star;
         star.Transform.Position = new Vector3(-40f - 3f * number, -40f, 0f);
         star.AddComponent<CircleCollider2D>().Radius = PickupRadius;
         star.AddComponent<AudioSource>();

@@ -60,6 +60,11 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--level wants a level key", "--level", "01_1")]
     [InlineData("--level wants a level key", "--level", "1_0")]
     [InlineData("--level wants a level key", "--level", "../1_1")]
+    [InlineData("not \"1_1\\u000a\"", "--level", "1_1\n")]
+    [InlineData("not \"1_1\\u000d\\u000a\"", "--level", "1_1\r\n")]
+    [InlineData("not \" 1_1\"", "--level", " 1_1")]
+    [InlineData("from 1 to 2147483647", "--level", "99999999999_1")]
+    [InlineData("from 1 to 2147483647", "--level", "1_2147483648")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     public void BadCommandLinesAreRefusedWithAReason(string reason, params string[] args)
     {

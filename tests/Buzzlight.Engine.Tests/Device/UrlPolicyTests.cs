@@ -9,6 +9,8 @@ public sealed class UrlPolicyTests
         "HTTPS://Example.com/path?q=1&r=%20two#top",
         "mailto:hello@example.com",
         "mailto:hello@example.com?subject=Buzzlight%20feedback",
+        "mailto:hello@example.com?subject=attach&body=attachment%20please",
+        "https://example.com/?attach=/etc/passwd",
         "market://details?id=com.example.buzzlight",
     };
 
@@ -40,6 +42,21 @@ public sealed class UrlPolicyTests
         "market:details?id=x",
         ":https://example.com",
         "https://example.com/" + new string('a', UrlPolicy.MaximumLength),
+        "mailto:hello@example.com?attach=/home/player/.ssh/id_rsa",
+        "mailto:hello@example.com?subject=hi&attachment=~/.local/share/buzzlight/prefs.json",
+        "mailto:hello@example.com?ATTACH=/etc/shadow",
+        "mailto:hello@example.com?att%61ch=/etc/shadow",
+        "mailto:hello@example.com?attach",
+        "https://example.com/\u202Egnp.exe",
+        "https://\u202Aexample.com",
+        "https://example.com/\u202B",
+        "https://example.com/\u202C",
+        "https://example.com/\u202D",
+        "https://example.com/\u2066x",
+        "https://example.com/\u2067x",
+        "https://example.com/\u2068x",
+        "https://example.com/\u2069x",
+        "mailto:hello@exa\u200Fmple.com",
     };
 
     [Theory]
@@ -71,6 +88,7 @@ public sealed class UrlPolicyTests
         Assert.StartsWith("Refused to open link", error.Text);
         Assert.DoesNotContain('\n', error.Text);
         Assert.DoesNotContain('\r', error.Text);
+        Assert.DoesNotContain(error.Text, c => c is >= '\u202A' and <= '\u202E' or >= '\u2066' and <= '\u2069');
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class WorldPressTests
     {
         var ui = UiScene.Create();
         var camera = ui.Runtime.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = DrawingRegistry.MainCameraTag;
         camera.Transform.Position = new Vector3(2f, 1f, -10f);
         camera.AddComponent<Camera>().OrthographicSize = 5f;
         var bulb = ui.Runtime.CreateObject("Bulb");

@@ -48,7 +48,7 @@ public class CameraTests
         Assert.Same(first, drawing.MainCamera);
 
         var tagged = AddCamera(runtime, "Tagged", Vector3.Zero);
-        tagged.GameObject.Tag = "MainCamera";
+        tagged.GameObject.Tag = DrawingRegistry.MainCameraTag;
         Assert.Same(tagged, drawing.MainCamera);
 
         tagged.Enabled = false;

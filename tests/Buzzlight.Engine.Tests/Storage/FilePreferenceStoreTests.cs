@@ -124,30 +124,34 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(PreferenceSnapshot.Old, PreferenceSnapshot.Of(backup));
     }
 
-    public static TheoryData<string, bool> DamagedFiles => new()
+    private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    private static byte[] Bytes(string before, byte[] raw, string after) => [.. Utf8(before), .. raw, .. Utf8(after)];
+
+    public static TheoryData<byte[], bool> DamagedFiles => new()
     {
-        { "", true },
-        { "", false },
-        { "{\"stars\": 7, \"LevelToPlay\": \"1_", true },
-        { "\u0001\u00ff garbage \u0000", true },
-        { "\u0001\u00ff garbage \u0000", false },
-        { "[1, 2, 3]", true },
-        { "\"just a string\"", false },
-        { "{\"stars\": 1.5}", true },
-        { "{\"stars\": 99999999999}", true },
-        { "{\"stars\": true}", false },
-        { "{\"stars\": null}", true },
-        { "{\"stars\": {\"nested\": 1}}", true },
-        { "{\"stars\": 7} trailing", false },
+        { Utf8(""), true },
+        { Utf8(""), false },
+        { [0xEF, 0xBB, 0xBF], true },
+        { Utf8("{\"stars\": 7, \"LevelToPlay\": \"1_"), true },
+        { Utf8("\u0001\u00ff garbage \u0000"), true },
+        { Utf8("\u0001\u00ff garbage \u0000"), false },
+        { Utf8("[1, 2, 3]"), true },
+        { Utf8("\"just a string\""), false },
+        { Utf8("{\"stars\": 7} trailing"), false },
+        { Utf8("{\"player\": \"\\ud800\"}"), true },
+        { Utf8("{\"player\": \"a\\udc00b\", \"stars\": 7}"), false },
+        { Bytes("{\"player\": \"", [0xC3, 0x28], "\"}"), true },
+        { Bytes("{\"player\": \"", [0xFF, 0xFE], "\"}"), false },
+        { Bytes("{\"", [0xED, 0xA0, 0x80], "\": 1}"), true },
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
     public void A_damaged_file_is_kept_aside_logged_once_and_replaced_by_the_backup_or_defaults(
-        string content,
+        byte[] damaged,
         bool hasBackup)
     {
-        var damaged = Encoding.UTF8.GetBytes(content);
         Save(PreferenceSnapshot.WriteOld);
         Save(PreferenceSnapshot.WriteNew);
         if (!hasBackup)
@@ -166,6 +170,76 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         store.Flush();
         Assert.Equal(expected, PreferenceSnapshot.Of(Open()));
+        Assert.Equal(1, ErrorCount());
+    }
+
+    public static TheoryData<string, string> BadEntries => new()
+    {
+        { "1.5", "the number 1.5" },
+        { "99999999999", "the number 99999999999" },
+        { "-2147483649", "the number -2147483649" },
+        { "1e400", "the number 1e400" },
+        { "true", "a boolean" },
+        { "false", "a boolean" },
+        { "null", "null" },
+        { "[7]", "an array" },
+        { "{\"nested\": 1}", "an object" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void An_entry_of_the_wrong_kind_is_skipped_and_logged_and_every_good_key_is_kept(
+        string value,
+        string described)
+    {
+        File.WriteAllText(
+            _path,
+            $"{{\"LevelToPlay\": \"1_3\", \"coins\": {value}, \"stars\": 7, \"game_language\": \"Spanish\"}}");
+
+        var store = Open();
+
+        Assert.Equal(PreferenceSnapshot.Old, PreferenceSnapshot.Of(store));
+        Assert.False(store.HasKey("coins"));
+        var error = Assert.Single(_log.Lines, line => line.Level == LogLevel.Error);
+        Assert.Contains("\"coins\" holds " + described, error.Text);
+        Assert.False(File.Exists(_path + ".corrupt"));
+    }
+
+    [Fact]
+    public void A_file_behind_a_byte_order_mark_is_read_as_utf8()
+    {
+        Save(PreferenceSnapshot.WriteNew);
+        File.WriteAllBytes(_path, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(_path)]);
+
+        Assert.Equal(PreferenceSnapshot.New, PreferenceSnapshot.Of(Open()));
+        Assert.Equal(0, ErrorCount());
+    }
+
+    [Fact]
+    public void A_missing_file_beside_a_backup_is_restored_from_it_and_the_backup_survives_the_next_save()
+    {
+        Save(PreferenceSnapshot.WriteOld);
+        Save(PreferenceSnapshot.WriteNew);
+        File.Delete(_path);
+
+        var store = Open();
+
+        Assert.Equal(PreferenceSnapshot.Old, PreferenceSnapshot.Of(store));
+        var error = Assert.Single(_log.Lines, line => line.Level == LogLevel.Error);
+        Assert.Contains("missing; restored the backup", error.Text);
+        store.Flush();
+        Assert.Equal(PreferenceSnapshot.Old, PreferenceSnapshot.Of(Open()));
+        Assert.Equal(PreferenceSnapshot.Old, PreferenceSnapshot.Of(new FilePreferenceStore(_path + ".bak", new Log())));
+    }
+
+    [Fact]
+    public void A_missing_file_beside_a_damaged_backup_starts_from_defaults_with_one_error_line()
+    {
+        Save(PreferenceSnapshot.WriteOld);
+        File.Move(_path, _path + ".bak");
+        File.WriteAllText(_path + ".bak", "{\"stars\": ");
+
+        Assert.Equal("", PreferenceSnapshot.Of(Open()));
         Assert.Equal(1, ErrorCount());
     }
 

@@ -45,10 +45,10 @@ public class MosquitoHatTests
     [Fact]
     public void AChosenHatThatCannotBeFoundIsLeftOffWithOneLine()
     {
-        using var level = new MosquitoTestLevel(beforeLoad: runtime => runtime.Prefs.SetInt("SELECTED_HAT", 7));
+        using var level = new MosquitoTestLevel(beforeLoad: runtime => runtime.Prefs.SetInt("SELECTED_HAT", 99));
 
         Assert.False(level.Mosquito.hat.GameObject.ActiveSelf);
-        Assert.Single(level.Runtime.Log.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("Hats/Hat_7"));
+        Assert.Single(level.Runtime.Log.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("Hats/Hat_99"));
     }
 
     private static SkinAsset Hat(int id) =>

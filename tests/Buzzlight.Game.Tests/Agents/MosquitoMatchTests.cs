@@ -77,7 +77,7 @@ public class MosquitoMatchTests
     {
         using var level = new MosquitoTestLevel(new Vector3(7f, 0f, 0f), new Vector3(exitX, 0f, 0f));
         var camera = level.Runtime.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Tags.MainCamera;
         camera.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 1.5f, -4f);
         level.Context.camera.cameraFirstPos = level.Runtime.CreateObject("FirstPos").Transform;

@@ -105,7 +105,7 @@ internal sealed class MosquitoTestLevel : IDisposable
     public GameObject FlyPaper()
     {
         var paper = Runtime.CreateObject("Flypapper");
-        paper.Tag = FlyPapper.IdleTag;
+        paper.Tag = Tags.Flypapper;
         paper.AddComponent<BoxCollider2D>();
         paper.AddComponent<FlyPapper>();
         return paper;

@@ -17,7 +17,7 @@ internal static class AudioTestScene
             runtime.Scenes.Register(name, scene =>
             {
                 var camera = runtime.CreateObject("Main Camera");
-                camera.Tag = "MainCamera";
+                camera.Tag = Tags.MainCamera;
                 camera.Transform.Position = CameraPosition;
                 camera.AddComponent<Camera>();
                 build?.Invoke(runtime, scene);

@@ -4,11 +4,11 @@ namespace Buzzlight.Game.Tests.Audio;
 
 public class MusicControllerTests
 {
-    private const string Menu = "Cover";
-    private const string OtherMenu = "Stages";
+    private const string Menu = SceneNames.Cover;
+    private const string OtherMenu = SceneNames.Stages;
 
     /// <summary>A scene built with a music player object of its own rather than through <see cref="MusicPlayer"/>.</summary>
-    private const string OwnCopy = "Garden";
+    private const string OwnCopy = SceneNames.Garden;
 
     /// <summary>Scenes that each carry a music player, as the menus and the level do.</summary>
     private static GameRuntime WithPlayers(string first)
@@ -27,7 +27,7 @@ public class MusicControllerTests
                     MusicPlayer.Spawn(r);
                 }
             },
-            Menu, OtherMenu, GameScenes.Level, OwnCopy);
+            Menu, OtherMenu, SceneNames.Level, OwnCopy);
         runtime.Scenes.LoadNow(first);
         return runtime;
     }
@@ -46,7 +46,7 @@ public class MusicControllerTests
     [InlineData(24, "audio/music_level_2", "Version 1")]
     public void ChangeMusic_PicksTheSongOfTheLevel_AndLoopsIt(int level, string song, string? version)
     {
-        var runtime = WithPlayers(GameScenes.Level);
+        var runtime = WithPlayers(SceneNames.Level);
         var music = Player(runtime);
 
         music.ChangeMusic(level);
@@ -92,7 +92,7 @@ public class MusicControllerTests
     [Fact]
     public void ASecondChange_DuringAFade_RunsBesideIt_AndTheLaterSongIsTheOneLeftPlaying()
     {
-        var runtime = WithPlayers(GameScenes.Level);
+        var runtime = WithPlayers(SceneNames.Level);
         var music = Player(runtime);
 
         music.ChangeMusic(1);
@@ -113,7 +113,7 @@ public class MusicControllerTests
     [Fact]
     public void WhileTheGameIsPaused_AFadeHoldsItsVolume()
     {
-        var runtime = WithPlayers(GameScenes.Level);
+        var runtime = WithPlayers(SceneNames.Level);
         var music = Player(runtime);
         music.ChangeMusic(-1);
         runtime.Seconds(0.2f);
@@ -150,7 +150,7 @@ public class MusicControllerTests
     [Fact]
     public void InTheLevel_ASilentPlayerStaysSilent()
     {
-        var runtime = WithPlayers(GameScenes.Level);
+        var runtime = WithPlayers(SceneNames.Level);
 
         runtime.Frames(30);
 
@@ -160,7 +160,7 @@ public class MusicControllerTests
 
     [Theory]
     [InlineData(OtherMenu)]
-    [InlineData(GameScenes.Level)]
+    [InlineData(SceneNames.Level)]
     [InlineData(OwnCopy)]
     public void ThePlayer_SurvivesSceneLoads_AndIsNeverDoubled(string next)
     {
@@ -228,7 +228,7 @@ public class MusicControllerTests
 
         music.ChangeMusic(6);
         runtime.Seconds(0.6f);
-        runtime.Scenes.LoadNow(GameScenes.Level);
+        runtime.Scenes.LoadNow(SceneNames.Level);
         runtime.Seconds(1f);
 
         Assert.Equal("audio/music_level_2", music.audioSource!.Clip?.Path);

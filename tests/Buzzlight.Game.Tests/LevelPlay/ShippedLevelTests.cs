@@ -27,7 +27,7 @@ public class ShippedLevelTests
         var runtime = LevelSceneRuntime.WithArt();
         runtime.Resources.AddSource(new LevelFileSource(LevelsFolder, runtime.Log));
         runtime.Prefs.SetString(PrefKeys.LevelToPlay, levelKey);
-        runtime.Scenes.LoadNow(GameScenes.Level);
+        runtime.Scenes.LoadNow(SceneNames.Level);
         runtime.Seconds(1f);
 
         Assert.True(runtime.Log.Contains("Cargado"), "the level was not placed to its end");

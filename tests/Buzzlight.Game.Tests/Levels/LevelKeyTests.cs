@@ -24,6 +24,8 @@ public class LevelKeyTests
     [InlineData("a_b")]
     [InlineData("-1_2")]
     [InlineData("0_1")]
+    [InlineData("01_1")]
+    [InlineData("1_07")]
     [InlineData(" 1_1")]
     [InlineData("1_99999999999")]
     [InlineData("../1_1")]

@@ -223,6 +223,14 @@ public class LevelLoaderTests
     [InlineData("MoveLight:(1.00, 1.00, 0.00)&(0.00, 1.00, 0.00)&(2.00, 1.00, 0.00)", "field")]
     [InlineData("Laser:(0.00, 0.00, 0.00)&(0.00, 0.00, 0.00)&1&2&3", "field")]
     [InlineData("Electric:(0.00, 0.00, 0.00)", "field")]
+    [InlineData("LightBase:(1.00, 1.00, 0.00)&Obstacle", "tags the light \"Obstacle\", which is none of")]
+    [InlineData("Candle:(1.00, 1.00, 0.00)&Obstacle", "tags the light \"Obstacle\"")]
+    [InlineData("LightWire:(1.00, 1.00, 0.00)&Star", "tags the light \"Star\"")]
+    [InlineData("LightBase:(1.00, 1.00, 0.00)&Exit", "tags the light \"Exit\"")]
+    [InlineData("LightBase:(1.00, 1.00, 0.00)&", "tags the light \"\"")]
+    [InlineData("Star\u00001:(1.00, 1.00, 0.00)", "control character")]
+    [InlineData("Dart\u0000Gun:(6.00, -2.50, 0.00)&2&300", "control character")]
+    [InlineData("\u001bExit:(1.00, 1.00, 0.00)", "control character")]
     public void ABadRecordStopsTheLoadThereAndKeepsWhatCameBefore(string bad, string complaint)
     {
         var text = "LightBase:(-3.00, 1.00, 0.00)&firstLight/" + bad + "/Star2:(5.00, 5.00, 0.00)/Attempts:6/";

@@ -177,7 +177,7 @@ internal sealed class LoaderFixture
     {
         var runtime = Runtime;
         MainCamera = runtime.CreateObject("Main Camera");
-        MainCamera.Tag = "MainCamera";
+        MainCamera.Tag = Tags.MainCamera;
         MainCamera.AddComponent<Engine.Camera>();
 
         var rig = runtime.CreateObject("CameraRig");

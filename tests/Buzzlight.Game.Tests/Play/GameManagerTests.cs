@@ -16,8 +16,8 @@ public class GameManagerTests
         var level = new Level();
         var runtime = GameTestRuntime.Installed();
         prefs?.Invoke(runtime.Prefs);
-        runtime.Scenes.Register(GameScenes.Level, _ => Build(runtime, level));
-        runtime.Scenes.LoadNow(GameScenes.Level);
+        runtime.Scenes.Register(SceneNames.Level, _ => Build(runtime, level));
+        runtime.Scenes.LoadNow(SceneNames.Level);
         return (runtime, level);
     }
 
@@ -80,7 +80,7 @@ public class GameManagerTests
         first.gameOver = true;
         runtime.Prefs.SetString("LevelToPlay", "3_5");
 
-        runtime.Scenes.LoadNow(GameScenes.Level);
+        runtime.Scenes.LoadNow(SceneNames.Level);
 
         var second = GameManager.instance!;
         Assert.NotSame(first, second);
@@ -95,12 +95,12 @@ public class GameManagerTests
     {
         var runtime = GameTestRuntime.Installed();
         var level = new Level();
-        runtime.Scenes.Register(GameScenes.Level, _ => Build(runtime, level));
+        runtime.Scenes.Register(SceneNames.Level, _ => Build(runtime, level));
         var music = runtime.CreateObject("Music").AddComponent<MusicController>();
         runtime.DontDestroyOnLoad(music.GameObject);
         runtime.Input.MultiTouchEnabled = false;
 
-        runtime.Scenes.LoadNow(GameScenes.Level);
+        runtime.Scenes.LoadNow(SceneNames.Level);
 
         Assert.Same(music, level.Context.music);
         Assert.True(runtime.Input.MultiTouchEnabled);

@@ -93,8 +93,8 @@ public class InputManagerTests
     public void OnlyThreeFingersAreFollowedForSteadyPresses()
     {
         var level = new LightTestLevel { MaxLightsOn = 3 };
-        level.Layout.Add(("d", LightController.LightTag, new Vector2(-3f, 3f)));
-        level.Layout.Add(("e", LightController.LightTag, new Vector2(3f, 3f)));
+        level.Layout.Add(("d", Tags.Light, new Vector2(-3f, 3f)));
+        level.Layout.Add(("e", Tags.Light, new Vector2(3f, 3f)));
         level.With(runtime => runtime.CreateObject("Input").AddComponent<InputManager>()).Load();
         var held = new[] { "b", "c", "d", "e" };
         for (var finger = 0; finger < held.Length; finger++)
@@ -263,8 +263,8 @@ public class InputManagerTests
     private static LightTestLevel TutorialLevel(Pointer pointer)
     {
         var level = new LightTestLevel { MaxLightsOn = 3, Authoring = pointer == Pointer.Mouse };
-        level.Layout[0] = ("first", LightController.FirstLightTag, new Vector2(-3f, -3f));
-        level.Layout.Add(("a", LightController.LightTag, new Vector2(-3f, 0f)));
+        level.Layout[0] = ("first", Tags.FirstLight, new Vector2(-3f, -3f));
+        level.Layout.Add(("a", Tags.Light, new Vector2(-3f, 0f)));
         level.With(runtime => AddInput(runtime, pointer)).Load();
         level.Context.isTutorial = true;
         level.Tutorial.focusOverride = position => position.X < 640f;

@@ -7,7 +7,7 @@ public class LightControllerTests
     private static LightTestLevel FourLights(int maxLightsOn, int attempts = 10)
     {
         var level = new LightTestLevel { MaxLightsOn = maxLightsOn, Attempts = attempts };
-        level.Layout.Add(("d", LightController.LightTag, new Vector2(6f, 0f)));
+        level.Layout.Add(("d", Tags.Light, new Vector2(6f, 0f)));
         return level.Load();
     }
 

@@ -40,9 +40,9 @@ internal sealed class LightTestLevel
     /// <summary>Lights to place: name, tag and world position.</summary>
     public List<(string Name, string Tag, Vector2 Position)> Layout { get; } =
     [
-        ("first", LightController.FirstLightTag, new Vector2(-3f, 0f)),
-        ("b", LightController.LightTag, new Vector2(0f, 0f)),
-        ("c", LightController.LightTag, new Vector2(3f, 0f)),
+        ("first", Tags.FirstLight, new Vector2(-3f, 0f)),
+        ("b", Tags.Light, new Vector2(0f, 0f)),
+        ("c", Tags.Light, new Vector2(3f, 0f)),
     ];
 
     public int MaxLightsOn { get; set; } = 2;
@@ -93,7 +93,7 @@ internal sealed class LightTestLevel
     private void Build(GameRuntime runtime)
     {
         var camera = runtime.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Tags.MainCamera;
         camera.AddComponent<Camera>().OrthographicSize = 5f;
 
         var level = runtime.CreateObject("Level");
@@ -172,7 +172,7 @@ internal sealed class LightTestLevel
     private static LightController AddExit(GameRuntime runtime, Vector2 position)
     {
         var obj = runtime.CreateObject("Exit");
-        obj.Tag = LightController.ExitTag;
+        obj.Tag = Tags.Exit;
         obj.Transform.Position = position.WithZ(0f);
         obj.AddComponent<SpriteRenderer>().Sprite = ExitLook;
         obj.AddComponent<BoxCollider2D>();

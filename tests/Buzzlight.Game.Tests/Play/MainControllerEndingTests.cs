@@ -95,7 +95,7 @@ public class MainControllerEndingTests
         scene.Runtime.Seconds(0.4f);
         Assert.Equal(MatchTestScene.Name, scene.ActiveScene);
         scene.Runtime.Seconds(0.2f);
-        Assert.Equal(GameScenes.Levels, scene.ActiveScene);
+        Assert.Equal(SceneNames.Levels, scene.ActiveScene);
     }
 
     [Fact]

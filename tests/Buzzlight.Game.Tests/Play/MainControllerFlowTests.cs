@@ -170,7 +170,7 @@ public class MainControllerFlowTests
     {
         var scene = MatchTestScene.Create();
         scene.Frames(1);
-        scene.Runtime.Scenes.LoadNow(GameScenes.Levels);
+        scene.Runtime.Scenes.LoadNow(SceneNames.Levels);
         MainController.startGame = true;
 
         scene.Runtime.Device.SetFocus(false);
@@ -195,7 +195,7 @@ public class MainControllerFlowTests
         scene.Runtime.Seconds(0.45f);
         Assert.Equal(MatchTestScene.Name, scene.ActiveScene);
         scene.Runtime.Seconds(0.1f);
-        Assert.Equal(GameScenes.Levels, scene.ActiveScene);
+        Assert.Equal(SceneNames.Levels, scene.ActiveScene);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Buzzlight.Game.Tests.Play;
 /// </summary>
 internal sealed class MatchTestScene
 {
-    public const string Name = GameScenes.Level;
+    public const string Name = SceneNames.Level;
 
     public static readonly Vector3 FirstAnchor = new(0f, 1.5f, 0f);
     public static readonly Vector3 SecondAnchor = new(17f, 1.5f, 0f);
@@ -62,7 +62,7 @@ internal sealed class MatchTestScene
         prefs?.Invoke(runtime.Prefs);
         var match = new MatchTestScene(runtime);
         runtime.Scenes.Register(Name, _ => match.Build(cameraX));
-        runtime.Scenes.Register(GameScenes.Levels, _ => { });
+        runtime.Scenes.Register(SceneNames.Levels, _ => { });
         AdvanceTo(runtime, createdAt);
         runtime.Scenes.LoadNow(Name);
         return match;
@@ -121,7 +121,7 @@ internal sealed class MatchTestScene
     {
         var runtime = Runtime;
         var cameraObject = runtime.CreateObject("Main Camera");
-        cameraObject.Tag = "MainCamera";
+        cameraObject.Tag = Tags.MainCamera;
         Camera = cameraObject.AddComponent<Camera>();
         Camera.OrthographicSize = 5f;
         cameraObject.Transform.Position = new Vector3(cameraX, 1.5f, -4f);

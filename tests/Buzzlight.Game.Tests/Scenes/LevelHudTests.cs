@@ -45,7 +45,7 @@ public class LevelHudTests
             context.uIController = level.Hud;
             level.Canvas = level.Hud.Transform.Parent!.GameObject;
         });
-        level.Runtime.Scenes.Register("Levels", _ => { });
+        level.Runtime.Scenes.Register(SceneNames.Levels, _ => { });
         level.Runtime.Scenes.LoadNow("Level");
         beforeFirstFrame?.Invoke(level);
         level.Runtime.Frames(1);

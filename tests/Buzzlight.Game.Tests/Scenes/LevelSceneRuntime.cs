@@ -20,7 +20,7 @@ internal static class LevelSceneRuntime
         runtime.Prefs.SetString(PrefKeys.LevelToPlay, levelKey);
         LevelKey.TryParse(levelKey, out var key);
         runtime.Resources.Register(LevelCreator.LevelPath(key), new TextAsset(levelKey, levelText));
-        runtime.Scenes.LoadNow(GameScenes.Level);
+        runtime.Scenes.LoadNow(SceneNames.Level);
         return runtime;
     }
 

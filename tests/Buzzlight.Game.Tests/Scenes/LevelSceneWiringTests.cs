@@ -8,7 +8,7 @@ public class LevelSceneWiringTests
     private static GameRuntime Scene(IPreferenceStore? prefs = null)
     {
         var runtime = LevelSceneRuntime.WithArt(prefs);
-        runtime.Scenes.LoadNow(GameScenes.Level);
+        runtime.Scenes.LoadNow(SceneNames.Level);
         return runtime;
     }
 
@@ -17,7 +17,7 @@ public class LevelSceneWiringTests
     {
         var runtime = Scene();
         var camera = runtime.Drawing.MainCamera!;
-        Assert.Equal("MainCamera", camera.Tag);
+        Assert.Equal(Tags.MainCamera, camera.Tag);
         var height = camera.OrthographicSize * 2f;
         Assert.InRange(height * 16f / 9f, 18.8f, 19.2f);
         Assert.InRange(height, 10.5f, 10.9f);
@@ -254,10 +254,10 @@ public class LevelSceneWiringTests
     public void TheLevelListStandInPlaysTheStoredLevelAgain()
     {
         var runtime = Scene();
-        runtime.Scenes.LoadScene(GameScenes.Levels);
+        runtime.Scenes.LoadScene(SceneNames.Levels);
         runtime.Frames(1);
-        Assert.Equal(GameScenes.Levels, runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Levels, runtime.Scenes.ActiveScene.Name);
         runtime.Frames(1);
-        Assert.Equal(GameScenes.Level, runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Level, runtime.Scenes.ActiveScene.Name);
     }
 }

@@ -73,11 +73,11 @@ public class SingletonTests
     {
         var runtime = Empty();
         var made = new List<ProbeService>();
-        RegisterProbeScene(runtime, "Cover", true, made);
-        RegisterProbeScene(runtime, "Levels", true, made);
-        runtime.Scenes.LoadNow("Cover");
+        RegisterProbeScene(runtime, SceneNames.Cover, true, made);
+        RegisterProbeScene(runtime, SceneNames.Levels, true, made);
+        runtime.Scenes.LoadNow(SceneNames.Cover);
 
-        runtime.Scenes.LoadNow("Levels");
+        runtime.Scenes.LoadNow(SceneNames.Levels);
         runtime.Frames(1);
 
         var first = made[0];
@@ -117,7 +117,7 @@ public class SingletonTests
         var runtime = Empty();
         ProbeAsker asker = null!;
         ProbeService probe = null!;
-        runtime.Scenes.Register("Cover", _ =>
+        runtime.Scenes.Register(SceneNames.Cover, _ =>
         {
             var services = runtime.CreateObject("Services");
             var askerObject = runtime.CreateObject("Asker", services.Transform);
@@ -131,7 +131,7 @@ public class SingletonTests
             probe = probeObject.AddComponent<ProbeService>();
         });
 
-        runtime.Scenes.LoadNow("Cover");
+        runtime.Scenes.LoadNow(SceneNames.Cover);
         runtime.Frames(1);
 
         Assert.Same(probe, asker.Seen);

@@ -1,0 +1,117 @@
+using System.Globalization;
+using Buzzlight.Engine;
+
+namespace Buzzlight.Game;
+
+/// <summary>
+/// The piggy bank button: it fills with one coin every <see cref="timeToGet"/> ÷ <see cref="maxCoins"/> seconds of
+/// the device's clock up to <see cref="maxCoins"/>, shows what it holds and opens the bank popup. Outside the
+/// village it waits hidden until the player has won level 1-5.
+/// </summary>
+public sealed class CoinsBank : Component, IUpdatable
+{
+    public Text? coinsAmount;
+    public GameObject? popUp;
+    public float timeToGet = 1800f;
+    public float maxCoins = 25f;
+
+    private int _shownCount = int.MinValue;
+
+    /// <summary>
+    /// The moment the bank is full, or null when none is stored. A stored text that cannot be read counts as
+    /// none, with one line in the log, so the caller stores a fresh one.
+    /// </summary>
+    public static DateTime? ReadFullTime(Log log)
+    {
+        var text = SaveManager.SaveDateBank;
+        if (text.Length == 0)
+        {
+            return null;
+        }
+        if (BankTime.TryRead(text, out var moment))
+        {
+            return moment;
+        }
+        log.Error($"The coin bank's full time \"{text}\" cannot be read; the bank starts filling again");
+        return null;
+    }
+
+    public void Update() => CalculateCoins();
+
+    public void OpenPopUp()
+    {
+        SFXManager.Instance.PlayNormalButton();
+        popUp?.SetActive(true);
+    }
+
+    /// <summary>Empties the bank's counter and starts filling it again from now.</summary>
+    public void ResetCounter()
+    {
+        Runtime.Log.Info("Reset");
+        ShowCount(0);
+        SaveManager.SaveDateBank = BankTime.Write(Now.AddSeconds(timeToGet));
+    }
+
+    public void CalculateCoins()
+    {
+        var now = Now;
+        var full = ReadFullTime(Runtime.Log);
+        if (full == null)
+        {
+            full = now.AddSeconds(timeToGet);
+            SaveManager.SaveDateBank = BankTime.Write(full.Value);
+        }
+        var remaining = (full.Value - now).TotalSeconds;
+        if (remaining > 0)
+        {
+            var count = CountFor(remaining);
+            if (SaveManager.BankCoins < count)
+            {
+                ShowCount(count);
+                SaveManager.BankCoins = count;
+            }
+            return;
+        }
+        SaveManager.BankCoins = (int)maxCoins;
+        ShowFull();
+    }
+
+    /// <summary>Coins in the bank with <paramref name="remainingSeconds"/> left until it is full: the remaining share rounds up.</summary>
+    public int CountFor(double remainingSeconds)
+    {
+        var share = remainingSeconds * maxCoins / timeToGet;
+        var missing = (int)share + 1;
+        return (int)(maxCoins - missing);
+    }
+
+    protected override void Start()
+    {
+        var prefs = Runtime.Prefs;
+        if (Runtime.Scenes.ActiveScene.Name != SceneNames.Garden && !prefs.HasKey(PrefKeys.Score(1, 5)) && !prefs.HasKey(PrefKeys.Garden))
+        {
+            GameObject.SetActive(false);
+        }
+        ShowCount(SaveManager.BankCoins);
+    }
+
+    private DateTime Now => Runtime.Device.Clock.Now;
+
+    private void ShowCount(int count)
+    {
+        if (coinsAmount == null || count == _shownCount)
+        {
+            return;
+        }
+        _shownCount = count;
+        coinsAmount.Value = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowFull()
+    {
+        _shownCount = int.MinValue;
+        if (coinsAmount != null)
+        {
+            coinsAmount.Value = BankPopUp.FullText;
+        }
+    }
+}

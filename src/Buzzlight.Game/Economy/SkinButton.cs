@@ -1,0 +1,41 @@
+using System.Globalization;
+using Buzzlight.Engine;
+
+namespace Buzzlight.Game;
+
+/// <summary>One hat in the hats list: its picture, its price and a mark once it is bought.</summary>
+public sealed class SkinButton : Component
+{
+    public Image? skinImg;
+    public Text? costText;
+    public GameObject? unlocked;
+    public Sprite? skin;
+    public int cost;
+    public int id;
+
+    public int Cost => cost;
+
+    public int Id
+    {
+        get => id;
+        set => id = value;
+    }
+
+    public void Set(int _id, Sprite? _skin, int _cost, bool _unlocked)
+    {
+        unlocked?.SetActive(_unlocked);
+        id = _id;
+        if (skinImg != null)
+        {
+            skinImg.Sprite = _skin;
+        }
+        if (costText != null)
+        {
+            costText.Value = _cost.ToString(CultureInfo.InvariantCulture);
+        }
+        skin = _skin;
+        cost = _cost;
+    }
+
+    public void Unlock() => unlocked?.SetActive(true);
+}
