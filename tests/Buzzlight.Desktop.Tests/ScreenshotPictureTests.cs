@@ -1,14 +1,15 @@
+using Buzzlight.Desktop.Platform;
 using StbImageSharp;
 
 namespace Buzzlight.Desktop.Tests;
 
 /// <summary>
-/// The demo room drawn by the real window, saved by --screenshot and by a script's shot, compared with the
-/// pictures it made when every frame still went through an off-screen frame and every sprite was rasterised
-/// in the frame. The comparison is on 4×4 pixel blocks with a tolerance, as software drawing differs in the
-/// last bits from one machine to the next. The second run starts from the rasters the first one cached.
-/// When the demo room's look changes on purpose, the pictures are replaced by the 4×4 block means (RGB,
-/// rounded) of its new screenshots.
+/// A level (a copy of 1-3 kept with the pictures) drawn by the real window, saved by --screenshot and by a
+/// script's shot, compared with the pictures it made when every frame still went through an off-screen frame
+/// and every sprite was rasterised in the frame. The comparison is on 4×4 pixel blocks with a tolerance, as
+/// software drawing differs in the last bits from one machine to the next. The second run starts from the
+/// rasters the first one cached. When the level's look changes on purpose, a failing run leaves the new
+/// block pictures in the temporary folder's buzzlight-pictures, to replace the ones in Pictures.
 /// </summary>
 public sealed class ScreenshotPictureTests
 {
@@ -18,11 +19,12 @@ public sealed class ScreenshotPictureTests
     public void Screenshots_show_the_same_picture_from_fresh_rasters_and_from_cached_ones()
     {
         using var folder = new TempFolder();
+        var levels = Path.Combine(AppContext.BaseDirectory, "Pictures", "levels");
         var script = folder.File("shot.txt");
         var shot = folder.File("shot.png");
         var final = folder.File("final.png");
         File.WriteAllText(script, $"1.0 shot {shot}\n");
-        var program = ProgramRun.Program("--scene", "Demo", "--fixed-dt", "--frames", "90", "--script", script, "--screenshot", final,
+        var program = ProgramRun.Program("--level", "1_1", "--levels-dir", levels, "--fixed-dt", "--frames", "90", "--script", script, "--screenshot", final,
             "--data-dir", folder.Path);
 
         foreach (var run in new[] { "fresh rasters", "cached rasters" })
@@ -30,8 +32,8 @@ public sealed class ScreenshotPictureTests
             var (exitCode, output, errors) = ProgramRun.Run(ProgramRun.OnADisplay(program), ProgramRun.SoftwareDrawingWithoutSound);
 
             Assert.True(exitCode == 0, $"{run}: exit code {exitCode}\n{output}\n{errors}");
-            AssertLooksLike("demo_shot_1s.png", shot, run);
-            AssertLooksLike("demo_frame_90.png", final, run);
+            AssertLooksLike("level_shot_1s.png", shot, run);
+            AssertLooksLike("level_frame_90.png", final, run);
             File.Delete(shot);
             File.Delete(final);
         }
@@ -44,24 +46,36 @@ public sealed class ScreenshotPictureTests
         var expected = Load(Path.Combine(AppContext.BaseDirectory, "Pictures", reference), ColorComponents.RedGreenBlue);
         var actual = Load(file, ColorComponents.RedGreenBlue);
         Assert.Equal((expected.Width * Block, expected.Height * Block), (actual.Width, actual.Height));
+        var blocks = new byte[expected.Width * expected.Height * 4];
         long total = 0;
         var far = 0;
         for (var by = 0; by < expected.Height; by++)
         {
             for (var bx = 0; bx < expected.Width; bx++)
             {
+                var i = by * expected.Width + bx;
                 for (var c = 0; c < 3; c++)
                 {
-                    var difference = Math.Abs(BlockMean(actual, bx, by, c) - expected.Data[(by * expected.Width + bx) * 3 + c]);
+                    var mean = BlockMean(actual, bx, by, c);
+                    var difference = Math.Abs(mean - expected.Data[i * 3 + c]);
+                    blocks[i * 4 + c] = (byte)mean;
                     total += difference;
                     far += difference > 24 ? 1 : 0;
                 }
+                blocks[i * 4 + 3] = 255;
             }
         }
         var values = expected.Width * expected.Height * 3;
-        var mean = (double)total / values;
-        // A mosquito half a second further on its way is already 440 values off by more than 24.
-        Assert.True(mean < 0.5 && far < values / 2000, $"{run}: {file} differs from {reference}: mean {mean:0.00} levels, {far} of {values} block values off by more than 24");
+        var average = (double)total / values;
+        // Half a second of the mosquito's wings and the stars' glow is already 630 values off by more than 24.
+        if (average >= 0.5 || far >= values / 2000)
+        {
+            // Outside the run's folder, which is removed when the test ends.
+            var blockFile = Path.Combine(Path.GetTempPath(), "buzzlight-pictures", reference);
+            Directory.CreateDirectory(Path.GetDirectoryName(blockFile)!);
+            PngWriter.Write(blockFile, blocks, expected.Width, expected.Height);
+            Assert.Fail($"{run}: {file} differs from {reference}: mean {average:0.00} levels, {far} of {values} block values off by more than 24; its blocks are in {blockFile}");
+        }
     }
 
     private static int BlockMean(ImageResult image, int bx, int by, int channel)
