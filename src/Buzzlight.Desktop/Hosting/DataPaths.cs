@@ -1,12 +1,14 @@
 namespace Buzzlight.Desktop.Hosting;
 
 /// <summary>
-/// Where the program reads and writes. Progress (preferences, analytics, log files) lives in the data folder,
-/// settings such as the window size in the config folder, what can be made again (sprite rasters) in the
-/// cache folder; all follow the platform's usual places unless --data-dir puts them together somewhere else.
-/// Shipped assets and levels are found beside the program, never relative to the working directory.
+/// Where the program reads and writes. Progress (preferences, analytics) lives in the data folder, settings
+/// such as the window size in the config folder, the logs of the last runs in the state folder, what can be
+/// made again (sprite rasters) in the cache folder; all follow the platform's usual places unless --data-dir
+/// puts them together somewhere else. Shipped assets and levels are found beside the program, never relative
+/// to the working directory.
 /// </summary>
-public sealed record DataPaths(string DataFolder, string ConfigFolder, string AssetRoot, string LevelsFolder, string CacheFolder)
+public sealed record DataPaths(string DataFolder, string ConfigFolder, string AssetRoot, string LevelsFolder, string StateFolder,
+    string CacheFolder)
 {
     private const string FolderName = "buzzlight";
 
@@ -29,13 +31,14 @@ public sealed record DataPaths(string DataFolder, string ConfigFolder, string As
         if (options.DataDirectory != null)
         {
             var folder = Path.GetFullPath(options.DataDirectory);
-            return new DataPaths(folder, folder, assetRoot, levels, Path.Combine(folder, CacheFolderName));
+            return new DataPaths(folder, folder, assetRoot, levels, folder, Path.Combine(folder, CacheFolderName));
         }
         return new DataPaths(
             UserFolder(variable, "XDG_DATA_HOME", ".local/share", Environment.SpecialFolder.LocalApplicationData),
             UserFolder(variable, "XDG_CONFIG_HOME", ".config", Environment.SpecialFolder.ApplicationData),
             assetRoot,
             levels,
+            UserFolder(variable, "XDG_STATE_HOME", ".local/state", Environment.SpecialFolder.LocalApplicationData),
             CacheFolderFor(variable));
     }
 

@@ -25,6 +25,7 @@ public sealed class BuzzlightGame : XnaGame
     private const int MaxTouches = 10;
 
     private readonly GameHost _host;
+    private readonly ShutdownWatchdog? _watchdog;
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerMapper _pointer = new();
     private readonly KeyboardWatcher _keyboard;
@@ -47,9 +48,10 @@ public sealed class BuzzlightGame : XnaGame
     private double _skippedSeconds;
     private bool _stopping;
 
-    public BuzzlightGame(GameHost host)
+    public BuzzlightGame(GameHost host, ShutdownWatchdog? watchdog = null)
     {
         _host = host;
+        _watchdog = watchdog;
         _settings = WindowSettings.Load(host.Paths.ConfigFolder, host.Log);
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -163,6 +165,8 @@ public sealed class BuzzlightGame : XnaGame
             Fail(error);
         }
         RememberWindow();
+        // Progress and settings are on disk: from here the platform's shutdown may not hang the program.
+        _watchdog?.Arm(() => ExitCode);
         base.OnExiting(sender, args);
     }
 

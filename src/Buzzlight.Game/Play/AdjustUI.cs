@@ -1,0 +1,51 @@
+using System.Numerics;
+using Buzzlight.Engine;
+
+namespace Buzzlight.Game;
+
+/// <summary>
+/// Shrinks an interface element on very wide windows (aspect ratio above 2), and lets its canvas follow the
+/// window's width and height halfway, so nothing runs off the top and bottom. Applied again when the window changes shape.
+/// </summary>
+public sealed class AdjustUI : Component, ILateUpdatable
+{
+    /// <summary>Wider than this (width over height), the element is shrunk.</summary>
+    public const float WideRatio = 2f;
+
+    public CanvasScaler? canvas;
+    public float size = 0.9f;
+
+    private Vector3 _ownScale;
+    private float _ownMatch;
+    private int _width;
+    private int _height;
+
+    public void LateUpdate()
+    {
+        var screen = Runtime.Screen;
+        if (screen.Width != _width || screen.Height != _height)
+        {
+            Fit();
+        }
+    }
+
+    protected override void Awake()
+    {
+        _ownScale = Transform.LocalScale;
+        _ownMatch = canvas?.MatchWidthOrHeight ?? 0f;
+        Fit();
+    }
+
+    private void Fit()
+    {
+        var screen = Runtime.Screen;
+        _width = screen.Width;
+        _height = screen.Height;
+        var wide = screen.Aspect > WideRatio;
+        Transform.LocalScale = wide ? new Vector3(size, size, 0f) : _ownScale;
+        if (canvas != null)
+        {
+            canvas.MatchWidthOrHeight = wide ? 0.5f : _ownMatch;
+        }
+    }
+}
