@@ -39,7 +39,7 @@ public sealed class GameHost : IDisposable
         Log = new Log();
         try
         {
-            _logOutput = LogOutput.Attach(Log, options.LogFile, logToConsole);
+            _logOutput = LogOutput.Attach(Log, options, paths.StateFolder, logToConsole ? Console.Out : null);
         }
         catch
         {
@@ -83,6 +83,9 @@ public sealed class GameHost : IDisposable
     }
 
     public LaunchOptions Options { get; }
+
+    /// <summary>This run's log file in the state folder, when one could be written.</summary>
+    public string? RunLogFile => _logOutput.RunLogFile;
 
     public DataPaths Paths { get; }
 

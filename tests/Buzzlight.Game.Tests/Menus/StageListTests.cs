@@ -118,7 +118,6 @@ public class StageListTests
     [Theory]
     [InlineData("GardenButton", false)]
     [InlineData("GardenButton", true)]
-    [InlineData("SettingsButton", false)]
     public void APlaceNotBuiltYetSaysItIsComingSoon(string button, bool gardenBuilt)
     {
         var list = Stages(0, []);
@@ -179,6 +178,19 @@ public class StageListTests
     }
 
     [Fact]
+    public void TheSettingsButtonOpensTheSettingsAndTheBackKeyClosesThem()
+    {
+        var list = Stages(0, []);
+        var settings = list.Component<StageController>().settings!;
+        list.Click(list.Named("SettingsButton"));
+        Assert.True(settings.ActiveSelf);
+        list.PressBack();
+        Assert.False(settings.ActiveSelf);
+        list.Runtime.Seconds(1f);
+        Assert.Equal(SceneNames.Stages, list.ActiveScene);
+    }
+
+    [Fact]
     public void BackAndTheBackKeyLeadToTheCover()
     {
         var list = Stages(0, []);
@@ -195,7 +207,7 @@ public class StageListTests
     {
         var list = Stages(0, [], "1", "2", "3");
         var snap = list.Component<ScrollController>();
-        var pixelsPerUnit = 1280f / MenuScene.ReferenceWidth;
+        var pixelsPerUnit = 1280f / MenuScreen.ReferenceWidth;
         list.Drag(new Vector2(640f, 360f), new Vector2(units * pixelsPerUnit, 0f));
         list.Runtime.Seconds(ScrollController.ReturnSeconds + 0.05f);
         Assert.Equal(shown, snap.CurrentIndex);
