@@ -6,7 +6,8 @@ namespace Buzzlight.Game;
 /// <summary>
 /// What every menu scene stands on: its fitted camera, the popup manager and music that carry on between
 /// scenes, a canvas laid out for a 1920-unit-wide window with a backdrop that always covers it, the scene fade
-/// with its scene changer, and the notice for places that are coming soon.
+/// with its scene changer, the notice for places that are coming soon, and a layer for popups above the screen
+/// with the notice that the network cannot be reached.
 /// </summary>
 internal sealed class MenuScene
 {
@@ -27,12 +28,14 @@ internal sealed class MenuScene
     /// <summary>The night colour behind the backdrop, seen only past its edges in a window taller than 4:3.</summary>
     private static readonly Color Night = Color.FromHex("#141233");
 
-    private MenuScene(LevelHudWidgets ui, GameObject canvas, Transform content, ComingSoonNotice comingSoon)
+    private MenuScene(LevelHudWidgets ui, GameObject canvas, Transform content, ComingSoonNotice comingSoon, Transform popups, UIManager menus)
     {
         Ui = ui;
         Canvas = canvas;
         Content = content;
         ComingSoon = comingSoon;
+        Popups = popups;
+        Menus = menus;
     }
 
     public LevelHudWidgets Ui { get; }
@@ -43,6 +46,12 @@ internal sealed class MenuScene
     public Transform Content { get; }
 
     public ComingSoonNotice ComingSoon { get; }
+
+    /// <summary>Popups go here: above the screen and its notices, below the fade.</summary>
+    public Transform Popups { get; }
+
+    /// <summary>The scene's changer, fade and notices.</summary>
+    public UIManager Menus { get; }
 
     /// <summary>The camera, the carried-over services, the canvas with <paramref name="backdrop"/> and the fade.</summary>
     public static MenuScene Build(GameRuntime runtime, string backdrop, float dim)
@@ -80,11 +89,14 @@ internal sealed class MenuScene
         content.AddComponent<AdjustUI>().canvas = scaler;
 
         var soon = BuildComingSoon(ui, root.Transform);
+        var popups = ui.Stretched(frame.Transform, "Popups");
+        var menus = runtime.CreateObject("UIManager").AddComponent<UIManager>();
+        menus.noInternet = NoInternet(ui, popups.Transform);
         var fade = ui.Picture(ui.Stretched(root.Transform, "Fade"), null, LevelHudWidgets.Ink with { A = 1f });
         fade.RaycastTarget = true;
         LevelHudAnimations.Fade(fade);
-        runtime.CreateObject("UIManager").AddComponent<UIManager>().Fade = fade.GameObject;
-        return new MenuScene(ui, root, content.Transform, soon);
+        menus.Fade = fade.GameObject;
+        return new MenuScene(ui, root, content.Transform, soon, popups.Transform, menus);
     }
 
     /// <summary>A round button at a corner that the back key also presses.</summary>
@@ -101,6 +113,16 @@ internal sealed class MenuScene
         var ribbon = Ui.Element(Content, "Title", Top, new Vector2(0f, -100f), new Vector2(720f, 150f));
         Ui.Picture(ribbon, "ui/ribbon");
         return Ui.Label(ribbon.Transform, "Caption", caption, 64f, Centre, new Vector2(0f, 12f), new Vector2(560f, 96f));
+    }
+
+    /// <summary>The notice shown when an advert is asked for and the network cannot be reached.</summary>
+    private static GameObject NoInternet(LevelHudWidgets ui, Transform popups)
+    {
+        var notice = LevelHudNotices.Notice(ui, popups, "NoInternet", "ui/hud/no_signal", string.Empty, string.Empty, string.Empty);
+        notice.Transform.Find("Window/Title/Face")!.GameObject.GetComponent<Text>()!.Say("NoInternet_Title");
+        notice.Transform.Find("Window/Body/Face")!.GameObject.GetComponent<Text>()!.Say("NoInternet_Body");
+        MenuTexts.Caption(notice.Transform.Find("Window/Close")!.GameObject.GetComponent<Button>()!).Say("Button_Ok");
+        return notice;
     }
 
     private static ComingSoonNotice BuildComingSoon(LevelHudWidgets ui, Transform root)
