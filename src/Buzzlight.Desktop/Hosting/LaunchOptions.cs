@@ -31,4 +31,7 @@ public sealed record LaunchOptions
 
     /// <summary>Log lines also go to the terminal.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>Vsync and the frame pacer off: frames run as fast as they can be drawn, for measuring.</summary>
+    public bool Unpaced { get; init; }
 }

@@ -9,26 +9,32 @@ namespace Buzzlight.Game;
 /// </summary>
 public static class CoverScene
 {
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+
     public static void Build(GameRuntime runtime, Scene scene)
     {
-        var menu = MenuScene.Build(runtime, "bg_cover", dim: 0f);
-        var ui = menu.Ui;
-        var content = menu.Content;
+        var screen = MenuScreen.Build(runtime, "bg_cover");
+        var ui = screen.Ui;
+        var canvas = screen.Canvas;
         var cover = runtime.CreateObject("CoverController").AddComponent<CoverController>();
-        cover.fade = menu.Menus.Fade;
+        cover.fade = screen.Menus.Fade;
 
-        ui.Picture(content, "Logo", "ui/logo", MenuScene.Top, new Vector2(0f, -250f), new Vector2(984f, 336f));
-        MenuHeader.Build(runtime, content);
-        ui.IconButton(content, "SettingsButton", "ui/icons/settings", MenuScene.TopRight, new Vector2(-110f, -100f), 130f, menu.Menus.Settings);
+        ui.Picture(canvas, "Logo", "ui/logo", TopCentre, new Vector2(0f, -250f), new Vector2(984f, 336f));
 
-        var play = ui.KeyedButton(content, "PlayButton", "ui/button_green", "ui/icons/play", "Cover_Play", MenuScene.Bottom,
+        MenuHeader.Build(runtime, canvas);
+        ui.IconButton(canvas, "SettingsButton", "ui/icons/settings", TopRight, new Vector2(-100f, -92f), 124f, screen.Menus.Settings);
+
+        var play = ui.KeyedButton(canvas, "PlayButton", "ui/button_green", "ui/icons/play", "Cover_Play", BottomCentre,
             new Vector2(0f, 300f), new Vector2(560f, 170f), cover.Play);
         play.GameObject.AddComponent<PulseAnimation>();
-        ui.KeyedButton(content, "QuitButton", "ui/button_secondary", "ui/icons/close", "Cover_Quit", MenuScene.BottomRight,
+        ui.KeyedButton(canvas, "QuitButton", "ui/button_secondary", "ui/icons/close", "Cover_Quit", BottomRight,
             new Vector2(-220f, 90f), new Vector2(340f, 110f), cover.AskToQuit);
 
-        var popups = menu.Popups;
-        menu.Menus.settings = CoverPopups.Settings(ui, popups, menu.Menus);
+        var popups = screen.Popups;
+        screen.Menus.settings = CoverPopups.Settings(ui, popups, screen.Menus);
         cover.exitPop = CoverPopups.ExitPrompt(ui, popups);
         cover.rateUs = CoverPopups.Rating(ui, popups, cover);
         cover.terms = CoverPopups.Terms(ui, popups);

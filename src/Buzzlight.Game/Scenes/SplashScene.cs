@@ -25,12 +25,12 @@ public static class SplashScene
         // Above the cover's own canvas, which it fades out over.
         root.AddComponent<Canvas>().SortingOrder = 100;
         var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(MenuScene.ReferenceWidth, MenuScene.ReferenceHeight);
-        scaler.MatchWidthOrHeight = 0f;
+        scaler.ReferenceResolution = new Vector2(MenuScreen.ReferenceWidth, MenuScreen.ReferenceHeight);
+        scaler.MatchWidthOrHeight = 0.5f;
         var group = root.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = true;
 
-        var backdrop = ui.Picture(ui.Element(root.Transform, "Backdrop", Centre, Vector2.Zero, MenuScene.BackdropSize), "bg_cover");
+        var backdrop = ui.Picture(ui.Element(root.Transform, "Backdrop", Centre, Vector2.Zero, MenuScreen.BackdropSize), "bg_cover");
         backdrop.PreserveAspect = false;
         backdrop.RaycastTarget = true;
         ui.Picture(root.Transform, "Logo", "ui/logo", Centre, new Vector2(0f, 120f), new Vector2(1066f, 364f));

@@ -24,13 +24,30 @@ public sealed class DataPathsTests
         Assert.Equal(state, paths.StateFolder);
     }
 
+    [Theory]
+    [InlineData("/home/ana", null, "/home/ana/.cache/buzzlight")]
+    [InlineData("/home/ana", "/var/cache/ana", "/var/cache/ana/buzzlight")]
+    [InlineData("/home/ana", "cache", "/home/ana/.cache/buzzlight")]
+    public void RastersAreCachedWhereXdgCacheHomeSays(string home, string? cacheHome, string cache)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        var variables = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CACHE_HOME"] = cacheHome };
+        var paths = DataPaths.Resolve(new LaunchOptions(), name => variables.GetValueOrDefault(name), Program);
+        Assert.Equal(cache, paths.CacheFolder);
+        Assert.Equal(Path.Combine(cache, "rasters"), paths.RasterFolder);
+    }
+
     [Fact]
-    public void DataDirHoldsDataSettingsAndLogs()
+    public void DataDirHoldsDataSettingsLogsAndTheCache()
     {
         var paths = DataPaths.Resolve(new LaunchOptions { DataDirectory = "/tmp/run1" }, _ => "/elsewhere", Program);
         Assert.Equal("/tmp/run1", paths.DataFolder);
         Assert.Equal("/tmp/run1", paths.ConfigFolder);
         Assert.Equal("/tmp/run1", paths.StateFolder);
+        Assert.Equal("/tmp/run1/cache", paths.CacheFolder);
     }
 
     [Fact]
