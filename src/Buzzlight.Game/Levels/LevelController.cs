@@ -50,10 +50,7 @@ public sealed class LevelController : Component
     public void BackToStages()
     {
         SFXManager.Instance.PlayNormalButton();
-        if (Runtime.EventSystem.CurrentSelectedGameObject?.GetComponent<Button>() is { } button)
-        {
-            button.Interactable = false;
-        }
+        UIManager.DisablePressedButton(Runtime);
         ChangeScene(SceneNames.Cover);
     }
 

@@ -49,13 +49,8 @@ public sealed class StageController : Component
 
     public void ShowSettings()
     {
-        if (settings == null)
-        {
-            SFXManager.Instance.PlayNormalButton();
-            comingSoon?.Show();
-            return;
-        }
-        settings.SetActive(true);
+        SFXManager.Instance.PlayNormalButton();
+        settings?.SetActive(true);
     }
 
     /// <summary>Recounts "TotalStars" from the stored stars of every stage's levels 1 to 24.</summary>
@@ -92,10 +87,7 @@ public sealed class StageController : Component
             comingSoon?.Show();
             return;
         }
-        if (Runtime.EventSystem.CurrentSelectedGameObject?.GetComponent<Button>() is { } button)
-        {
-            button.Interactable = false;
-        }
+        UIManager.DisablePressedButton(Runtime);
         ChangeScene(scene);
     }
 

@@ -119,7 +119,6 @@ public class StageListTests
     [InlineData("GardenButton", false)]
     [InlineData("GardenButton", true)]
     [InlineData("ShopButton", false)]
-    [InlineData("SettingsButton", false)]
     public void APlaceNotBuiltYetSaysItIsComingSoon(string button, bool gardenBuilt)
     {
         var list = Stages(0, []);
@@ -133,6 +132,19 @@ public class StageListTests
         list.Runtime.Seconds(ComingSoonNotice.ShowSeconds + 0.1f);
         Assert.False(notice.GameObject.ActiveSelf);
         Assert.Equal(gardenBuilt ? SceneNames.Garden : SceneNames.Stages, list.ActiveScene);
+    }
+
+    [Fact]
+    public void TheSettingsButtonOpensTheSettingsAndTheBackKeyClosesThem()
+    {
+        var list = Stages(0, []);
+        var settings = list.Component<StageController>().settings!;
+        list.Click(list.Named("SettingsButton"));
+        Assert.True(settings.ActiveSelf);
+        list.PressBack();
+        Assert.False(settings.ActiveSelf);
+        list.Runtime.Seconds(1f);
+        Assert.Equal(SceneNames.Stages, list.ActiveScene);
     }
 
     [Fact]
@@ -152,7 +164,7 @@ public class StageListTests
     {
         var list = Stages(0, [], "1", "2", "3");
         var snap = list.Component<ScrollController>();
-        var pixelsPerUnit = 1280f / MenuScene.ReferenceWidth;
+        var pixelsPerUnit = 1280f / MenuScreen.ReferenceWidth;
         list.Drag(new Vector2(640f, 360f), new Vector2(units * pixelsPerUnit, 0f));
         list.Runtime.Seconds(ScrollController.ReturnSeconds + 0.05f);
         Assert.Equal(shown, snap.CurrentIndex);
