@@ -41,6 +41,12 @@ public sealed class InputState
 
     public bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>
+    /// While set, the game sees every finger lifted, the mouse released and no keys or typing: something covers
+    /// it (an advert) and takes the pointer for itself through <see cref="PeekPointer"/>.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     public int TouchCount { get; private set; }
 
     public Vector2 MousePosition { get; private set; }
@@ -114,6 +120,21 @@ public sealed class InputState
     /// <summary>Adds wheel notches (positive scrolls up) for the next input step.</summary>
     public void AddScroll(float notches) => _scrollRaw += notches;
 
+    /// <summary>
+    /// The pointer as the host last fed it, before the frame latches it and whether or not input is
+    /// <see cref="Suspended"/>: the mouse, or the first finger while it is down. Returns whether it is pressed.
+    /// </summary>
+    public bool PeekPointer(out Vector2 position)
+    {
+        if (_raw[0].Down && !_mouseRaw[0])
+        {
+            position = _raw[0].Position;
+            return true;
+        }
+        position = _mouseRawPosition;
+        return _mouseRaw[0];
+    }
+
     public void Type(char character)
     {
         if (character == '\b')
@@ -132,6 +153,16 @@ public sealed class InputState
 
     internal void Latch(float realDelta = 0f)
     {
+        if (Suspended)
+        {
+            // Keys and typing meant for whatever covers the game are dropped; the pointer stays fed for it.
+            _backRaw = false;
+            _submitRaw = false;
+            _backspacesRaw = 0;
+            _typedRaw.Clear();
+            _navigationPressedRaw = NavigationButton.None;
+            _scrollRaw = 0f;
+        }
         LatchMouse();
         LatchNavigation(realDelta);
         ScrollDelta = _scrollRaw;
@@ -152,15 +183,16 @@ public sealed class InputState
         MousePosition = _mouseRawPosition;
         for (var b = 0; b < 3; b++)
         {
-            _mouseDown[b] = _mouseRaw[b] && !_mouseHeld[b];
-            _mouseUp[b] = !_mouseRaw[b] && _mouseHeld[b];
-            _mouseHeld[b] = _mouseRaw[b];
+            var pressed = _mouseRaw[b] && !Suspended;
+            _mouseDown[b] = pressed && !_mouseHeld[b];
+            _mouseUp[b] = !pressed && _mouseHeld[b];
+            _mouseHeld[b] = pressed;
         }
     }
 
     private void LatchNavigation(float realDelta)
     {
-        var held = _navigationHeldRaw;
+        var held = Suspended ? NavigationButton.None : _navigationHeldRaw;
         var pressed = _navigationPressedRaw;
         _navigationPressedRaw = NavigationButton.None;
         for (var i = 0; i < NavigationButtonCount; i++)
@@ -205,7 +237,7 @@ public sealed class InputState
         TouchCount = 0;
         for (var id = 0; id < MaxFingers; id++)
         {
-            var raw = _raw[id];
+            var raw = Suspended ? new RawFinger(_lastPositions[id], false) : _raw[id];
             var wasDown = _wasDown[id];
             if (!raw.Down && !wasDown)
             {

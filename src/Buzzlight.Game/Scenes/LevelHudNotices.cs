@@ -34,7 +34,7 @@ internal static class LevelHudNotices
     }
 
     /// <summary>A small window with an icon, a title, a line of text and one button that closes it.</summary>
-    private static GameObject Notice(LevelHudWidgets ui, Transform parent, string name, string icon, string title, string body, string button)
+    internal static GameObject Notice(LevelHudWidgets ui, Transform parent, string name, string icon, string title, string body, string button)
     {
         var notice = ui.DimmedPanel(parent, name);
         var window = ui.Window(notice.Transform, new Vector2(760f, 520f));

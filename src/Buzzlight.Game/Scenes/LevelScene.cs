@@ -26,6 +26,7 @@ public static class LevelScene
         var controllerObject = runtime.CreateObject("MainController");
         var context = controllerObject.AddComponent<GameManager>();
         var match = controllerObject.AddComponent<MainController>();
+        context.hashLang = controllerObject.AddComponent<HashTableLang>();
         match.MaxLightsOn = MaxLightsOn;
         context.uIController = LevelHud.Build(runtime, match);
         var menus = runtime.CreateObject("UIManager").AddComponent<UIManager>();
