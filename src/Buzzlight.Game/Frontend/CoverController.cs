@@ -149,7 +149,7 @@ public sealed class CoverController : Component
     private IEnumerator OfferDailyReward()
     {
         yield return new WaitForSeconds(dailyOfferDelay);
-        if (Runtime.Prefs.GetInt(PrefKeys.NextDailyReward, 0) < PackedDate.Of(DateTime.Now))
+        if (DailyReward.IsDue(Runtime))
         {
             dailyReward?.SetActive(true);
         }

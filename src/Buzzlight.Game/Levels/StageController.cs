@@ -10,7 +10,7 @@ public sealed class StageController : Component
 {
     public StageData[] stages = [];
 
-    /// <summary>The shop popup, once the game has one.</summary>
+    /// <summary>The shop popup (a <see cref="ShopController"/>).</summary>
     public GameObject? store;
 
     public GameObject? settings;
@@ -45,6 +45,15 @@ public sealed class StageController : Component
             return;
         }
         store.SetActive(true);
+        var shop = store.GetComponent<ShopController>()!;
+        if (openLives)
+        {
+            shop.OpenInLives();
+        }
+        else
+        {
+            shop.OpenInPow();
+        }
     }
 
     public void ShowSettings()

@@ -184,7 +184,7 @@ public sealed class MainController : Component, IUpdatable
     public void PauseMenu()
     {
         // Once the level is won or lost its own window is up, and the pause menu would cover it.
-        if (GameManager.instance!.gameOver || MosquitoController.win)
+        if (GameManager.instance!.gameOver || (GameServices.IsLive(MosquitoController.instance) && MosquitoController.win))
         {
             return;
         }

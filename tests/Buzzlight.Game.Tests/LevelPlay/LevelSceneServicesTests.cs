@@ -75,20 +75,13 @@ public class LevelSceneServicesTests
         var level = LevelPlayer.Play(Level, "2_4");
         level.Wait(1f);
         MosquitoController.win = true;
-        try
-        {
-            PressBack(level);
-            level.Runtime.Input.Type('p');
-            level.Runtime.Frames(1);
 
-            Assert.False(MainController.paused);
-            Assert.False(level.Match.pausePanel.ActiveSelf);
-        }
-        finally
-        {
-            // Fixtures without a mosquito never clear the flag themselves.
-            MosquitoController.win = false;
-        }
+        PressBack(level);
+        level.Runtime.Input.Type('p');
+        level.Runtime.Frames(1);
+
+        Assert.False(MainController.paused);
+        Assert.False(level.Match.pausePanel.ActiveSelf);
     }
 
     [Fact]
