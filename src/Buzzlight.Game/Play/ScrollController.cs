@@ -39,6 +39,7 @@ public sealed class ScrollController : Component, IBeginDragHandler, IDragHandle
 
     private float? _target;
     private bool _dragging;
+    private GameObject? _followed;
 
     /// <summary>Lines the items up from the first one, one <see cref="spacing"/> apart.</summary>
     public void SetInitialItemPosition()
@@ -141,13 +142,15 @@ public sealed class ScrollController : Component, IBeginDragHandler, IDragHandle
         }
     }
 
-    /// <summary>Follows the selection: an item chosen with the keys comes into view.</summary>
+    /// <summary>Follows the selection as it changes: an item chosen with the keys comes into view; a swipe leaves it be.</summary>
     public void Update()
     {
-        if (_dragging || Runtime.EventSystem.CurrentSelectedGameObject is not { } selected)
+        var selected = Runtime.EventSystem.CurrentSelectedGameObject;
+        if (_dragging || selected == _followed)
         {
             return;
         }
+        _followed = selected;
         for (var i = 0; i < items.Length; i++)
         {
             if (items[i] == selected && i != CurrentIndex)
