@@ -44,9 +44,7 @@ public static class LevelScene
         runtime.CreateObject("InputManager").AddComponent<InputManager>();
         var powerUps = LevelScenePowerUps.Build(runtime, mosquito);
         var effects = LevelScenePowerUps.BuildEffects(runtime);
-        var tutorialObject = runtime.CreateObject("Tutorial");
-        tutorialObject.SetActive(false);
-        var tutorial = tutorialObject.AddComponent<Tutorial>();
+        var tutorial = LevelSceneTutorial.Build(runtime, context.uIController.Transform.Parent!);
 
         context.powerUpControl = powerUps;
         context.player = mosquito;
