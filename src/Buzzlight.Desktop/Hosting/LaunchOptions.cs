@@ -26,5 +26,12 @@ public sealed record LaunchOptions
 
     public bool Offline { get; init; }
 
+    /// <summary>Every log line also goes there; "-" is the terminal.</summary>
     public string? LogFile { get; init; }
+
+    /// <summary>Log lines also go to the terminal.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Vsync and the frame pacer off: frames run as fast as they can be drawn, for measuring.</summary>
+    public bool Unpaced { get; init; }
 }

@@ -90,7 +90,7 @@ public sealed class GameRuntime
             Time.BeginFrame(realSeconds);
             Lifecycle.RunStartSteps();
             RunPhysicsSteps();
-            Input.Latch();
+            Input.Latch(Time.UnscaledDeltaTime);
             MainThread.Drain();
             EventSystem.Step();
             Lifecycle.Updates.Walk(UpdateStep);

@@ -56,8 +56,7 @@ public sealed class CoverController : Component
         }
         else
         {
-            // Until the stage list is part of the game, the level grid stands in for it.
-            target = Runtime.Scenes.IsRegistered(SceneNames.Stages) ? SceneNames.Stages : SceneNames.Levels;
+            target = SceneNames.Stages;
         }
         ChangeScene(target);
     }
@@ -148,7 +147,7 @@ public sealed class CoverController : Component
     private IEnumerator OfferDailyReward()
     {
         yield return new WaitForSeconds(dailyOfferDelay);
-        if (Runtime.Prefs.GetInt(PrefKeys.NextDailyReward, 0) < PackedDate.Of(DateTime.Now))
+        if (DailyReward.IsDue(Runtime))
         {
             dailyReward?.SetActive(true);
         }

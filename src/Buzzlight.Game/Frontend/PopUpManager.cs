@@ -38,7 +38,10 @@ public sealed class PopUpManager : Component, IUpdatable
 
     public void RemovePop(GameObject pop) => pops.Remove(pop);
 
-    /// <summary>Closes the most recent popup when any popup is showing; otherwise, on the cover, toggles its exit prompt.</summary>
+    /// <summary>
+    /// Closes the most recent popup when any popup is showing; otherwise, on the cover, toggles its exit prompt, and
+    /// on another menu presses its back button.
+    /// </summary>
     public void ClosePop()
     {
         if (pops.Count > 0 && AnyShowing())
@@ -50,7 +53,9 @@ public sealed class PopUpManager : Component, IUpdatable
         if (GameServices.IsLive(cover))
         {
             cover.ToggleExitPrompt();
+            return;
         }
+        Runtime.FindObjectOfType<BackKeyButton>()?.Press();
     }
 
     public void ExitApp()

@@ -146,11 +146,13 @@ public sealed class MainController : Component, IUpdatable
         }
         uIController.GameOver(noMovements);
         SFXManager.Instance.PlayGameOverMosquito();
+        SFXManager.Instance.PlayLose();
     }
 
     public void WinGame()
     {
         Runtime.Log.Info("Win game");
+        SFXManager.Instance.PlayWin();
         AdvanceAdvertTurn();
         var seconds = (int)(Runtime.Time.Time - starTime);
         var taken = starsCont + 1;

@@ -11,9 +11,12 @@ public static class GameScenes
         GameServices.Use(runtime);
         PrefabCatalog.Register(runtime);
         HatCatalog.Register(runtime);
+        HatsView.RegisterTemplate(runtime);
+        LevelGridTemplate.Register(runtime);
         runtime.Scenes.Register(SceneNames.Splash, scene => SplashScene.Build(runtime, scene));
         runtime.Scenes.Register(SceneNames.Cover, scene => CoverScene.Build(runtime, scene));
+        runtime.Scenes.Register(SceneNames.Stages, scene => StagesScene.Build(runtime, scene));
+        runtime.Scenes.Register(SceneNames.Levels, scene => LevelsScene.Build(runtime, scene));
         runtime.Scenes.Register(SceneNames.Level, scene => LevelScene.Build(runtime, scene));
-        runtime.Scenes.Register(SceneNames.Levels, scene => LevelListStandIn.Build(runtime, scene));
     }
 }

@@ -44,6 +44,7 @@ public static class LevelHud
         hudController.energyBarColor = (Color[])EnergyColours.Clone();
 
         var hud = ui.Stretched(root.Transform, "HUD");
+        hud.AddComponent<LetterboxFit>().scaler = scaler;
         hudController.hud = hud;
         BuildLives(ui, hud.Transform, hudController);
         BuildMoves(ui, hud.Transform, hudController);
@@ -54,6 +55,7 @@ public static class LevelHud
         hudController.store = Hidden(ui.Stretched(hud.Transform, "Store"));
 
         var notices = ui.Stretched(root.Transform, "Notices");
+        notices.AddComponent<LetterboxFit>().scaler = scaler;
         LevelHudNotices.Build(ui, notices.Transform, hudController);
         LevelHudPanels.Build(ui, root.Transform, mainController, hudController);
 

@@ -90,13 +90,23 @@ internal static class LevelHudPanels
     private static GameObject Prize(LevelHudWidgets ui, Transform parent, UIController controller)
     {
         var panel = ui.DimmedPanel(parent, "PrizePanel");
-        var window = ui.Window(panel.Transform, new Vector2(860f, 700f));
+        var window = ui.Window(panel.Transform, new Vector2(900f, 780f));
         ui.Label(window, "Title", "Stage mastered!", 72f, Top, new Vector2(0f, -95f), new Vector2(780f, 100f), LevelHudWidgets.Gold);
         ui.Label(window, "Body", "Three stars on every bonus puzzle earns a prize.", 32f, Top, new Vector2(0f, -170f), new Vector2(740f, 50f));
-        var prize = ui.Element(window, "Prize", Centre, new Vector2(0f, 10f), new Vector2(240f, 260f));
-        ui.Picture(prize, "ui/coin_sack");
-        ui.WideButton(window, "Continue", "ui/button_green", "ui/icons/arrow_right", "Continue", Centre, new Vector2(0f, -240f),
+        var prize = panel.AddComponent<PrizeExtraLevel>();
+        var (balance, target) = EconomyParts.Balance(ui, window, Top, new Vector2(0f, -250f));
+        prize.currency = balance;
+        prize.coinTarget = target;
+        var sack = ui.Button(window, "Sack", "ui/coin_sack", Centre, new Vector2(0f, -20f), new Vector2(250f, 273f), prize.ClaimPrize);
+        var sackArt = sack.GetComponent<Image>()!;
+        prize.sackAnimationButton = EconomyAnimations.Sack(sackArt, ui.Sprite("ui/coin_sack_open"));
+        prize.prizeButton = sack;
+        ui.Label(window, "Amount", "+" + prize.prizeAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), 56f, Centre,
+            new Vector2(190f, 40f), new Vector2(160f, 80f), LevelHudWidgets.Gold);
+        prize.coin = EconomyParts.Coin(ui, window, new Vector2(0f, 90f));
+        var close = ui.WideButton(window, "Continue", "ui/button_green", "ui/icons/arrow_right", "Continue", Centre, new Vector2(0f, -280f),
             new Vector2(380f, 120f), controller.BackToLevels);
+        prize.closeButton = close.GameObject;
         return LevelHud.Hidden(panel);
     }
 
