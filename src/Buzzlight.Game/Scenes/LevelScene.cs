@@ -44,7 +44,12 @@ public static class LevelScene
         runtime.CreateObject("InputManager").AddComponent<InputManager>();
         var powerUps = LevelScenePowerUps.Build(runtime, mosquito);
         var effects = LevelScenePowerUps.BuildEffects(runtime);
-        var tutorial = LevelSceneTutorial.Build(runtime, context.uIController.Transform.Parent!);
+        var canvas = context.uIController.Transform.Parent!;
+        var tutorial = LevelSceneTutorial.Build(runtime, canvas);
+        if (runtime.Device.DeveloperMode)
+        {
+            DeveloperAids.LightLimit(new LevelHudWidgets(runtime), canvas);
+        }
 
         context.powerUpControl = powerUps;
         context.player = mosquito;

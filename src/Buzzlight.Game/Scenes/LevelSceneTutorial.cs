@@ -93,7 +93,9 @@ internal static class LevelSceneTutorial
         var hud = canvas.Find("HUD");
         layer.Transform.SetSiblingIndex(hud == null ? 0 : hud.GetSiblingIndex() + 1);
         var wonBefore = runtime.Prefs.HasKey(PrefKeys.Score(key.Stage, key.Level));
-        tutorial.frameMessage = key.Stage == 1 && Messages.TryGetValue(key.Level, out var messages)
+        // The frames are made only where the level context will start the tutorial.
+        var runs = runtime.Prefs.GetInt(PrefKeys.LevelTutorial(key.Stage, key.Level), 0) == 1;
+        tutorial.frameMessage = runs && key.Stage == 1 && Messages.TryGetValue(key.Level, out var messages)
             ? messages.Select(message => Frame(ui, layer.Transform, tutorial, message, wonBefore)).ToArray()
             : [];
         return tutorial;
