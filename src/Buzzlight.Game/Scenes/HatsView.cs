@@ -93,6 +93,9 @@ internal static class HatsView
         face.RaycastTarget = true;
         root.AddComponent<Button>();
         var skin = root.AddComponent<SkinButton>();
+        var rim = ui.Stretched(root.Transform, "Selection");
+        ui.Picture(rim, "ui/card_highlight", sliced: true);
+        skin.selection = LevelHud.Hidden(rim);
         skin.skinImg = ui.Picture(root.Transform, "Hat", "hats/hat_0", EconomyParts.Centre, new Vector2(0f, 30f), new Vector2(130f, 104f));
         var price = ui.Element(root.Transform, "Price", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(150f, 52f));
         ui.Picture(price, "ui/pill_dark", sliced: true);
