@@ -88,6 +88,24 @@ public sealed class StageController : Component
         return worlds;
     }
 
+    /// <summary>The keys start on the stage last chosen, when it is open, else on the first.</summary>
+    protected override void Start()
+    {
+        var chosen = Runtime.Prefs.GetInt(PrefKeys.StageSelected, 1);
+        foreach (var stage in stages)
+        {
+            if (stage.id == chosen && stage.Reached)
+            {
+                Runtime.EventSystem.SetSelectedGameObject(stage.GameObject);
+                return;
+            }
+        }
+        if (stages.Length > 0)
+        {
+            Runtime.EventSystem.SetSelectedGameObject(stages[0].GameObject);
+        }
+    }
+
     private void Leave(string scene)
     {
         SFXManager.Instance.PlayNormalButton();
