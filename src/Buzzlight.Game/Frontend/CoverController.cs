@@ -155,15 +155,5 @@ public sealed class CoverController : Component
         }
     }
 
-    private void ChangeScene(string scene)
-    {
-        if (UIManager.instance is { } menus && GameServices.IsLive(menus))
-        {
-            menus.ChangeScene(scene);
-        }
-        else
-        {
-            Runtime.Scenes.LoadScene(scene);
-        }
-    }
+    private static void ChangeScene(string scene) => UIManager.instance?.ChangeScene(scene);
 }

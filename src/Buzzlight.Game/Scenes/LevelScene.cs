@@ -27,10 +27,12 @@ public static class LevelScene
         var context = controllerObject.AddComponent<GameManager>();
         var match = controllerObject.AddComponent<MainController>();
         context.hashLang = controllerObject.AddComponent<HashTableLang>();
+        controllerObject.AddComponent<LevelShortcuts>().mainController = match;
         match.MaxLightsOn = MaxLightsOn;
         context.uIController = LevelHud.Build(runtime, match);
         var menus = runtime.CreateObject("UIManager").AddComponent<UIManager>();
         menus.noInternet = context.uIController.noInternet;
+        menus.Fade = match.fade;
 
         var levelGroup = runtime.CreateObject("LevelGrp");
         var exit = LevelSceneExit.Build(runtime, levelGroup.Transform, shadows);
