@@ -21,6 +21,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The trusted clock's latest moment, in the data folder.</summary>
     public const string ClockFileName = "clock.txt";
 
+    /// <summary>The ring drawn around the control the keyboard or gamepad has focused.</summary>
+    private const string FocusRingPath = "sprites/ui/selection_ring";
+
     /// <summary>A real frame never counts for more than this, so a stall (a dragged window) does not leap ahead.</summary>
     public const float MaximumFrameSeconds = 0.25f;
 
@@ -56,6 +59,7 @@ public sealed class GameHost : IDisposable
             Runtime.Resources.AddSource(new LevelFileSource(paths.LevelsFolder, Log));
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
             Runtime.Resources.AddSource(new MissingSpriteSource(paths.AssetRoot, Log));
+            Runtime.EventSystem.FocusRingPath = FocusRingPath;
             (registerScenes ?? SceneCatalog.Register)(Runtime);
             Analytics = AnalyticsFile.InFolder(paths.DataFolder, Log);
             GameServices.Analytics = Analytics;

@@ -29,6 +29,8 @@ public sealed class BuzzlightGame : XnaGame
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerMapper _pointer = new();
     private readonly KeyboardWatcher _keyboard;
+    private readonly GamePadWatcher _gamePad;
+    private int _lastWheel;
     private readonly FramePacer _pacer = new();
     private readonly BackgroundThrottle _background = new();
     private readonly TouchSample[] _touches = new TouchSample[MaxTouches];
@@ -70,6 +72,7 @@ public sealed class BuzzlightGame : XnaGame
         Window.AllowUserResizing = true;
         Window.Title = "Buzzlight";
         _keyboard = new KeyboardWatcher(host.Keys);
+        _gamePad = new GamePadWatcher(host.Keys);
         _drawFrame = DrawFrame;
         _paintFrame = () => PaintFrame(sharp: false);
         _paintSharpFrame = () => PaintFrame(sharp: true);
@@ -182,13 +185,20 @@ public sealed class BuzzlightGame : XnaGame
 
     private void ReadInput()
     {
-        _keyboard.Update(Keyboard.GetState());
+        var held = _keyboard.Update(Keyboard.GetState()) | _gamePad.Update(GamePad.GetState(PlayerIndex.One));
+        _host.Keys.HoldNavigation(held);
         if (_host.ScriptRunning)
         {
             // A scripted run must not depend on where the real mouse happens to be.
             return;
         }
         var mouse = Mouse.GetState();
+        // MonoGame counts 120 per wheel notch, and counts it even while the window is not active.
+        if (IsActive && mouse.ScrollWheelValue != _lastWheel)
+        {
+            _host.Runtime.Input.AddScroll((mouse.ScrollWheelValue - _lastWheel) / 120f);
+        }
+        _lastWheel = mouse.ScrollWheelValue;
         var touchCount = 0;
         foreach (var touch in TouchPanel.GetState())
         {

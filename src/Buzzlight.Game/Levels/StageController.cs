@@ -10,7 +10,7 @@ public sealed class StageController : Component
 {
     public StageData[] stages = [];
 
-    /// <summary>The shop popup, once the game has one.</summary>
+    /// <summary>The shop popup (a <see cref="ShopController"/>).</summary>
     public GameObject? store;
 
     public GameObject? settings;
@@ -45,6 +45,15 @@ public sealed class StageController : Component
             return;
         }
         store.SetActive(true);
+        var shop = store.GetComponent<ShopController>()!;
+        if (openLives)
+        {
+            shop.OpenInLives();
+        }
+        else
+        {
+            shop.OpenInPow();
+        }
     }
 
     public void ShowSettings()
@@ -77,6 +86,24 @@ public sealed class StageController : Component
             worlds.Add(new WorldData(stage.id, stage.progress?.Value ?? string.Empty, stage.IsOpen ? 1 : 0));
         }
         return worlds;
+    }
+
+    /// <summary>The keys start on the stage last chosen, when it is open, else on the first.</summary>
+    protected override void Start()
+    {
+        var chosen = Runtime.Prefs.GetInt(PrefKeys.StageSelected, 1);
+        foreach (var stage in stages)
+        {
+            if (stage.id == chosen && stage.Reached)
+            {
+                Runtime.EventSystem.SetSelectedGameObject(stage.GameObject);
+                return;
+            }
+        }
+        if (stages.Length > 0)
+        {
+            Runtime.EventSystem.SetSelectedGameObject(stages[0].GameObject);
+        }
     }
 
     private void Leave(string scene)

@@ -38,5 +38,6 @@ public static class CoverScene
         cover.exitPop = CoverPopups.ExitPrompt(ui, popups);
         cover.rateUs = CoverPopups.Rating(ui, popups, cover);
         cover.terms = CoverPopups.Terms(ui, popups);
+        cover.dailyReward = DailyRewardView.Build(ui, popups).GameObject;
     }
 }

@@ -11,6 +11,7 @@ public static class GameScenes
         GameServices.Use(runtime);
         PrefabCatalog.Register(runtime);
         HatCatalog.Register(runtime);
+        HatsView.RegisterTemplate(runtime);
         LevelGridTemplate.Register(runtime);
         runtime.Scenes.Register(SceneNames.Splash, scene => SplashScene.Build(runtime, scene));
         runtime.Scenes.Register(SceneNames.Cover, scene => CoverScene.Build(runtime, scene));

@@ -73,9 +73,10 @@ public static class LevelGridTemplate
         {
             RegularButton(ui, regular.Transform, i + 1, locked);
         }
+        var extraLocked = ui.Sprite("ui/level_extra_locked");
         for (var row = 0; row < Rows; row++)
         {
-            ExtraButton(ui, extra.Transform, row, locked);
+            ExtraButton(ui, extra.Transform, row, extraLocked);
         }
     }
 

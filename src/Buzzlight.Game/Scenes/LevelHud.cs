@@ -69,7 +69,7 @@ public static class LevelHud
 
     /// <summary>The level caption on the win panel: "Level 2-7".</summary>
     public static string LevelCaption(LevelKey key) =>
-        "Level " + key.Stage.ToString(CultureInfo.InvariantCulture) + "-" + key.Level.ToString(CultureInfo.InvariantCulture);
+        GameServices.Texts.Get("Win_Level") + " " + key.Stage.ToString(CultureInfo.InvariantCulture) + "-" + key.Level.ToString(CultureInfo.InvariantCulture);
 
     internal static GameObject Hidden(GameObject obj)
     {
@@ -156,7 +156,8 @@ public static class LevelHud
 
     private static void BuildCorner(LevelHudWidgets ui, Transform hud, MainController main)
     {
-        ui.IconButton(hud, "PauseButton", "ui/icons/pause", TopRight, new Vector2(-100f, -96f), 124f, main.PauseMenu);
+        // With no popup open, the back key (Escape) pauses the match as this button does.
+        ui.IconButton(hud, "PauseButton", "ui/icons/pause", TopRight, new Vector2(-100f, -96f), 124f, main.PauseMenu).GameObject.AddComponent<BackKeyButton>();
         var music = ui.IconButton(hud, "MusicButton", "ui/icons/sound_on", TopRight, new Vector2(-250f, -96f), 124f, main.MuteMusic);
         main.btnMusic = music;
         main.soundStatus = [ui.Sprite("ui/icons/sound_off")!, ui.Sprite("ui/icons/sound_on")!];

@@ -67,11 +67,7 @@ public sealed class MenuScreen
         var popups = ui.Stretched(root.Transform, "Popups");
 
         var menus = runtime.CreateObject("UIManager").AddComponent<UIManager>();
-        var notice = LevelHudNotices.Notice(ui, popups.Transform, "NoInternet", "ui/hud/no_signal", string.Empty, string.Empty, string.Empty);
-        notice.Transform.Find("Window/Title")!.Find("Face")!.GameObject.GetComponent<Text>()!.Say("NoInternet_Title");
-        notice.Transform.Find("Window/Body")!.Find("Face")!.GameObject.GetComponent<Text>()!.Say("NoInternet_Body");
-        MenuTexts.Caption(notice.Transform.Find("Window/Close")!.GameObject.GetComponent<Button>()!).Say("Button_Ok");
-        menus.noInternet = notice;
+        menus.noInternet = LevelHudNotices.Notice(ui, popups.Transform, "NoInternet", "ui/hud/no_signal", "NoInternet_Title", "NoInternet_Body", "Button_Ok");
         var fade = ui.Picture(ui.Stretched(root.Transform, "Fade"), null, LevelHudWidgets.Ink with { A = 1f });
         fade.RaycastTarget = true;
         LevelHudAnimations.Fade(fade);

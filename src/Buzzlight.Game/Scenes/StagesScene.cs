@@ -7,7 +7,7 @@ namespace Buzzlight.Game;
 /// <summary>
 /// "Stages": the stage cards in a sideways list that moves one stage per swipe (or per arrow), each card with
 /// its stars out of 72, its lock and threshold, or "coming soon"; buttons back to the cover, to the garden, the
-/// shop and the settings.
+/// shop, the hats and the settings, and the piggy bank.
 /// </summary>
 public static class StagesScene
 {
@@ -51,6 +51,14 @@ public static class StagesScene
         ui.IconButton(canvas, "SettingsButton", "ui/icons/settings", SelectionWidgets.TopRight, new Vector2(-100f, -92f), 124f, controller.ShowSettings);
         screen.Menus.settings = CoverPopups.Settings(ui, screen.Popups, screen.Menus);
         controller.settings = screen.Menus.settings;
+        controller.store = ShopView.Build(ui, screen.Popups).GameObject;
+        var hats = HatsView.Build(ui, screen.Popups).GameObject;
+        ui.IconButton(canvas, "HatsButton", "ui/icons/hat", SelectionWidgets.BottomRight, new Vector2(-290f, 120f), 140f, () =>
+        {
+            SFXManager.Instance.PlayNormalButton();
+            hats.SetActive(true);
+        });
+        BankView.Build(ui, canvas, EconomyParts.TopLeft, new Vector2(800f, -120f), screen.Popups);
     }
 
     /// <summary>The list: a clipped strip across the screen whose container holds the cards, stage 1 in the middle.</summary>

@@ -118,7 +118,6 @@ public class StageListTests
     [Theory]
     [InlineData("GardenButton", false)]
     [InlineData("GardenButton", true)]
-    [InlineData("ShopButton", false)]
     public void APlaceNotBuiltYetSaysItIsComingSoon(string button, bool gardenBuilt)
     {
         var list = Stages(0, []);
@@ -132,6 +131,50 @@ public class StageListTests
         list.Runtime.Seconds(ComingSoonNotice.ShowSeconds + 0.1f);
         Assert.False(notice.GameObject.ActiveSelf);
         Assert.Equal(gardenBuilt ? SceneNames.Garden : SceneNames.Stages, list.ActiveScene);
+    }
+
+    [Fact]
+    public void TheShopButtonOpensTheShopOnTheShieldTab()
+    {
+        var list = Stages(0, []);
+        list.Click(list.Named("ShopButton"));
+
+        var shop = list.Component<ShopController>();
+        Assert.True(shop.GameObject.ActiveSelf);
+        Assert.Equal([false, true, false], new[] { shop.livesGrp!.ActiveSelf, shop.shieldGrp!.ActiveSelf, shop.bubbleGrp!.ActiveSelf });
+        Assert.False(list.Component<StageController>().comingSoon!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHatsButtonOpensTheHats()
+    {
+        var list = Stages(0, []);
+        var hats = list.Runtime.FindObjectOfType<HatsController>(includeInactive: true)!;
+        Assert.False(hats.GameObject.ActiveSelf);
+
+        list.Click(list.Named("HatsButton"));
+
+        Assert.True(hats.GameObject.ActiveSelf);
+        Assert.Equal(8, hats.Buttons.Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePiggyBankShowsOnceLevelFiveIsWonAndOpensItsPopup(bool levelFiveWon)
+    {
+        var list = Stages(3, levelFiveWon ? [(1, 5, 3)] : []);
+        var bank = list.Runtime.FindObjectOfType<CoinsBank>(includeInactive: true)!;
+        Assert.Equal(levelFiveWon, bank.GameObject.ActiveSelf);
+        if (!levelFiveWon)
+        {
+            return;
+        }
+
+        list.Click(bank.Transform.Find("Button")!.GameObject);
+
+        Assert.True(bank.popUp!.ActiveSelf);
+        Assert.Equal("25", bank.coinsAmount!.Value);
     }
 
     [Fact]
