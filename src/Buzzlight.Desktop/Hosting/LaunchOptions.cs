@@ -26,6 +26,9 @@ public sealed record LaunchOptions
 
     public bool Offline { get; init; }
 
+    /// <summary>Developer aids: the developer console, the cheat console's entry and the light-limit field.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Every log line also goes there; "-" is the terminal.</summary>
     public string? LogFile { get; init; }
 

@@ -32,7 +32,7 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
             case HostKey.ToggleConsole when console.IsOpen:
                 CloseConsole();
                 break;
-            case HostKey.ToggleConsole:
+            case HostKey.ToggleConsole when runtime.Device.DeveloperMode:
                 console.IsOpen = true;
                 SetConsoleLine(clear: true);
                 break;

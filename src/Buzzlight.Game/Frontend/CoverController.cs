@@ -121,10 +121,8 @@ public sealed class CoverController : Component
         var firstStart = !prefs.HasKey(PrefKeys.LevelTutorial(1, 1));
         if (firstStart)
         {
-            foreach (var level in TutorialLevels)
-            {
-                prefs.SetInt(PrefKeys.LevelTutorial(level.Stage, level.Level), 1);
-            }
+            // Its creation step marks the teaching levels.
+            GameObject.AddComponent<SetTutorial>();
         }
         fade?.SetActive(true);
         Runtime.Audio.Volume = prefs.GetInt(PrefKeys.MuteAudio, 0) != 0 ? 0f : 1f;

@@ -16,7 +16,8 @@ internal static class CoverPopups
     public static GameObject Settings(LevelHudWidgets ui, Transform parent, UIManager menus)
     {
         var panel = ui.DimmedPanel(parent, "Settings");
-        var window = ui.Window(panel.Transform, new Vector2(980f, 820f));
+        var developer = ui.Runtime.Device.DeveloperMode;
+        var window = ui.Window(panel.Transform, new Vector2(980f, 820f + (developer ? DeveloperAids.SettingsRowSpace : 0f)));
         var settings = panel.AddComponent<SettingsController>();
         Title(ui, window, "Settings_Title");
         CloseButton(ui, window, menus.Settings);
@@ -35,7 +36,11 @@ internal static class CoverPopups
         var privacy = Row(ui, window, "PrivacyRow", "Settings_Privacy", -180f);
         ui.IconButton(privacy, "PrivacyButton", "ui/icons/arrow_right", Right, new Vector2(-200f, 0f), 124f, settings.OpenPrivactPolicy);
         settings.privacyPolicy = GameServices.Links.PrivacyPolicy;
-        // The cheat console's entry belongs below the privacy row; its console sets settings.cheat.
+        if (developer)
+        {
+            DeveloperAids.CheatRow(ui, window, settings, -340f);
+            settings.cheat = DeveloperAids.CheatConsole(ui, parent);
+        }
         return LevelHud.Hidden(panel);
     }
 

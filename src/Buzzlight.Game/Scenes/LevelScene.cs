@@ -46,9 +46,12 @@ public static class LevelScene
         runtime.CreateObject("InputManager").AddComponent<InputManager>();
         var powerUps = LevelScenePowerUps.Build(runtime, mosquito);
         var effects = LevelScenePowerUps.BuildEffects(runtime);
-        var tutorialObject = runtime.CreateObject("Tutorial");
-        tutorialObject.SetActive(false);
-        var tutorial = tutorialObject.AddComponent<Tutorial>();
+        var canvas = context.uIController.Transform.Parent!;
+        var tutorial = LevelSceneTutorial.Build(runtime, canvas);
+        if (runtime.Device.DeveloperMode)
+        {
+            DeveloperAids.LightLimit(new LevelHudWidgets(runtime), canvas);
+        }
 
         context.powerUpControl = powerUps;
         context.player = mosquito;

@@ -16,7 +16,7 @@ public sealed class LaunchOptionsParserTests
         var options = LaunchOptionsParser.Parse(new[]
         {
             "--scene", "Cover", "--level", "2_13", "--data-dir", "/tmp/d", "--levels-dir", "my levels",
-            "--frames", "120", "--fixed-dt", "--screenshot", "out/shot.png", "--script", "run.txt", "--offline", "--log", "game.log", "--verbose", "--unpaced",
+            "--frames", "120", "--fixed-dt", "--screenshot", "out/shot.png", "--script", "run.txt", "--offline", "--log", "game.log", "--verbose", "--unpaced", "--dev",
         });
         Assert.Equal(
             new LaunchOptions
@@ -33,6 +33,7 @@ public sealed class LaunchOptionsParserTests
                 LogFile = "game.log",
                 Verbose = true,
                 Unpaced = true,
+                Developer = true,
             },
             options);
     }

@@ -8,7 +8,8 @@ namespace Buzzlight.Desktop.Tests.Input;
 
 public sealed class NavigationKeysTests
 {
-    private readonly GameRuntime _runtime = new();
+    // A developer start: the console opens.
+    private readonly GameRuntime _runtime = new() { Device = { DeveloperMode = true } };
     private readonly KeyRouter _router;
     private int _fullscreenToggles;
 
