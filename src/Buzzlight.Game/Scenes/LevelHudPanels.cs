@@ -103,6 +103,8 @@ internal static class LevelHudPanels
         prize.currency = balance;
         prize.coinTarget = target;
         var sack = ui.Button(window, "Sack", "ui/coin_sack", Centre, new Vector2(0f, -20f), new Vector2(250f, 273f), prize.ClaimPrize);
+        // Once claimed the sack stays as bright as before, open.
+        sack.Colors = sack.Colors with { Disabled = Color.White };
         var sackArt = sack.GetComponent<Image>()!;
         prize.sackAnimationButton = EconomyAnimations.Sack(sackArt, ui.Sprite("ui/coin_sack_open"));
         prize.prizeButton = sack;
