@@ -18,6 +18,7 @@ public sealed class Physics2D
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Component> _pressScratch = new();
     private readonly ContactTracker _contacts = new();
+    private readonly SortAndSweep _sweep = new();
     private int _lastId;
     private long _lastAdded;
 
@@ -122,7 +123,7 @@ public sealed class Physics2D
         {
             _bodies[i].Integrate(seconds, Gravity);
         }
-        SortAndSweep.FindOverlaps(_live, _contacts);
+        _sweep.FindOverlaps(_live, _contacts);
         _contacts.Publish();
         RefreshOutlines();
     }
