@@ -29,6 +29,9 @@ public abstract class Collider2D : Component
     /// <summary>Whether the collider was on a body at the start of the current physics step.</summary>
     internal bool StepOnBody { get; set; }
 
+    /// <summary>The object's physics layer at the start of the current physics step.</summary>
+    internal int StepLayer { get; set; }
+
     public bool OverlapPoint(Vector2 point) => WorldShape().Contains(point);
 
     /// <summary>

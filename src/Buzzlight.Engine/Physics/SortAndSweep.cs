@@ -4,19 +4,24 @@ namespace Buzzlight.Engine;
 /// Finds the overlapping pairs among the live colliders. The list is kept sorted by the left edge of each
 /// shape (an insertion sort, nearly free since objects move little between steps), and only shapes whose
 /// horizontal spans meet are compared. As in other 2D engines, two colliders that are both without a body
-/// never touch: they cannot move by physics, so only pairs with at least one collider on a body are compared.
-/// A still collider therefore looks only at the colliders on bodies within its span, found through a table of
-/// the next one on a body, and a heap of still colliders in one place costs nothing until something moves into it.
+/// never touch: they cannot move by physics, so only pairs with at least one collider on a body are compared,
+/// and pairs of layers set to ignore each other are passed over too. Tables of "the next collider worth
+/// comparing" for each layer present let a collider step over the rest without looking at them, so a heap of
+/// still colliders, or a swarm of things that ignore one another, costs next to nothing until something that
+/// can touch them comes near.
 /// </summary>
 internal sealed class SortAndSweep
 {
-    private const int None = -1;
+    private const int None = int.MaxValue;
 
-    // For each place in the sorted list, the place of the first collider on a body at or after it.
-    private int[] _nextOnBody = [];
+    // For each layer, from each place in the sorted list: the place of the next collider on a body that the
+    // layer may touch, and of the next collider of any kind that it may touch.
+    private readonly int[][] _nextOnBody = new int[Physics2D.LayerCount][];
+    private readonly int[][] _nextTouchable = new int[Physics2D.LayerCount][];
 
-    public void FindOverlaps(List<Collider2D> colliders, ContactTracker tracker)
+    public void FindOverlaps(List<Collider2D> colliders, int[] ignoredLayers, ContactTracker tracker)
     {
+        var layersPresent = 0;
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
@@ -24,15 +29,17 @@ internal sealed class SortAndSweep
             collider.StepShape = shape;
             collider.StepBounds = shape.Bounds;
             collider.StepOnBody = collider.IsOnBody();
+            collider.StepLayer = collider.GameObject.Layer & (Physics2D.LayerCount - 1);
+            layersPresent |= 1 << collider.StepLayer;
         }
         SortByLeftEdge(colliders);
-        IndexBodies(colliders);
+        IndexLayers(colliders, ignoredLayers, layersPresent);
         for (var i = 0; i < colliders.Count; i++)
         {
             var a = colliders[i];
             var aBounds = a.StepBounds;
-            var j = a.StepOnBody ? i + 1 : NextOnBody(i + 1);
-            while (j < colliders.Count && j != None)
+            var next = a.StepOnBody ? _nextTouchable[a.StepLayer] : _nextOnBody[a.StepLayer];
+            for (var j = next[i + 1]; j < colliders.Count; j = next[j + 1])
             {
                 var b = colliders[j];
                 var bBounds = b.StepBounds;
@@ -47,32 +54,53 @@ internal sealed class SortAndSweep
                 {
                     tracker.Found(a, b);
                 }
-                j = a.StepOnBody ? j + 1 : NextOnBody(j + 1);
             }
         }
     }
 
-    private int NextOnBody(int index) => index < _nextOnBody.Length ? _nextOnBody[index] : None;
-
-    private void IndexBodies(List<Collider2D> colliders)
+    private void IndexLayers(List<Collider2D> colliders, int[] ignoredLayers, int layersPresent)
     {
-        if (_nextOnBody.Length < colliders.Count)
+        var count = colliders.Count;
+        for (var layer = 0; layer < Physics2D.LayerCount; layer++)
         {
-            _nextOnBody = new int[Math.Max(colliders.Count, _nextOnBody.Length * 2)];
-        }
-        var next = None;
-        for (var i = colliders.Count - 1; i >= 0; i--)
-        {
-            if (colliders[i].StepOnBody)
+            if ((layersPresent & (1 << layer)) == 0)
             {
-                next = i;
+                continue;
             }
-            _nextOnBody[i] = next;
+            var onBody = Table(_nextOnBody, layer, count);
+            var touchable = Table(_nextTouchable, layer, count);
+            var ignored = ignoredLayers[layer];
+            var nextOnBody = None;
+            var nextTouchable = None;
+            onBody[count] = None;
+            touchable[count] = None;
+            for (var i = count - 1; i >= 0; i--)
+            {
+                var collider = colliders[i];
+                if ((ignored & (1 << collider.StepLayer)) == 0)
+                {
+                    nextTouchable = i;
+                    if (collider.StepOnBody)
+                    {
+                        nextOnBody = i;
+                    }
+                }
+                onBody[i] = nextOnBody;
+                touchable[i] = nextTouchable;
+            }
         }
-        for (var i = colliders.Count; i < _nextOnBody.Length; i++)
+    }
+
+    /// <summary>The layer's table, grown (never shrunk) to hold one more place than there are colliders.</summary>
+    private static int[] Table(int[][] tables, int layer, int count)
+    {
+        var table = tables[layer];
+        if (table == null || table.Length < count + 1)
         {
-            _nextOnBody[i] = None;
+            table = new int[Math.Max(count + 1, (table?.Length ?? 8) * 2)];
+            tables[layer] = table;
         }
+        return table;
     }
 
     private static void SortByLeftEdge(List<Collider2D> colliders)

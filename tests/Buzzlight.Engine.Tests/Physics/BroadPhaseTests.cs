@@ -59,6 +59,33 @@ public sealed class BroadPhaseTests
         Assert.False(scene.Runtime.Physics.AreTouching(boxes[0], boxes[1]));
     }
 
+    [Fact]
+    public void Layers_set_to_ignore_each_other_stop_touching_and_meet_again_when_allowed()
+    {
+        var scene = PhysicsScene.Empty();
+        var first = scene.Circle("First", 0f, 0f);
+        var second = scene.Circle("Second", 0.3f, 0f);
+        first.GameObject.Layer = 8;
+        second.GameObject.Layer = 8;
+        var physics = scene.Runtime.Physics;
+        scene.StepOnce();
+        Assert.True(physics.AreTouching(first, second));
+
+        physics.IgnoreLayerCollision(8, 8);
+        Assert.Equal(["First>exit>Second", "Second>exit>First"], scene.StepOnce());
+        Assert.True(physics.GetIgnoreLayerCollision(8, 8));
+        Assert.False(physics.GetIgnoreLayerCollision(0, 8));
+        second.GameObject.Layer = 0;
+        scene.StepOnce();
+        Assert.True(physics.AreTouching(first, second));
+
+        second.GameObject.Layer = 8;
+        physics.IgnoreLayerCollision(8, 8, ignore: false);
+        scene.StepOnce();
+        Assert.True(physics.AreTouching(first, second));
+        Assert.Throws<ArgumentOutOfRangeException>(() => physics.IgnoreLayerCollision(32, 0));
+    }
+
     // Every pair the step reports against a plain comparison of all pairs, in a busy, shifting scene.
     [Theory]
     [InlineData(1)]
@@ -66,8 +93,10 @@ public sealed class BroadPhaseTests
     [InlineData(3)]
     public void The_pairs_found_are_exactly_the_overlapping_pairs_with_a_body_on_either_side(int seed)
     {
+        const int swarm = 3;
         var random = new Random(seed);
         var scene = PhysicsScene.Empty();
+        scene.Runtime.Physics.IgnoreLayerCollision(swarm, swarm);
         var colliders = new List<Collider2D>();
         for (var i = 0; i < 80; i++)
         {
@@ -85,6 +114,7 @@ public sealed class BroadPhaseTests
                 collider.GetComponent<Rigidbody2D>()!.Enabled = false;
             }
             collider.Transform.LocalEulerAngles = new Vector3(0f, 0f, (float)(random.NextDouble() * 360));
+            collider.GameObject.Layer = random.Next(3) == 0 ? swarm : 0;
             colliders.Add(collider);
         }
 
@@ -103,7 +133,9 @@ public sealed class BroadPhaseTests
                 {
                     var a = colliders[i];
                     var b = colliders[j];
-                    var expected = (a.IsOnBody() || b.IsOnBody()) && a.WorldShape().Overlaps(b.WorldShape());
+                    var expected = (a.IsOnBody() || b.IsOnBody())
+                        && !(a.GameObject.Layer == swarm && b.GameObject.Layer == swarm)
+                        && a.WorldShape().Overlaps(b.WorldShape());
                     Assert.True(
                         expected == scene.Runtime.Physics.AreTouching(a, b),
                         $"step {step}: {a.Name} and {b.Name} should {(expected ? "" : "not ")}touch");
