@@ -21,6 +21,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The trusted clock's latest moment, in the data folder.</summary>
     public const string ClockFileName = "clock.txt";
 
+    /// <summary>The ring drawn around the control the keyboard or gamepad has focused.</summary>
+    private const string FocusRingPath = "sprites/ui/selection_ring";
+
     /// <summary>A real frame never counts for more than this, so a stall (a dragged window) does not leap ahead.</summary>
     public const float MaximumFrameSeconds = 0.25f;
 
@@ -39,7 +42,7 @@ public sealed class GameHost : IDisposable
         Log = new Log();
         try
         {
-            _logOutput = LogOutput.Attach(Log, options.LogFile, logToConsole);
+            _logOutput = LogOutput.Attach(Log, options, paths.StateFolder, logToConsole ? Console.Out : null);
         }
         catch
         {
@@ -56,8 +59,11 @@ public sealed class GameHost : IDisposable
             Runtime.Resources.AddSource(new LevelFileSource(paths.LevelsFolder, Log));
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
             Runtime.Resources.AddSource(new MissingSpriteSource(paths.AssetRoot, Log));
+            Runtime.EventSystem.FocusRingPath = FocusRingPath;
             (registerScenes ?? SceneCatalog.Register)(Runtime);
-            GameServices.Analytics = AnalyticsFile.InFolder(paths.DataFolder, Log);
+            Analytics = AnalyticsFile.InFolder(paths.DataFolder, Log);
+            GameServices.Analytics = Analytics;
+            GameServices.Adverts = InstallAdverts();
             StartScene = ChooseStartScene();
             Keys = new KeyRouter(Runtime, () => ToggleFullscreen());
             _takeScreenshot = RefuseScreenshot;
@@ -82,6 +88,9 @@ public sealed class GameHost : IDisposable
 
     public LaunchOptions Options { get; }
 
+    /// <summary>This run's log file in the state folder, when one could be written.</summary>
+    public string? RunLogFile => _logOutput.RunLogFile;
+
     public DataPaths Paths { get; }
 
     public Log Log { get; }
@@ -89,6 +98,12 @@ public sealed class GameHost : IDisposable
     public GameRuntime Runtime { get; }
 
     public KeyRouter Keys { get; }
+
+    /// <summary>Where the game's analytics events go: the file in the data folder.</summary>
+    public IAnalytics Analytics { get; }
+
+    /// <summary>The full-window advert card of a windowed run; headless runs use the instant adverts and have none.</summary>
+    public AdvertCard? AdvertCard { get; private set; }
 
     public string StartScene { get; }
 
@@ -131,6 +146,7 @@ public sealed class GameHost : IDisposable
     {
         _clock = FixedSteps ? (FramesRun + 1) * (double)FixedFrameSeconds : _clock + seconds;
         _script?.BeforeFrame(_clock, _scriptTarget);
+        AdvertCard?.Update();
         Runtime.RunFrame(seconds, draw);
         FramesRun++;
     }
@@ -144,24 +160,24 @@ public sealed class GameHost : IDisposable
     /// <summary>Headless runs always step 1/60 s, as --fixed-dt does.</summary>
     private bool FixedSteps => Options.FixedDeltaTime || Options.Headless;
 
+    private IAdvertService InstallAdverts()
+    {
+        if (Options.Headless)
+        {
+            return new InstantAdvertService(Runtime);
+        }
+        AdvertCard = new AdvertCard(Runtime);
+        return new DesktopAdvertService(Runtime, AdvertCard, DesktopAdvertService.LoadTime);
+    }
+
     private string ChooseStartScene()
     {
-        var scene = Options.Level != null ? SceneNames.Level : Options.Scene ?? FirstSceneOfTheGame();
+        var scene = Options.Level != null ? SceneNames.Level : Options.Scene ?? SceneNames.Splash;
         if (!Runtime.Scenes.IsRegistered(scene))
         {
             throw new UsageException($"there is no scene named \"{scene}\"");
         }
         return scene;
-    }
-
-    /// <summary>The splash when the game has one; until the menus exist, the level scene on the stored level.</summary>
-    private string FirstSceneOfTheGame()
-    {
-        if (Runtime.Scenes.IsRegistered(SceneNames.Splash))
-        {
-            return SceneNames.Splash;
-        }
-        return Runtime.Scenes.IsRegistered(SceneNames.Level) ? SceneNames.Level : SceneCatalog.Demo;
     }
 
     private void RefuseScreenshot(string file) =>

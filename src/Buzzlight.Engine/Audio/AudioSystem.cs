@@ -11,6 +11,7 @@ public sealed class AudioSystem
     private readonly GameRuntime _runtime;
     private IAudioBackend _backend;
     private float _volume = 1f;
+    private float _duckLevel = 1f;
 
     // Voices are numbered past every voice of earlier backends, so a number a source kept from before a change
     // of backend never names a new backend's voice.
@@ -40,7 +41,7 @@ public sealed class AudioSystem
             _backend.StopAll();
             _backend = value;
             _voiceOffset = _lastVoice;
-            _backend.MasterVolume = _volume;
+            _backend.MasterVolume = _volume * _duckLevel;
         }
     }
 
@@ -51,7 +52,21 @@ public sealed class AudioSystem
         set
         {
             _volume = AudioVolume.Clamp(value);
-            _backend.MasterVolume = _volume;
+            _backend.MasterVolume = _volume * _duckLevel;
+        }
+    }
+
+    /// <summary>
+    /// The share of <see cref="Volume"/> that is heard, 1 normally; lowered while something covers the game (an
+    /// advert) and set back after, without touching the player's own volume.
+    /// </summary>
+    public float DuckLevel
+    {
+        get => _duckLevel;
+        set
+        {
+            _duckLevel = AudioVolume.Clamp(value);
+            _backend.MasterVolume = _volume * _duckLevel;
         }
     }
 

@@ -1,8 +1,21 @@
 namespace Buzzlight.Engine;
 
-/// <summary>The window's drawable size in pixels and its pixel density, as the host reports them.</summary>
+/// <summary>
+/// The window's drawable size in pixels and its pixel density, as the host reports them, and the player's
+/// interface scale, which every canvas multiplies into its scale factor.
+/// </summary>
 public sealed class Screen
 {
+    /// <summary>The smallest and largest interface scale taken; values outside are clamped.</summary>
+    public const float MinInterfaceScale = 0.5f;
+
+    public const float MaxInterfaceScale = 3f;
+
+    private float _interfaceScale = 1f;
+
+    /// <summary>Raised after the size in pixels or the interface scale changes, so canvases span new units.</summary>
+    public event Action? SizeChanged;
+
     public int Width { get; private set; } = 1280;
 
     public int Height { get; private set; } = 720;
@@ -11,9 +24,31 @@ public sealed class Screen
 
     public float Aspect => Height == 0 ? 1f : (float)Width / Height;
 
+    /// <summary>1 for 100 %; 1.5 makes every canvas's elements half as large again.</summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set
+        {
+            var scale = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f;
+            if (scale != _interfaceScale)
+            {
+                _interfaceScale = scale;
+                SizeChanged?.Invoke();
+            }
+        }
+    }
+
     public void Resize(int width, int height)
     {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == Width && height == Height)
+        {
+            return;
+        }
+        Width = width;
+        Height = height;
+        SizeChanged?.Invoke();
     }
 }

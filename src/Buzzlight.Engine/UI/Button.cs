@@ -84,6 +84,10 @@ public sealed class Button : Selectable, IPointerClickHandler, IUpdatable
         {
             return colors.Pressed;
         }
+        if (IsFocusShown)
+        {
+            return colors.Selected;
+        }
         return IsHovered ? colors.Highlighted : colors.Normal;
     }
 

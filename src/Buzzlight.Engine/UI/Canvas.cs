@@ -15,8 +15,9 @@ public sealed class Canvas : Component, IUiDrawSource
 
     int IUiDrawSource.SortOrder => SortingOrder;
 
-    /// <summary>Window pixels per canvas unit: the scaler's factor, or 1 without one.</summary>
-    public float ScaleFactor => GetComponent<CanvasScaler>() is { Enabled: true } scaler ? scaler.ScaleFactor : 1f;
+    /// <summary>Window pixels per canvas unit: the scaler's factor (1 without one) times the screen's interface scale.</summary>
+    public float ScaleFactor =>
+        (GetComponent<CanvasScaler>() is { Enabled: true } scaler ? scaler.ScaleFactor : 1f) * Runtime.Screen.InterfaceScale;
 
     /// <summary>False for a canvas nested in another: the outer one lays it out and draws it.</summary>
     public bool IsRoot => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() == null;
@@ -61,14 +62,17 @@ public sealed class Canvas : Component, IUiDrawSource
         }
     }
 
-    /// <summary>Lays the elements out again for hit-testing, without drawing.</summary>
-    internal void RefreshLayout()
+    /// <summary>Lays the elements out again, without drawing: layout groups arrange their children, and hit-tests see it.</summary>
+    public void RefreshLayout()
     {
         if (IsRoot)
         {
             Layout.Run(null);
         }
     }
+
+    /// <summary>The raycast targets of the last layout pass, back to front.</summary>
+    internal IReadOnlyList<Graphic> RaycastTargets => Layout.RaycastTargets;
 
     /// <summary>The top-most raycast target under the window pixel, from the last layout pass.</summary>
     internal Graphic? Raycast(Vector2 pixels)

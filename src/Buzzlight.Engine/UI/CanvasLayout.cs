@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Buzzlight.Engine;
 
 /// <summary>
-/// One pass over a canvas's elements in hierarchy order: places every element, caches where each
+/// One pass over a canvas's elements in hierarchy order: sizes and arranges layout groups before their
+/// children, places every element, caches where each
 /// graphic landed for hit-testing, and, when drawing, appends the draw commands back to front.
 /// </summary>
 internal sealed class CanvasLayout(Canvas canvas)
@@ -37,6 +38,10 @@ internal sealed class CanvasLayout(Canvas canvas)
                 continue;
             }
             var frame = FrameOf(obj, parentFrame);
+            if (obj.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group)
+            {
+                group.Arrange(frame.Local);
+            }
             var drawing = _into != null && frame.Alpha > 0f;
             if (obj.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic)
             {
@@ -57,6 +62,10 @@ internal sealed class CanvasLayout(Canvas canvas)
                 childFrame = frame with { Clip = UiGeometry.Intersect(frame.Clip, bounds) };
             }
             WalkChildren(child, childFrame);
+            if (drawing && canvas.Runtime.EventSystem.DrawsFocusRingOn(obj))
+            {
+                EmitFocusRing(frame);
+            }
             if (drawing && obj.GetComponent<InputField>() is { IsActiveAndEnabled: true } field)
             {
                 field.EmitCaret(_into!, frame.Alpha);
@@ -64,14 +73,41 @@ internal sealed class CanvasLayout(Canvas canvas)
         }
     }
 
+    /// <summary>The focus ring around the selected control, over its children and under what is drawn after it.</summary>
+    private void EmitFocusRing(in UiFrame frame)
+    {
+        var events = canvas.Runtime.EventSystem;
+        var sprite = events.FocusRingSprite!;
+        var bounds = UiGeometry.Bounds(frame.World * _toPixels, frame.Local);
+        var pad = events.FocusRingPadding * _scale;
+        var rect = new Rect(bounds.X - pad, bounds.Y - pad, bounds.Width + 2f * pad, bounds.Height + 2f * pad);
+        var color = events.FocusRingColor;
+        _into!.Add(new UiDrawCommand
+        {
+            Kind = UiDrawKind.Image,
+            Rect = rect,
+            Color = color with { A = color.A * frame.Alpha },
+            Sprite = sprite,
+            FillAmount = 1f,
+            FillMethod = ImageFillMethod.None,
+            Sliced = !sprite.Border.IsZero,
+            SliceBorder = sprite.Border.Scaled(_scale, _scale).FittedInto(rect.Width, rect.Height),
+            Clip = frame.Clip,
+        });
+    }
+
     private static UiFrame FrameOf(GameObject obj, in UiFrame parent)
     {
         var frame = parent;
         if (obj.GetComponent<RectTransform>() is { } element)
         {
+            if (obj.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group)
+            {
+                group.FitIn(element, parent.Local);
+            }
             var placed = element.InParent(parent.Local, out var local);
             var transform = obj.Transform;
-            var scale = transform.LocalScale.XY() * element.PressScale;
+            var scale = transform.LocalScale.XY() * (element.PressScale * element.FitScale(parent.Local));
             frame = frame with
             {
                 World = element.PressShrink * placed * parent.World,

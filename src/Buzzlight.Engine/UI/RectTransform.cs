@@ -22,6 +22,16 @@ public sealed class RectTransform : Component
     /// <summary>The size beyond the span of the anchors (the whole size when both anchors meet).</summary>
     public Vector2 SizeDelta { get; set; } = new(100f);
 
+    /// <summary>
+    /// Shrinks the element, when it is larger than its parent less <see cref="FitMargin"/> on each side, until
+    /// it fits; a window of fixed size then still shows whole on a small or oddly shaped screen. It is an extra
+    /// factor beside the object's scale, so pop-in tweens on that scale keep their effect.
+    /// </summary>
+    public bool FitInParent { get; set; }
+
+    /// <summary>Canvas units kept free on each side of a fitted element.</summary>
+    public Vector2 FitMargin { get; set; }
+
     /// <summary>A held button's shrink, kept apart from the transform's scale that tweens punch.</summary>
     internal float PressScale { get; set; } = 1f;
 
@@ -158,11 +168,33 @@ public sealed class RectTransform : Component
         var reference = new Vector2(parent.X, parent.Y) + parentSize * (AnchorMin + span * Pivot);
         var transform = Transform;
         var pivotAt = reference + AnchoredPosition + transform.LocalPosition.XY();
-        var scale = transform.LocalScale;
+        var scale = transform.LocalScale * FitScale(parent);
         local = new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
         return Matrix3x2.CreateScale(scale.X, scale.Y)
             * Matrix3x2.CreateRotation(transform.LocalEulerAngles.Z * Geometry.Deg2Rad)
             * Matrix3x2.CreateTranslation(pivotAt);
+    }
+
+    /// <summary>The factor that fits the element inside <paramref name="parent"/>: 1 unless it is fitted and too large.</summary>
+    internal float FitScale(Rect parent)
+    {
+        if (!FitInParent)
+        {
+            return 1f;
+        }
+        var span = AnchorMax - AnchorMin;
+        var size = new Vector2(parent.Width, parent.Height) * span + SizeDelta;
+        var room = new Vector2(parent.Width, parent.Height) - 2f * FitMargin;
+        var fit = 1f;
+        if (size.X > 0f)
+        {
+            fit = MathF.Min(fit, room.X / size.X);
+        }
+        if (size.Y > 0f)
+        {
+            fit = MathF.Min(fit, room.Y / size.Y);
+        }
+        return MathF.Max(0f, fit);
     }
 
     internal void ComputeFrame(out Matrix3x2 world, out Rect local)

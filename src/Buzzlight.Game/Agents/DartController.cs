@@ -80,5 +80,6 @@ public sealed class DartController : Component
         obj.Transform.Position = Transform.Position;
         dart.AddForce(new Vector2(0f, force), ForceMode2D.Impulse);
         shotSmoke?.Play();
+        SFXManager.Instance.PlayDartShot();
     }
 }

@@ -25,6 +25,13 @@ public static class GameSounds
     public const string Spray = "audio/spray";
     public const string FlyPaper = "audio/fly_paper";
     public const string Hit = "audio/hit";
+    public const string DartShot = "audio/dart_shot";
+    public const string WireCrackle = "audio/zap";
+    public const string Win = "audio/win";
+    public const string Lose = "audio/lose";
+
+    /// <summary>The mosquito's wings, a seamless loop.</summary>
+    public const string MosquitoBuzz = "audio/mosquito_buzz";
 
     /// <summary>The win screen's stars, one per star shown, each a step higher.</summary>
     public static readonly string[] FinalStars = ["audio/final_star_1", "audio/final_star_2", "audio/final_star_3"];

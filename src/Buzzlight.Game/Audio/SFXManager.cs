@@ -27,6 +27,10 @@ public sealed class SFXManager : Singleton<SFXManager>
     public AudioClip? spray;
     public AudioClip? flyPaper;
     public AudioClip? hit;
+    public AudioClip? dartShot;
+    public AudioClip? wireCrackle;
+    public AudioClip? win;
+    public AudioClip? lose;
     public AudioClip[] gameOver = [];
     public AudioClip[] move = [];
 
@@ -82,6 +86,17 @@ public sealed class SFXManager : Singleton<SFXManager>
 
     public void PlayGameOverMosquito() => PlayEffect(PickFrom(gameOver), 0.3f);
 
+    public void PlayDartShot() => PlayEffect(dartShot, 0.35f);
+
+    /// <summary>A live wire crackling as the mosquito comes near it.</summary>
+    public void PlayWireCrackle() => PlayEffect(wireCrackle, 0.3f);
+
+    /// <summary>The jingle of a won level.</summary>
+    public void PlayWin() => PlayEffect(win, 0.6f);
+
+    /// <summary>The jingle of a lost level, under the mosquito's fall.</summary>
+    public void PlayLose() => PlayEffect(lose, 0.5f);
+
     public void PlaySingleCoin() => PlayEffect(singleCoin, 0.5f);
 
     /// <summary>The purchase sound, through this player's own source at that source's volume.</summary>
@@ -132,6 +147,10 @@ public sealed class SFXManager : Singleton<SFXManager>
         spray ??= GameSounds.Load(runtime, GameSounds.Spray);
         flyPaper ??= GameSounds.Load(runtime, GameSounds.FlyPaper);
         hit ??= GameSounds.Load(runtime, GameSounds.Hit);
+        dartShot ??= GameSounds.Load(runtime, GameSounds.DartShot);
+        wireCrackle ??= GameSounds.Load(runtime, GameSounds.WireCrackle);
+        win ??= GameSounds.Load(runtime, GameSounds.Win);
+        lose ??= GameSounds.Load(runtime, GameSounds.Lose);
         if (stars.Length == 0)
         {
             stars = GameSounds.LoadAll(runtime, GameSounds.FinalStars);

@@ -14,9 +14,6 @@ public sealed class BankPopUp : Component, IUpdatable
     /// <summary>The key of the text a full bank shows.</summary>
     public const string FullKey = "^Full_PiggyBank";
 
-    /// <summary>Until the texts are localised, what a full bank shows.</summary>
-    public const string FullText = "Full!";
-
     /// <summary>Seconds the village tutorial's popup stays open after its claim.</summary>
     public const float TutorialCloseSeconds = 2f;
 
@@ -55,7 +52,7 @@ public sealed class BankPopUp : Component, IUpdatable
         if (span.TotalSeconds < 1d)
         {
             SetGroup(claimx2, true);
-            ShowCountdown(-1, FullText);
+            ShowCountdown(-1, Runtime.Localization.GetText(FullKey));
         }
         else
         {

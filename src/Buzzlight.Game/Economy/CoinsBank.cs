@@ -11,6 +11,10 @@ namespace Buzzlight.Game;
 public sealed class CoinsBank : Component, IUpdatable
 {
     public Text? coinsAmount;
+
+    /// <summary>The gold in the piggy, filled from the bottom as the bank fills.</summary>
+    public Image? fill;
+
     public GameObject? popUp;
     public float timeToGet = 1800f;
     public float maxCoins = 25f;
@@ -104,6 +108,7 @@ public sealed class CoinsBank : Component, IUpdatable
         }
         _shownCount = count;
         coinsAmount.Value = count.ToString(CultureInfo.InvariantCulture);
+        ShowFill(count / maxCoins);
     }
 
     private void ShowFull()
@@ -111,7 +116,16 @@ public sealed class CoinsBank : Component, IUpdatable
         _shownCount = int.MinValue;
         if (coinsAmount != null)
         {
-            coinsAmount.Value = BankPopUp.FullText;
+            coinsAmount.Value = Runtime.Localization.GetText(BankPopUp.FullKey);
+        }
+        ShowFill(1f);
+    }
+
+    private void ShowFill(float share)
+    {
+        if (fill != null)
+        {
+            fill.FillAmount = Math.Clamp(share, 0f, 1f);
         }
     }
 }

@@ -10,12 +10,36 @@ namespace Buzzlight.Game;
 public static class GameServices
 {
     private static GameRuntime? _runtime;
+    private static GameTexts? _texts;
+    private static RunMemory? _run;
+    private static IAdvertService? _adverts;
 
     public static GameRuntime Runtime =>
         _runtime ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
 
+    /// <summary>The game's texts and the language they are shown in.</summary>
+    public static GameTexts Texts =>
+        _texts ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
+
+    /// <summary>What this run of the program remembers until it ends.</summary>
+    public static RunMemory Run =>
+        _run ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
+
+    /// <summary>The store page, privacy policy and terms addresses; the host sets them from its settings.</summary>
+    public static GameLinks Links { get; set; } = new();
+
+    /// <summary>The cheat console's codes; the host sets them from its settings.</summary>
+    public static CheatCodes CheatCodes { get; set; } = new();
+
     /// <summary>Where the game reports player actions; the host puts its own in after <see cref="Use"/>.</summary>
     public static IAnalytics Analytics { get; set; } = new RecordingAnalytics();
+
+    /// <summary>The advert network; the host puts its own in after <see cref="Use"/>.</summary>
+    public static IAdvertService Adverts
+    {
+        get => _adverts ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
+        set => _adverts = value;
+    }
 
     /// <summary>
     /// Makes <paramref name="runtime"/> the one the game's static accessors use from now on, with the in-memory
@@ -24,7 +48,10 @@ public static class GameServices
     public static void Use(GameRuntime runtime)
     {
         _runtime = runtime;
+        _texts = new GameTexts(runtime);
+        _run = new RunMemory();
         Analytics = new RecordingAnalytics();
+        Adverts = new InstantAdvertService(runtime);
     }
 
     /// <summary>True when <paramref name="component"/> is alive in the runtime the game now uses.</summary>

@@ -23,6 +23,7 @@ public sealed class GameManager : Component
     public bool isTutorial;
     public bool gameOver;
     public MusicController? music;
+    public HashTableLang? hashLang;
 
     /// <summary>The old coin total, kept for saves that carry it; nothing writes it any more.</summary>
     public int GetCoins() => Runtime.Prefs.GetInt(PrefKeys.TotalCoinsLegacy, 0);

@@ -29,6 +29,7 @@ public static class ElectricTemplate
         var box = root.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(PostX * 2f - 0.3f, 0.42f);
         box.Offset = new Vector2(0f, ArcY);
+        root.AddComponent<LiveWireCrackle>();
     }
 
     /// <summary>The arc jumps between two shapes and the glow around the posts stutters, never quite steady.</summary>

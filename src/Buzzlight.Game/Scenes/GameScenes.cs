@@ -12,7 +12,12 @@ public static class GameScenes
         PhysicsLayers.Configure(runtime.Physics);
         PrefabCatalog.Register(runtime);
         HatCatalog.Register(runtime);
+        HatsView.RegisterTemplate(runtime);
+        LevelGridTemplate.Register(runtime);
+        runtime.Scenes.Register(SceneNames.Splash, scene => SplashScene.Build(runtime, scene));
+        runtime.Scenes.Register(SceneNames.Cover, scene => CoverScene.Build(runtime, scene));
+        runtime.Scenes.Register(SceneNames.Stages, scene => StagesScene.Build(runtime, scene));
+        runtime.Scenes.Register(SceneNames.Levels, scene => LevelsScene.Build(runtime, scene));
         runtime.Scenes.Register(SceneNames.Level, scene => LevelScene.Build(runtime, scene));
-        runtime.Scenes.Register(SceneNames.Levels, scene => LevelListStandIn.Build(runtime, scene));
     }
 }

@@ -44,6 +44,7 @@ public static class LevelHud
         hudController.energyBarColor = (Color[])EnergyColours.Clone();
 
         var hud = ui.Stretched(root.Transform, "HUD");
+        hud.AddComponent<LetterboxFit>().scaler = scaler;
         hudController.hud = hud;
         BuildLives(ui, hud.Transform, hudController);
         BuildMoves(ui, hud.Transform, hudController);
@@ -54,6 +55,7 @@ public static class LevelHud
         hudController.store = Hidden(ui.Stretched(hud.Transform, "Store"));
 
         var notices = ui.Stretched(root.Transform, "Notices");
+        notices.AddComponent<LetterboxFit>().scaler = scaler;
         LevelHudNotices.Build(ui, notices.Transform, hudController);
         LevelHudPanels.Build(ui, root.Transform, mainController, hudController);
 
@@ -67,7 +69,7 @@ public static class LevelHud
 
     /// <summary>The level caption on the win panel: "Level 2-7".</summary>
     public static string LevelCaption(LevelKey key) =>
-        "Level " + key.Stage.ToString(CultureInfo.InvariantCulture) + "-" + key.Level.ToString(CultureInfo.InvariantCulture);
+        GameServices.Texts.Get("Win_Level") + " " + key.Stage.ToString(CultureInfo.InvariantCulture) + "-" + key.Level.ToString(CultureInfo.InvariantCulture);
 
     internal static GameObject Hidden(GameObject obj)
     {
@@ -154,7 +156,8 @@ public static class LevelHud
 
     private static void BuildCorner(LevelHudWidgets ui, Transform hud, MainController main)
     {
-        ui.IconButton(hud, "PauseButton", "ui/icons/pause", TopRight, new Vector2(-100f, -96f), 124f, main.PauseMenu);
+        // With no popup open, the back key (Escape) pauses the match as this button does.
+        ui.IconButton(hud, "PauseButton", "ui/icons/pause", TopRight, new Vector2(-100f, -96f), 124f, main.PauseMenu).GameObject.AddComponent<BackKeyButton>();
         var music = ui.IconButton(hud, "MusicButton", "ui/icons/sound_on", TopRight, new Vector2(-250f, -96f), 124f, main.MuteMusic);
         main.btnMusic = music;
         main.soundStatus = [ui.Sprite("ui/icons/sound_off")!, ui.Sprite("ui/icons/sound_on")!];

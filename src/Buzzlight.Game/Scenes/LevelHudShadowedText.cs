@@ -16,6 +16,7 @@ public sealed class LevelHudShadowedText : Component, ILateUpdatable
         {
             shadow.Value = _text.Value;
             shadow.FontSize = _text.FontSize;
+            shadow.Alignment = _text.Alignment;
             shadow.Color = shadow.Color.WithAlpha(_text.Color.A * 0.8f);
         }
     }

@@ -9,6 +9,9 @@ public static class LevelSceneCamera
     /// <summary>Half the view's height: a 16:9 window shows about 19 × 10.7 world units.</summary>
     public const float OrthographicSize = 5.35f;
 
+    /// <summary>The width of the play area, as a 16:9 window shows it: every window shape shows at least this much.</summary>
+    public const float PlayWidth = OrthographicSize * 2f * 16f / 9f;
+
     public static readonly Vector3 FirstAnchor = new(0f, 1.5f, 0f);
 
     public static readonly Vector3 SecondAnchor = new(17f, 1.5f, 0f);
@@ -28,6 +31,7 @@ public static class LevelSceneCamera
         var camera = rig.AddComponent<Camera>();
         camera.OrthographicSize = OrthographicSize;
         camera.BackgroundColor = Night;
+        Fit(rig.AddComponent<CameraController>());
         var move = rig.AddComponent<LevelCameraMove>();
         move.Camera = camera;
         move.cameraFirstPos = first.Transform;
@@ -36,5 +40,18 @@ public static class LevelSceneCamera
         // happen before the level's file, read a frame after the scene wakes, has said which end the level opens on.
         rig.Transform.Position = SecondAnchor + new Vector3(0f, 0f, move.zPos);
         return move;
+    }
+
+    /// <summary>
+    /// Sizes for 4:3, 3:2 and the 16:9 and 2:1 bands that show the whole play area across; any shape between them,
+    /// 16:10 and portrait windows included, is widened to the play area's width.
+    /// </summary>
+    public static void Fit(CameraController fitting)
+    {
+        fitting.size0 = PlayWidth / (2f * 4f / 3f);
+        fitting.size1 = PlayWidth / (2f * 1.5f);
+        fitting.size2 = OrthographicSize;
+        fitting.size3 = OrthographicSize;
+        fitting.minimumWidth = PlayWidth;
     }
 }

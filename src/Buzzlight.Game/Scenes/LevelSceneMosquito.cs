@@ -58,6 +58,7 @@ public static class LevelSceneMosquito
         mosquito.eyes = eyes;
         mosquito.body = bodyArt;
         mosquito.hat = hat;
+        root.AddComponent<MosquitoBuzz>();
         return mosquito;
     }
 

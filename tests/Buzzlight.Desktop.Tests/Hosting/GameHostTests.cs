@@ -4,6 +4,7 @@ using Buzzlight.Game;
 
 namespace Buzzlight.Desktop.Tests.Hosting;
 
+[Collection(GameServicesCollection.Name)]
 public sealed class GameHostTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -27,21 +28,18 @@ public sealed class GameHostTests : IDisposable
     [Fact]
     public void AHeadlessRunStepsTheGivenFramesAtASixtiethOfASecond()
     {
-        using var host = Host(new LaunchOptions { Headless = true, Frames = 90, Scene = SceneCatalog.Demo });
+        using var host = Host(new LaunchOptions { Headless = true, Frames = 90, Scene = "Room" }, Scenes("Room"));
         Assert.Equal(0, HeadlessRunner.Run(host));
         Assert.Equal(90, host.FramesRun);
         Assert.Equal(90, host.Runtime.Time.FrameCount);
         Assert.Equal(1.5, host.Runtime.Time.RealtimeSinceStartup, 4);
-        Assert.Equal(SceneCatalog.Demo, host.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal("Room", host.Runtime.Scenes.ActiveScene.Name);
         Assert.True(host.Log.Contains("Headless run finished after 90 frames"));
     }
 
     [Theory]
-    [InlineData(null, null, "Splash", "Splash,Demo")]
-    [InlineData(null, null, "Demo", "Demo")]
-    [InlineData(null, null, "LevelCreator", "LevelCreator,Demo")]
-    [InlineData(null, null, "Splash", "Splash,LevelCreator,Demo")]
-    [InlineData("Demo", null, "Demo", "LevelCreator,Demo")]
+    [InlineData(null, null, "Splash", "Splash,LevelCreator")]
+    [InlineData("Room", null, "Room", "Splash,Room")]
     [InlineData("Cover", null, "Cover", "Splash,Cover")]
     [InlineData(null, "3_7", "LevelCreator", "Splash,LevelCreator")]
     [InlineData("Cover", "3_7", "LevelCreator", "Cover,LevelCreator")]
@@ -56,9 +54,10 @@ public sealed class GameHostTests : IDisposable
     [Theory]
     [InlineData("Nowhere", null, "there is no scene named \"Nowhere\"")]
     [InlineData(null, "1_1", "there is no scene named \"LevelCreator\"")]
+    [InlineData(null, null, "there is no scene named \"Splash\"")]
     public void AStartSceneThatDoesNotExistIsAUsageError(string? scene, string? level, string message)
     {
-        var error = Assert.Throws<UsageException>(() => Host(new LaunchOptions { Scene = scene, Level = level }, Scenes("Demo")));
+        var error = Assert.Throws<UsageException>(() => Host(new LaunchOptions { Scene = scene, Level = level }, Scenes("Room")));
         Assert.Equal(message, error.Message);
     }
 
@@ -68,7 +67,7 @@ public sealed class GameHostTests : IDisposable
         var script = _folder.File("run.txt");
         File.WriteAllText(script, "# two taps and the back key\n0.1 tap 1 0\n0.1 click 20 30\n0.5 key Escape\n");
         InputRecorder? recorder = null;
-        void Register(GameRuntime runtime) => runtime.Scenes.Register("Demo", _ =>
+        void Register(GameRuntime runtime) => runtime.Scenes.Register("Splash", _ =>
         {
             var camera = runtime.CreateObject("Main Camera");
             camera.Tag = Tags.MainCamera;
@@ -107,13 +106,13 @@ public sealed class GameHostTests : IDisposable
     public void EveryLogLineAlsoGoesToTheLogFile()
     {
         var logFile = Path.Combine(_folder.Path, "logs", "game.log");
-        using (var host = Host(new LaunchOptions { Headless = true, Frames = 3, LogFile = logFile, Scene = SceneCatalog.Demo }))
+        using (var host = Host(new LaunchOptions { Headless = true, Frames = 3, LogFile = logFile, Scene = "Room" }, Scenes("Room")))
         {
             HeadlessRunner.Run(host);
             host.Log.Error("something broke");
         }
         Assert.Equal(
-            new[] { "Starting in scene Demo", "Scene loaded: Demo", "Headless run finished after 3 frames", "error: something broke" },
+            new[] { "Starting in scene Room", "Scene loaded: Room", "Headless run finished after 3 frames", "error: something broke" },
             File.ReadAllLines(logFile));
     }
 
@@ -147,7 +146,7 @@ public sealed class GameHostTests : IDisposable
     [Fact]
     public void AHeadlessRunEndsWhenTheGameAsksToQuit()
     {
-        using var host = Host(new LaunchOptions { Headless = true }, runtime => runtime.Scenes.Register("Demo", _ =>
+        using var host = Host(new LaunchOptions { Headless = true }, runtime => runtime.Scenes.Register("Splash", _ =>
             runtime.CreateObject("Quitter").AddComponent<QuitAfter>().Frames = 12));
         Assert.Equal(0, HeadlessRunner.Run(host));
         Assert.Equal(12, host.FramesRun);
@@ -157,7 +156,7 @@ public sealed class GameHostTests : IDisposable
     public void TheFrameIsDrawnAfterLateUpdatesAndBeforeDestruction()
     {
         var journal = new List<string>();
-        using var host = Host(new LaunchOptions(), runtime => runtime.Scenes.Register("Demo", _ =>
+        using var host = Host(new LaunchOptions(), runtime => runtime.Scenes.Register("Splash", _ =>
         {
             var doomed = runtime.CreateObject("Doomed").AddComponent<DestroyInLateUpdate>();
             doomed.Journal = journal;

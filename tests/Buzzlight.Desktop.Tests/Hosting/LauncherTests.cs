@@ -3,6 +3,7 @@ using Buzzlight.Engine;
 
 namespace Buzzlight.Desktop.Tests.Hosting;
 
+[Collection(GameServicesCollection.Name)]
 public sealed class LauncherTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -17,7 +18,7 @@ public sealed class LauncherTests : IDisposable
         var exitCode = Launcher.Run(
             new[] { "--headless", "--frames", "100", "--data-dir", _folder.Path, "--log", log },
             errors,
-            runtime => runtime.Scenes.Register("Demo", _ => runtime.CreateObject("Broken").AddComponent<BreaksOnFrame>()));
+            runtime => runtime.Scenes.Register("Splash", _ => runtime.CreateObject("Broken").AddComponent<BreaksOnFrame>()));
         Assert.Equal(Launcher.Failed, exitCode);
         var text = File.ReadAllText(log);
         Assert.Contains("error: The game stopped on frame 5: System.InvalidOperationException: the fuse blew", text, StringComparison.Ordinal);

@@ -1,11 +1,13 @@
 using System.Text.Json;
 using Buzzlight.Desktop.Hosting;
+using Buzzlight.Desktop.Tests.Hosting;
 using Buzzlight.Desktop.Services;
 using Buzzlight.Engine;
 using Buzzlight.Game;
 
 namespace Buzzlight.Desktop.Tests.Services;
 
+[Collection(GameServicesCollection.Name)]
 public sealed class AnalyticsFileTests : IDisposable
 {
     private static readonly DateTimeOffset Noon = new(2026, 12, 25, 12, 0, 0, TimeSpan.Zero);
@@ -68,12 +70,13 @@ public sealed class AnalyticsFileTests : IDisposable
     }
 
     [Fact]
-    public void TheHostSendsTheGamesEventsToTheFileInItsDataFolder()
+    public void TheHostKeepsTheGamesEventsInTheFileInItsDataFolder()
     {
         var options = new LaunchOptions { Headless = true, DataDirectory = _folder.Path };
         using var host = new GameHost(options, DataPaths.Resolve(options, _ => null, AppContext.BaseDirectory), logToConsole: false);
 
-        GameServices.Analytics.SendCustomEvent(AnalyticsEvents.BuyHat);
+        // The host's own service, not the game's shared accessor, which hosts of tests running beside this one replace.
+        host.Analytics.SendCustomEvent(AnalyticsEvents.BuyHat);
 
         var line = Assert.Single(File.ReadAllLines(_folder.File(AnalyticsFile.FileName)));
         Assert.Equal("BuyHat", Parse(line).Name);

@@ -27,6 +27,10 @@ public class SFXManagerTests
     [InlineData(nameof(SFXManager.PlayDailyReward), "audio/daily_reward", 0.6f)]
     [InlineData(nameof(SFXManager.PlayNewItem), "audio/new_item", 0.6f)]
     [InlineData(nameof(SFXManager.PlayFanfare), "audio/fanfare", 1f)]
+    [InlineData(nameof(SFXManager.PlayDartShot), "audio/dart_shot", 0.35f)]
+    [InlineData(nameof(SFXManager.PlayWireCrackle), "audio/zap", 0.3f)]
+    [InlineData(nameof(SFXManager.PlayWin), "audio/win", 0.6f)]
+    [InlineData(nameof(SFXManager.PlayLose), "audio/lose", 0.5f)]
     [InlineData(nameof(SFXManager.PlayBubbleDamage), "audio/hit", 0.3f, "audio/bubble_pop", 0.7f)]
     [InlineData(nameof(SFXManager.PlayShieldDamage), "audio/hit", 0.3f, "audio/shield_break", 0.8f)]
     public void EachEvent_PlaysItsClipsOnceAtTheirVolumes(string method, string clip, float volume, string? second = null, float secondVolume = 0f)

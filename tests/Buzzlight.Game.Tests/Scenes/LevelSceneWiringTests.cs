@@ -249,15 +249,4 @@ public class LevelSceneWiringTests
         Assert.True(centre.X + half.X >= cameraX + viewHalfWidth, "the right edge shows");
         Assert.True(centre.Y - half.Y <= 1.5f - viewHalfHeight && centre.Y + half.Y >= 1.5f + viewHalfHeight, "an edge shows above or below");
     }
-
-    [Fact]
-    public void TheLevelListStandInPlaysTheStoredLevelAgain()
-    {
-        var runtime = Scene();
-        runtime.Scenes.LoadScene(SceneNames.Levels);
-        runtime.Frames(1);
-        Assert.Equal(SceneNames.Levels, runtime.Scenes.ActiveScene.Name);
-        runtime.Frames(1);
-        Assert.Equal(SceneNames.Level, runtime.Scenes.ActiveScene.Name);
-    }
 }

@@ -1,0 +1,14 @@
+namespace Buzzlight.Engine;
+
+/// <summary>Space kept free inside a rectangle's four edges, in canvas units.</summary>
+public readonly record struct RectOffset(float Left, float Right, float Top, float Bottom)
+{
+    public RectOffset(float all)
+        : this(all, all, all, all)
+    {
+    }
+
+    public float Horizontal => Left + Right;
+
+    public float Vertical => Top + Bottom;
+}

@@ -1,0 +1,65 @@
+using Buzzlight.Engine;
+
+namespace Buzzlight.Game.Tests;
+
+public class LevelHudFittingTests
+{
+    private static readonly string[] Corners =
+        ["Lives", "StarSlot1", "StarSlot3", "Moves", "Energy", "MusicButton", "PauseButton", "BubbleButton"];
+
+    private static GameRuntime LevelOn(int width, int height)
+    {
+        var runtime = LevelSceneRuntime.WithArt();
+        runtime.Screen.Resize(width, height);
+        runtime.Prefs.SetString(PrefKeys.LevelToPlay, "1_7");
+        runtime.Resources.Register(LevelCreator.LevelPath(new LevelKey(1, 7)), new TextAsset("1_7", "Exit:(7.50, 0.50, 0.00)/Attempts:5/"));
+        runtime.Scenes.LoadNow(SceneNames.Level);
+        runtime.Frames(2);
+        return runtime;
+    }
+
+    [Theory]
+    [InlineData(600, 900, true)]
+    [InlineData(720, 1280, true)]
+    [InlineData(800, 600, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(2560, 1080, false)]
+    public void TheHudNeverOverlapsItselfAndStaysOnScreen(int width, int height, bool boxed)
+    {
+        var runtime = LevelOn(width, height);
+        Assert.Equal(boxed, runtime.Named("HUD").GetComponent<LetterboxFit>()!.Boxed);
+        var rects = Corners.Select(name => (name, rect: runtime.Named(name).GetComponent<RectTransform>()!.ScreenRect)).ToList();
+        foreach (var (name, rect) in rects)
+        {
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.XMax <= width && rect.YMax <= height, $"{name} at {rect} is on a {width}x{height} window");
+        }
+        for (var i = 0; i < rects.Count; i++)
+        {
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                var (a, ra) = rects[i];
+                var (b, rb) = rects[j];
+                var apart = ra.XMax <= rb.X || rb.XMax <= ra.X || ra.YMax <= rb.Y || rb.YMax <= ra.Y;
+                Assert.True(apart, $"{a} {ra} and {b} {rb} overlap on a {width}x{height} window");
+            }
+        }
+    }
+
+    [Fact]
+    public void TurningTheWindowUprightBoxesTheHudAndTurningItBackFreesIt()
+    {
+        var runtime = LevelOn(1280, 720);
+        var fit = runtime.Named("HUD").GetComponent<LetterboxFit>()!;
+        var lives = runtime.Named("Lives").GetComponent<RectTransform>()!;
+        var wideTop = lives.ScreenRect.Y;
+        runtime.Screen.Resize(600, 900);
+        runtime.Frames(1);
+        Assert.True(fit.Boxed);
+        Assert.True(lives.ScreenRect.Y > 100f, "the HUD moved down into the band across the middle");
+        runtime.Screen.Resize(1280, 720);
+        runtime.Frames(1);
+        Assert.False(fit.Boxed);
+        Assert.Equal(wideTop, lives.ScreenRect.Y, 1);
+    }
+}
