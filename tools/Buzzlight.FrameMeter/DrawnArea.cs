@@ -66,7 +66,7 @@ public static class DrawnArea
         {
             if (command.Kind == UiDrawKind.Text)
             {
-                foreach (var character in command.Text ?? string.Empty)
+                foreach (var character in command.Text.Span)
                 {
                     if (!char.IsWhiteSpace(character))
                     {

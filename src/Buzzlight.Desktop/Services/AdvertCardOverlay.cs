@@ -255,7 +255,7 @@ public sealed class AdvertCardOverlay : IDisposable
         _font.Draw(_batch, new UiDrawCommand
         {
             Kind = UiDrawKind.Text,
-            Text = text,
+            Text = text.AsMemory(),
             Rect = rect,
             Color = color,
             FontSize = size,
