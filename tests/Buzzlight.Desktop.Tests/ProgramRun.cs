@@ -98,14 +98,18 @@ internal static class ProgramRun
         return null;
     }
 
-    /// <summary>The command as it is, on a display; under xvfb-run when there is none.</summary>
-    public static List<string> OnADisplay(List<string> program)
+    /// <summary>
+    /// The command as it is, on a display; under xvfb-run when there is none. <paramref name="ownDisplay"/> takes a
+    /// virtual display of its own whenever xvfb-run is there: a window opened beside it on a shared display takes
+    /// the focus away, and the level pauses.
+    /// </summary>
+    public static List<string> OnADisplay(List<string> program, bool ownDisplay = false)
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var xvfb = FindOnPath("xvfb-run");
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !(ownDisplay && xvfb != null))
         {
             return program;
         }
-        var xvfb = FindOnPath("xvfb-run");
         Assert.True(xvfb != null, "The window test needs a display: set DISPLAY, or install xvfb-run (package xvfb) so it can make one.");
         var command = new List<string> { xvfb!, "-a", "-s", "-screen 0 1280x720x24" };
         command.AddRange(program);

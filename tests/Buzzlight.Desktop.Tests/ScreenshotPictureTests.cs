@@ -29,7 +29,7 @@ public sealed class ScreenshotPictureTests
 
         foreach (var run in new[] { "fresh rasters", "cached rasters" })
         {
-            var (exitCode, output, errors) = ProgramRun.Run(ProgramRun.OnADisplay(program), ProgramRun.SoftwareDrawingWithoutSound);
+            var (exitCode, output, errors) = ProgramRun.Run(ProgramRun.OnADisplay(program, ownDisplay: true), ProgramRun.SoftwareDrawingWithoutSound);
 
             Assert.True(exitCode == 0, $"{run}: exit code {exitCode}\n{output}\n{errors}");
             AssertLooksLike("level_shot_1s.png", shot, run);

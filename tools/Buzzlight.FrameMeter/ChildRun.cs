@@ -21,7 +21,8 @@ public static class ChildRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (!Path.GetFileNameWithoutExtension(host).Equals("Buzzlight.FrameMeter", StringComparison.OrdinalIgnoreCase))
+        // Started as "dotnet Buzzlight.FrameMeter.dll", not through its own launcher: the child is started the same way.
+        if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
             start.ArgumentList.Add(self);
         }

@@ -6,7 +6,7 @@ namespace Buzzlight.FrameMeter;
 /// <summary>
 /// Watches a window's frames from inside it: the time between updates, the process's CPU time and the
 /// bytes the main thread allocated over the measured frames, the time from process start to the first
-/// draw, and the slowest frame in the seconds after the event. It prints its figures when the frames are
+/// draw, the frame the event happened in and the slowest frame in the seconds after it. It prints its figures when the frames are
 /// done and closes the window.
 /// </summary>
 public sealed class FrameProbe : DrawableGameComponent
@@ -22,6 +22,7 @@ public sealed class FrameProbe : DrawableGameComponent
     private long _bytesAtStart;
     private int _updates;
     private double _firstFrameMs = -1;
+    private double _eventFrame = -1;
     private double _slowestAfterEvent;
     private bool _done;
 
@@ -48,7 +49,15 @@ public sealed class FrameProbe : DrawableGameComponent
         _updates++;
         if (_eventAt != TimeSpan.MinValue && now - _eventAt <= MeterOptions.EventWatch)
         {
-            _slowestAfterEvent = Math.Max(_slowestAfterEvent, frameMs);
+            // The frame the window changed in is the platform's own (the plain program pays it too); then the game's.
+            if (_eventFrame < 0)
+            {
+                _eventFrame = frameMs;
+            }
+            else
+            {
+                _slowestAfterEvent = Math.Max(_slowestAfterEvent, frameMs);
+            }
         }
         if (_updates == _options.Warmup)
         {
@@ -94,6 +103,7 @@ public sealed class FrameProbe : DrawableGameComponent
             cpu.TotalMilliseconds / _frames.Count,
             (double)bytes / _frames.Count,
             _firstFrameMs,
+            Math.Max(0, _eventFrame),
             _slowestAfterEvent,
             sprites,
             area);

@@ -64,7 +64,8 @@ public static class Program
             Row(output, "start to first frame (ms)", game, plain, f => f.FirstFrameMs);
             if (options.Event != MeterEvent.None)
             {
-                Row(output, $"slowest in {MeterOptions.EventWatch.TotalSeconds:0} s after event (ms)", game, plain, f => f.SlowestAfterEventMs);
+                Row(output, "frame of the event (ms)", game, plain, f => f.EventFrameMs);
+                Row(output, $"slowest {MeterOptions.EventWatch.TotalSeconds:0} s after it (ms)", game, plain, f => f.SlowestAfterEventMs);
             }
             return 0;
         }
@@ -82,7 +83,7 @@ public static class Program
     }
 
     private static string Describe(RunFigures f) => string.Create(CultureInfo.InvariantCulture,
-        $"{f.FrameMs:0.00} ms/frame, {f.CpuMsPerFrame:0.00} ms CPU, {f.BytesPerFrame:0} B, first {f.FirstFrameMs:0} ms, after event {f.SlowestAfterEventMs:0.0} ms");
+        $"{f.FrameMs:0.00} ms/frame, {f.CpuMsPerFrame:0.00} ms CPU, {f.BytesPerFrame:0} B, first {f.FirstFrameMs:0} ms, event {f.EventFrameMs:0.0} ms then {f.SlowestAfterEventMs:0.0} ms");
 
     private static void Row(TextWriter output, string name, List<RunFigures> game, List<RunFigures> plain, Func<RunFigures, double> figure)
     {

@@ -9,6 +9,7 @@ public sealed record RunFigures(
     double CpuMsPerFrame,
     double BytesPerFrame,
     double FirstFrameMs,
+    double EventFrameMs,
     double SlowestAfterEventMs,
     int Sprites,
     double Area)

@@ -6,7 +6,8 @@ namespace Buzzlight.Desktop.Rendering;
 /// The light halo at a few brightnesses, so a light of any intensity is one additive draw: a tint cannot go
 /// above white, so a light brighter than 1 uses a halo whose glow was made that many times stronger (and
 /// saturates to white towards its middle, as stacked halos would), dimmed by its tint to the exact level.
-/// Brightnesses step by √2 up to 16; each is made the first time a light needs it.
+/// Brightnesses step by √2 up to 16; each is made the first time a light needs it. The plain halo is
+/// drawn on a worker thread from the start, so the window's start-up does not wait for it.
 /// </summary>
 public sealed class HaloTextures : IDisposable
 {
@@ -15,18 +16,17 @@ public sealed class HaloTextures : IDisposable
     private const int Levels = 9;
 
     private readonly GraphicsDevice _device;
-    private readonly RasterImage _plain;
+    private readonly Task<RasterImage> _plain;
     private readonly Texture2D?[] _textures = new Texture2D?[Levels];
 
     public HaloTextures(GraphicsDevice device, int size)
     {
         _device = device;
-        _plain = GeneratedImages.Glow(size);
-        Plain = Make(0);
+        _plain = Task.Run(() => GeneratedImages.Glow(size));
     }
 
     /// <summary>The halo at brightness 1 (also the sprite of particles that have none).</summary>
-    public Texture2D Plain { get; }
+    public Texture2D Plain => _textures[0] ?? Make(0);
 
     /// <summary>The halo for a light of <paramref name="intensity"/> and the tint (0–1) that brings it to that brightness.</summary>
     public Texture2D For(float intensity, out float tint)
@@ -62,6 +62,7 @@ public sealed class HaloTextures : IDisposable
 
     public void Dispose()
     {
+        _plain.Wait();
         foreach (var texture in _textures)
         {
             texture?.Dispose();
@@ -70,7 +71,8 @@ public sealed class HaloTextures : IDisposable
 
     private Texture2D Make(int level)
     {
-        var image = level == 0 ? _plain : Brighten(_plain, BrightnessOf(level));
+        var plain = _plain.Result;
+        var image = level == 0 ? plain : Brighten(plain, BrightnessOf(level));
         var texture = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
         texture.SetData(image.Pixels);
         _textures[level] = texture;

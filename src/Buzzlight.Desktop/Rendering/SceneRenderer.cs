@@ -63,7 +63,8 @@ public sealed class SceneRenderer : IDisposable
         var drawing = runtime.Drawing;
         var camera = drawing.MainCamera;
         var background = camera != null ? Colors.Opaque(camera.BackgroundColor) : XnaColor.Black;
-        _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, background, 1f, 0);
+        // Nothing tests depth, and the stencil is cleared by the masks that use it: a full-window pass less.
+        _device.Clear(ClearOptions.Target, background, 1f, 0);
         if (camera != null)
         {
             _world.Draw(drawing, camera);

@@ -98,6 +98,7 @@ public sealed class WorldRenderer
             }
             return false;
         }
+        _device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
         var masks = drawing.Masks;
         for (var i = 0; i < masks.Count; i++)
         {

@@ -61,10 +61,14 @@ public sealed class HatsController : Component
         else if (stored >= 0)
         {
             // The worn hat is the selected one, so pressing wear keeps it on.
-            selectedHat = ButtonOf(stored) ?? selectedHat;
+            Choose(ButtonOf(stored) ?? selectedHat);
             Preview(stored);
             removeButton?.SetActive(true);
             useHatButton?.SetActive(true);
+        }
+        if (!hatRemoved)
+        {
+            selectedHat?.ShowSelected(true);
         }
         RefreshBuyButton();
     }
@@ -77,7 +81,7 @@ public sealed class HatsController : Component
         }
         SFXManager.Instance.PlayNormalButton();
         hatRemoved = false;
-        selectedHat = pressed;
+        Choose(pressed);
         Preview(pressed.Id);
         ShowCost(pressed.Cost);
         var owned = IsOwned(pressed.Id);
@@ -155,6 +159,13 @@ public sealed class HatsController : Component
             currencyTxt.Value = SaveManager.Currency.ToString(CultureInfo.InvariantCulture);
         }
         RefreshBuyButton();
+    }
+
+    private void Choose(SkinButton? button)
+    {
+        selectedHat?.ShowSelected(false);
+        selectedHat = button;
+        selectedHat?.ShowSelected(true);
     }
 
     private bool IsOwned(int id) => Runtime.Prefs.GetInt(PrefKeys.HatUnlocked(id), 0) == 1;

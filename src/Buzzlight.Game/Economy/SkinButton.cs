@@ -3,12 +3,15 @@ using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
 
-/// <summary>One hat in the hats list: its picture, its price and a mark once it is bought.</summary>
+/// <summary>One hat in the hats list: its picture, its price, a mark once it is bought and a rim while it is chosen.</summary>
 public sealed class SkinButton : Component
 {
     public Image? skinImg;
     public Text? costText;
     public GameObject? unlocked;
+
+    /// <summary>Shown while this hat is the one chosen in the list.</summary>
+    public GameObject? selection;
     public Sprite? skin;
     public int cost;
     public int id;
@@ -38,4 +41,6 @@ public sealed class SkinButton : Component
     }
 
     public void Unlock() => unlocked?.SetActive(true);
+
+    public void ShowSelected(bool chosen) => selection?.SetActive(chosen);
 }

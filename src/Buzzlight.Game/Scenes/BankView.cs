@@ -17,7 +17,7 @@ internal static class BankView
         ui.Picture(button.Transform, "Piggy", "ui/piggy_bank", EconomyParts.Centre, new Vector2(0f, 4f), new Vector2(104f, 88f));
         bank.fill = Fill(ui, button.Transform, new Vector2(0f, 4f), new Vector2(104f, 88f));
         var pill = ui.Element(holder.Transform, "Count", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(170f, 52f));
-        ui.Picture(pill, "ui/hud/pill", EconomyParts.PillInk);
+        ui.Picture(pill, "ui/pill_dark", sliced: true);
         bank.coinsAmount = ui.Label(pill.Transform, "Amount", "0", 30f, EconomyParts.Centre, new Vector2(0f, 1f), new Vector2(160f, 46f), LevelHudWidgets.Gold);
         bank.popUp = Popup(ui, popupLayer, bank);
         return bank;
@@ -52,7 +52,7 @@ internal static class BankView
         popup.coin = EconomyParts.Coin(ui, window, new Vector2(0f, 160f));
 
         var clock = ui.Element(window, "Countdown", EconomyParts.Centre, new Vector2(0f, -150f), new Vector2(560f, 76f));
-        ui.Picture(clock, "ui/hud/pill", EconomyParts.PillInk);
+        ui.Picture(clock, "ui/pill_dark", sliced: true);
         popup.timeText = ui.Label(clock.Transform, "Time", "", 40f, EconomyParts.Centre, Vector2.Zero, new Vector2(540f, 70f), LevelHudWidgets.Gold);
 
         var size = new Vector2(360f, 124f);

@@ -23,7 +23,8 @@ internal static class CoverPopups
         CloseButton(ui, window, menus.Settings);
 
         var sound = Row(ui, window, "SoundRow", "Settings_Sound", 140f);
-        var music = ui.IconButton(sound, "SoundButton", "ui/icons/sound_on", Right, new Vector2(-110f, 0f), 124f, settings.MuteMusic);
+        var music = ui.IconButton(sound, "SoundButton", "ui/icons/sound_on", Right, new Vector2(-200f, 0f), 124f, settings.MuteMusic);
+        FirstFocus.In(music, panel);
         settings.btnMusic = music.Transform.Find("Image")!.GameObject.GetComponent<Image>();
         settings.song = ui.Sprite("ui/icons/sound_on");
         settings.mute = ui.Sprite("ui/icons/sound_off");
@@ -33,7 +34,7 @@ internal static class CoverPopups
         settings.languageText = ui.Label(change.Transform, "Caption", GameTexts.Names[GameServices.Texts.Current], 44f, Centre, new Vector2(0f, 6f), new Vector2(290f, 100f));
 
         var privacy = Row(ui, window, "PrivacyRow", "Settings_Privacy", -180f);
-        ui.IconButton(privacy, "PrivacyButton", "ui/icons/arrow_right", Right, new Vector2(-110f, 0f), 124f, settings.OpenPrivactPolicy);
+        ui.IconButton(privacy, "PrivacyButton", "ui/icons/arrow_right", Right, new Vector2(-200f, 0f), 124f, settings.OpenPrivactPolicy);
         settings.privacyPolicy = GameServices.Links.PrivacyPolicy;
         if (developer)
         {
@@ -52,6 +53,7 @@ internal static class CoverPopups
         ui.KeyedLabel(window, "Title", "Exit_Title", 60f, Centre, new Vector2(0f, 30f), new Vector2(740f, 90f), LevelHudWidgets.Gold);
         var stay = ui.KeyedButton(window, "No", "ui/button_green", "ui/icons/play", "Exit_Stay", Centre, new Vector2(-180f, -140f), new Vector2(320f, 110f), static () => { });
         var quit = ui.KeyedButton(window, "Quit", "ui/button_secondary", "ui/icons/close", "Exit_Quit", Centre, new Vector2(180f, -140f), new Vector2(320f, 110f), static () => { });
+        FirstFocus.In(stay, panel);
         var prompt = panel.AddComponent<ExitPopUp>();
         prompt.cancelExitNo = stay;
         prompt.quit = quit;
@@ -72,7 +74,8 @@ internal static class CoverPopups
             var star = ui.Button(window, RateUs.StarName(i), "star", Centre, new Vector2((i - 3) * 150f, 20f), new Vector2(128f), cover.RateAction);
             star.GetComponent<Image>()!.PreserveAspect = true;
         }
-        ui.KeyedButton(window, "Rate", "ui/button_green", "ui/icons/check", "Rate_Rate", Centre, new Vector2(0f, -150f), new Vector2(420f, 110f), rate.ApplyRate);
+        var apply = ui.KeyedButton(window, "Rate", "ui/button_green", "ui/icons/check", "Rate_Rate", Centre, new Vector2(0f, -150f), new Vector2(420f, 110f), rate.ApplyRate);
+        FirstFocus.In(apply, panel);
         ui.KeyedButton(window, "NoRate", "ui/button_secondary", "ui/icons/close", "Rate_No", Centre, new Vector2(-230f, -275f), new Vector2(400f, 96f), rate.NoRate);
         ui.KeyedButton(window, "Later", "ui/button", "ui/icons/arrow_right", "Button_Later", Centre, new Vector2(230f, -275f), new Vector2(400f, 96f), rate.Later);
         panel.AddComponent<PopWindow>().forceToClose = true;
@@ -88,7 +91,8 @@ internal static class CoverPopups
         terms.termsDocument = GameServices.Links.TermsAndConditions;
         Title(ui, window, "Terms_Title");
         ui.KeyedLabel(window, "Body", "Terms_Body", 34f, Centre, new Vector2(0f, 20f), new Vector2(860f, 150f));
-        ui.KeyedButton(window, "Read", "ui/button_green", "ui/icons/arrow_right", "Terms_Read", Centre, new Vector2(-200f, -190f), new Vector2(380f, 110f), terms.OpenTermsAndConditions);
+        var read = ui.KeyedButton(window, "Read", "ui/button_green", "ui/icons/arrow_right", "Terms_Read", Centre, new Vector2(-200f, -190f), new Vector2(380f, 110f), terms.OpenTermsAndConditions);
+        FirstFocus.In(read, panel);
         ui.KeyedButton(window, "Later", "ui/button_secondary", "ui/icons/check", "Button_Later", Centre, new Vector2(200f, -190f), new Vector2(380f, 110f), terms.Later);
         panel.AddComponent<PopWindow>().forceToClose = true;
         return LevelHud.Hidden(panel);

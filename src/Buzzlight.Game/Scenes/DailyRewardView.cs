@@ -16,6 +16,8 @@ internal static class DailyRewardView
         var glow = ui.Picture(window, "Glow", "light_glow", EconomyParts.Centre, new Vector2(0f, 40f), new Vector2(560f));
         EconomyAnimations.Breathe(glow.GameObject, 0.06f, 2.4f);
         var boxButton = ui.Button(window, "Gift", "ui/gift_box", EconomyParts.Centre, new Vector2(0f, -10f), new Vector2(320f, 267f), () => OpenGift(gift));
+        // An opened box keeps its colours while it waits for the next gift.
+        boxButton.Colors = boxButton.Colors with { Disabled = Color.White };
         var lid = ui.Picture(boxButton.Transform, "Lid", "ui/gift_lid", EconomyParts.Top, new Vector2(0f, 10f), new Vector2(346f, 160f));
         var prize = ui.Element(window, "Prize", EconomyParts.Centre, new Vector2(0f, 60f), new Vector2(200f));
         gift.powImage = ui.Picture(prize, "powerups/bubble_icon");

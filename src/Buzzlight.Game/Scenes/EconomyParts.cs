@@ -10,7 +10,6 @@ internal static class EconomyParts
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
-    public static readonly Color PillInk = Color.FromHex("#2a2150");
 
     /// <summary>A dimmed popup with its framed window and the title of <paramref name="titleKey"/>, registered with the popup stack while it shows.</summary>
     public static (GameObject Panel, Transform Window) Popup(LevelHudWidgets ui, Transform parent, string name, string titleKey, Vector2 size)
@@ -30,7 +29,7 @@ internal static class EconomyParts
     public static (Text Balance, Transform Coin) Balance(LevelHudWidgets ui, Transform parent, Vector2 anchor, Vector2 position)
     {
         var pill = ui.Element(parent, "Balance", anchor, position, new Vector2(250f, 84f));
-        ui.Picture(pill, "ui/hud/pill", PillInk);
+        ui.Picture(pill, "ui/pill_dark", sliced: true);
         var coin = ui.Picture(pill.Transform, "Coin", "ui/icons/coin", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(84f));
         var balance = ui.Label(pill.Transform, "Amount", "0", 46f, Centre, new Vector2(28f, 0f), new Vector2(170f, 72f), LevelHudWidgets.Cream);
         return (balance, coin.Transform);

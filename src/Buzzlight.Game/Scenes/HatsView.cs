@@ -46,7 +46,7 @@ internal static class HatsView
         EconomyAnimations.Breathe(mosquito, 0.025f, 2f);
 
         var price = ui.Element(window, "Price", EconomyParts.Centre, new Vector2(-380f, -225f), new Vector2(260f, 84f));
-        ui.Picture(price, "ui/hud/pill", EconomyParts.PillInk);
+        ui.Picture(price, "ui/pill_dark", sliced: true);
         ui.Picture(price.Transform, "Coin", "ui/icons/coin", new Vector2(0f, 0.5f), new Vector2(40f, 2f), new Vector2(72f));
         var cost = ui.Label(price.Transform, "Cost", "", 46f, EconomyParts.Centre, new Vector2(28f, 0f), new Vector2(170f, 72f), LevelHudWidgets.Gold);
 
@@ -93,9 +93,12 @@ internal static class HatsView
         face.RaycastTarget = true;
         root.AddComponent<Button>();
         var skin = root.AddComponent<SkinButton>();
+        var rim = ui.Stretched(root.Transform, "Selection");
+        ui.Picture(rim, "ui/card_highlight", sliced: true);
+        skin.selection = LevelHud.Hidden(rim);
         skin.skinImg = ui.Picture(root.Transform, "Hat", "hats/hat_0", EconomyParts.Centre, new Vector2(0f, 30f), new Vector2(130f, 104f));
         var price = ui.Element(root.Transform, "Price", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(150f, 52f));
-        ui.Picture(price, "ui/hud/pill", EconomyParts.PillInk);
+        ui.Picture(price, "ui/pill_dark", sliced: true);
         ui.Picture(price.Transform, "Coin", "ui/icons/coin", new Vector2(0f, 0.5f), new Vector2(24f, 1f), new Vector2(44f));
         skin.costText = ui.Label(price.Transform, "Cost", "", 32f, EconomyParts.Centre, new Vector2(18f, 0f), new Vector2(100f, 48f), LevelHudWidgets.Gold);
         var owned = ui.Element(root.Transform, "Owned", EconomyParts.TopRight, new Vector2(-22f, -22f), new Vector2(62f));

@@ -39,8 +39,9 @@ internal static class LevelHudNotices
         ui.Picture(window, "Icon", icon, Centre, new Vector2(0f, 150f), new Vector2(130f));
         ui.KeyedLabel(window, "Title", title, 56f, Centre, new Vector2(0f, 40f), new Vector2(680f, 80f), LevelHudWidgets.Gold);
         ui.KeyedLabel(window, "Body", body, 32f, Centre, new Vector2(0f, -40f), new Vector2(620f, 90f));
-        ui.KeyedButton(window, "Close", "ui/button_green", "ui/icons/check", button, Centre, new Vector2(0f, -165f),
+        var close = ui.KeyedButton(window, "Close", "ui/button_green", "ui/icons/check", button, Centre, new Vector2(0f, -165f),
             new Vector2(320f, 100f), () => notice.SetActive(false));
+        FirstFocus.In(close, notice);
         notice.AddComponent<PopWindow>();
         return LevelHud.Hidden(notice);
     }

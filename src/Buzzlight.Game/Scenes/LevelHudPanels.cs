@@ -26,8 +26,9 @@ internal static class LevelHudPanels
         var burnt = Variant(ui, window, "BurntLose", "mosquito_burnt", "GameOver_Burnt");
         ui.Label(window, "LifeLost", "-1", 44f, Centre, new Vector2(280f, 222f), new Vector2(80f, 60f), Color.FromHex("#ff7a8a"));
         ui.Picture(window, "LifeHeart", "ui/icons/heart", Centre, new Vector2(345f, 220f), new Vector2(76f));
-        ui.KeyedButton(window, "Retry", "ui/button_green", "ui/icons/restart", "Button_Retry", Centre, new Vector2(-170f, -210f),
+        var retry = ui.KeyedButton(window, "Retry", "ui/button_green", "ui/icons/restart", "Button_Retry", Centre, new Vector2(-170f, -210f),
             new Vector2(300f, 110f), main.Replay);
+        FirstFocus.In(retry, panel);
         ui.KeyedButton(window, "Levels", "ui/button_secondary", "ui/icons/home", "Button_Levels", Centre, new Vector2(170f, -210f),
             new Vector2(300f, 110f), controller.BackToLevels);
         var windowComponent = panel.AddComponent<GameOverWindow>();
@@ -82,6 +83,7 @@ internal static class LevelHudPanels
 
         var next = ui.KeyedButton(window, "Next", "ui/button_green", "ui/icons/arrow_right", "Button_Next", Centre, new Vector2(0f, -260f),
             new Vector2(330f, 120f), controller.NextLevel);
+        FirstFocus.In(next, panel);
         var replay = ui.IconButton(window, "Replay", "ui/icons/restart", Centre, new Vector2(-280f, -260f), 124f, main.Replay);
         var levels = ui.IconButton(window, "Levels", "ui/icons/home", Centre, new Vector2(280f, -260f), 124f, controller.BackToLevels);
         controller.winGameBtns = [replay.GameObject, next.GameObject, levels.GameObject];
@@ -101,6 +103,8 @@ internal static class LevelHudPanels
         prize.currency = balance;
         prize.coinTarget = target;
         var sack = ui.Button(window, "Sack", "ui/coin_sack", Centre, new Vector2(0f, -20f), new Vector2(250f, 273f), prize.ClaimPrize);
+        // Once claimed the sack stays as bright as before, open.
+        sack.Colors = sack.Colors with { Disabled = Color.White };
         var sackArt = sack.GetComponent<Image>()!;
         prize.sackAnimationButton = EconomyAnimations.Sack(sackArt, ui.Sprite("ui/coin_sack_open"));
         prize.prizeButton = sack;
@@ -109,6 +113,7 @@ internal static class LevelHudPanels
         prize.coin = EconomyParts.Coin(ui, window, new Vector2(0f, 90f));
         var close = ui.KeyedButton(window, "Continue", "ui/button_green", "ui/icons/arrow_right", "Button_Continue", Centre, new Vector2(0f, -280f),
             new Vector2(380f, 120f), controller.BackToLevels);
+        FirstFocus.In(close, panel);
         prize.closeButton = close.GameObject;
         return LevelHud.Hidden(panel);
     }
@@ -119,7 +124,8 @@ internal static class LevelHudPanels
         var window = ui.Window(panel.Transform, new Vector2(720f, 780f));
         ui.KeyedLabel(window, "Title", "Pause_Title", 72f, Top, new Vector2(0f, -100f), new Vector2(600f, 100f), LevelHudWidgets.Gold);
         var size = new Vector2(420f, 120f);
-        ui.KeyedButton(window, "Resume", "ui/button_green", "ui/icons/play", "Button_Resume", Centre, new Vector2(0f, 90f), size, main.Resume);
+        var resume = ui.KeyedButton(window, "Resume", "ui/button_green", "ui/icons/play", "Button_Resume", Centre, new Vector2(0f, 90f), size, main.Resume);
+        FirstFocus.In(resume, panel);
         ui.KeyedButton(window, "Replay", "ui/button", "ui/icons/restart", "Button_Restart", Centre, new Vector2(0f, -50f), size, main.Replay);
         ui.KeyedButton(window, "Levels", "ui/button_secondary", "ui/icons/home", "Button_Levels", Centre, new Vector2(0f, -190f), size, main.BackToLevels);
         ui.KeyedLabel(window, "Keys", "Pause_Keys", 30f, Centre, new Vector2(0f, -300f), new Vector2(640f, 50f), LevelHudWidgets.Cream.WithAlpha(0.75f));

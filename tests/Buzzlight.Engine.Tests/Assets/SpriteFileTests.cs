@@ -82,7 +82,7 @@ public class SpriteFileTests
 
         Assert.Null(problem);
         var expectSliced = name is "ui/button.svg" or "ui/button_secondary.svg" or "ui/button_green.svg" or "ui/panel.svg" or "ui/panel_inner.svg"
-            or "ui/selection_ring.svg";
+            or "ui/selection_ring.svg" or "ui/pill_dark.svg" or "ui/card_highlight.svg";
         Assert.Equal(expectSliced, !border.IsZero);
     }
 

@@ -69,6 +69,32 @@ public class LevelSceneServicesTests
         Assert.Equal(replayed, !ReferenceEquals(match, level.Runtime.FindObjectOfType<MainController>()));
     }
 
+    [Theory]
+    [InlineData(0, "Resume", false)]
+    [InlineData(1, "Replay", false)]
+    [InlineData(2, "Levels", true)]
+    public void ThePauseMenuIsWorkedWithTheArrowsAndEnter(int downs, string chosen, bool leaves)
+    {
+        var level = LevelPlayer.Play(Level, "2_4");
+        level.Wait(1f);
+        level.Runtime.Input.Type('p');
+        level.Runtime.Frames(1);
+        Assert.Equal("Resume", level.Runtime.EventSystem.CurrentSelectedGameObject?.Name);
+
+        for (var i = 0; i < downs; i++)
+        {
+            level.Runtime.Input.PressNavigation(NavigationButton.Down);
+            level.Runtime.Frames(1);
+        }
+        Assert.Equal(chosen, level.Runtime.EventSystem.CurrentSelectedGameObject?.Name);
+        level.Runtime.Input.PressNavigation(NavigationButton.Submit);
+        level.Runtime.Frames(1);
+        level.Runtime.Seconds(UIManager.FadeSeconds + 0.1f);
+
+        Assert.False(MainController.paused);
+        Assert.Equal(leaves ? SceneNames.Levels : SceneNames.Level, level.Runtime.Scenes.ActiveScene.Name);
+    }
+
     [Fact]
     public void TheWonLevelsWindowIsNotCoveredByThePauseMenu()
     {
