@@ -42,7 +42,9 @@ public static class LevelsScene
         selector.gardenButton = garden.GameObject;
         selector.currentStage = stage;
 
-        NoLivesPopup.Build(ui, screen.Popups);
+        // Built after the no-lives window so that the shop it opens draws over it.
+        var noLives = NoLivesPopup.Build(ui, screen.Popups);
+        NoLivesPopup.OfferShop(ui, noLives, ShopView.Build(ui, screen.Popups));
     }
 
     /// <summary>A scroll view over the area between the header and the bottom buttons; the grid sits in its middle.</summary>
