@@ -97,7 +97,9 @@ public sealed class BuzzlightGame : XnaGame
     protected override void LoadContent()
     {
         _frame = new FrameTarget(GraphicsDevice);
-        _renderer = new SceneRenderer(GraphicsDevice, _host.Paths.AssetRoot, new RasterCache(_host.Paths.RasterFolder), _host.Log);
+        var rasters = new RasterCache(_host.Paths.RasterFolder);
+        Task.Run(() => rasters.Prune(DateTime.UtcNow));
+        _renderer = new SceneRenderer(GraphicsDevice, _host.Paths.AssetRoot, rasters, _host.Log);
         _host.Runtime.Drawing.TextMeasurer = _renderer.TextMeasurer;
         // Without the font (already logged) the console's output goes to the log only, and adverts go unseen.
         if (_renderer.Fonts is { } fonts)
