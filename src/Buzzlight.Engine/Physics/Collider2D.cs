@@ -26,7 +26,29 @@ public abstract class Collider2D : Component
 
     internal Rect StepBounds { get; set; }
 
+    /// <summary>Whether the collider was on a body at the start of the current physics step.</summary>
+    internal bool StepOnBody { get; set; }
+
+    /// <summary>The object's physics layer at the start of the current physics step.</summary>
+    internal int StepLayer { get; set; }
+
     public bool OverlapPoint(Vector2 point) => WorldShape().Contains(point);
+
+    /// <summary>
+    /// True when a live rigid body sits on the collider's object or on one of its parents: the collider moves
+    /// with it and touches other colliders. Two colliders without a body never touch each other.
+    /// </summary>
+    public bool IsOnBody()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Rigidbody2D>() is { IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     internal abstract ColliderShape WorldShape();
 

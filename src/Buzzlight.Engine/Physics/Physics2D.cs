@@ -10,6 +10,9 @@ public sealed class Physics2D
 {
     public const int AllLayers = ~0;
 
+    /// <summary>Objects stand on layers 0 to 31.</summary>
+    public const int LayerCount = 32;
+
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     private readonly GameRuntime _runtime;
@@ -18,6 +21,10 @@ public sealed class Physics2D
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Component> _pressScratch = new();
     private readonly ContactTracker _contacts = new();
+    private readonly SortAndSweep _sweep = new();
+
+    // For each layer, the layers whose colliders it never touches, one bit each.
+    private readonly int[] _ignoredLayers = new int[LayerCount];
     private int _lastId;
     private long _lastAdded;
 
@@ -33,6 +40,34 @@ public sealed class Physics2D
     public IReadOnlyList<Collider2D> Colliders => _live;
 
     public IReadOnlyList<Rigidbody2D> Bodies => _bodies;
+
+    /// <summary>
+    /// Makes colliders on layer <paramref name="a"/> never touch those on layer <paramref name="b"/> (or touch them
+    /// again); contacts between them end at the next step. Many things of one kind flying together, such as darts,
+    /// need not meet each other, and sparing those pairs keeps a crowd of them cheap.
+    /// </summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (ignore)
+        {
+            _ignoredLayers[a] |= 1 << b;
+            _ignoredLayers[b] |= 1 << a;
+        }
+        else
+        {
+            _ignoredLayers[a] &= ~(1 << b);
+            _ignoredLayers[b] &= ~(1 << a);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        return (_ignoredLayers[a] & (1 << b)) != 0;
+    }
 
     /// <summary>True while the two colliders touch as of the last physics step.</summary>
     public bool AreTouching(Collider2D a, Collider2D b) => _contacts.AreTouching(a, b);
@@ -122,7 +157,7 @@ public sealed class Physics2D
         {
             _bodies[i].Integrate(seconds, Gravity);
         }
-        SortAndSweep.FindOverlaps(_live, _contacts);
+        _sweep.FindOverlaps(_live, _ignoredLayers, _contacts);
         _contacts.Publish();
         RefreshOutlines();
     }
@@ -157,6 +192,8 @@ public sealed class Physics2D
     /// <summary>Nearer wins; at the same distance the collider drawn on top does.</summary>
     private static bool IsBetterHit(float along, Collider2D collider, in RaycastHit2D best) =>
         along < best.Distance || (along == best.Distance && PointRank.IsAbove(collider, best.Collider!));
+
+    private static void CheckLayer(int layer) => ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)layer, (uint)LayerCount, nameof(layer));
 
     private static bool InMask(Collider2D collider, int layerMask) => (layerMask & (1 << collider.GameObject.Layer)) != 0;
 

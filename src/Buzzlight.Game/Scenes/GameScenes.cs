@@ -9,6 +9,7 @@ public static class GameScenes
     public static void Install(GameRuntime runtime)
     {
         GameServices.Use(runtime);
+        PhysicsLayers.Configure(runtime.Physics);
         PrefabCatalog.Register(runtime);
         HatCatalog.Register(runtime);
         HatsView.RegisterTemplate(runtime);
