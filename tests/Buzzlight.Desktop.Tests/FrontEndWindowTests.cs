@@ -68,9 +68,9 @@ public sealed class FrontEndWindowTests
 
         // The grid's first row: level 1 in the completed green, level 2 in the open orange, level 3 locked and grey.
         var grid = Load(shots["GRID"]);
-        Assert.Equal("green", Hue(grid, 140, 160));
-        Assert.Equal("orange", Hue(grid, 260, 160));
-        Assert.Equal("grey", Hue(grid, 380, 175));
+        Assert.Equal("green", Hue(grid, 230, 245));
+        Assert.Equal("orange", Hue(grid, 328, 245));
+        Assert.Equal("grey", Hue(grid, 426, 262));
     }
 
     private static ImageResult Load(string file)
