@@ -325,6 +325,26 @@ public class LevelHudTests
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(1680, 720, 1.5f)]
+    [InlineData(720, 1280, 1.5f)]
+    [InlineData(1024, 768, 1.25f)]
+    public void TheWinWindow_ShowsWholeOnEveryScreenShapeAndInterfaceScale(int width, int height, float interfaceScale)
+    {
+        var level = Build();
+        level.Runtime.Screen.Resize(width, height);
+        level.Runtime.Screen.InterfaceScale = interfaceScale;
+        level.Main.winPanel.SetActive(true);
+        level.Runtime.Seconds(1.5f);
+
+        var window = Find(level.Main.winPanel.Transform, "Window").GetComponent<RectTransform>()!.ScreenRect;
+
+        Assert.True(window.X >= -0.5f && window.Y >= -0.5f && window.XMax <= width + 0.5f && window.YMax <= height + 0.5f,
+            $"{window} leaves the {width}×{height} screen");
+    }
+
     private static GameObject Find(Transform root, string path) =>
         root.Find(path)?.GameObject ?? throw new Xunit.Sdk.XunitException($"No {path} under {root.Name}");
 }
