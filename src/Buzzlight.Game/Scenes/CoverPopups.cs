@@ -46,7 +46,8 @@ internal static class CoverPopups
         settings.privacyPolicy = GameServices.Links.PrivacyPolicy;
         if (developer)
         {
-            DeveloperAids.CheatRow(ui, window, settings, -340f);
+            var cheats = Row(ui, window, "CheatRow", "Settings_Cheats", -340f);
+            ui.IconButton(cheats, "CheatButton", "ui/icons/arrow_right", Right, new Vector2(-200f, 0f), 124f, settings.OpenCheat);
             settings.cheat = DeveloperAids.CheatConsole(ui, parent);
         }
         return LevelHud.Hidden(panel);
