@@ -14,7 +14,7 @@ namespace Buzzlight.Stress;
 public static class Program
 {
     private const string Usage =
-        "usage: levels [--runs N | --minutes M] [--seed S] [--frames F] [--found DIR] [--levels DIR]\n"
+        "usage: levels [--runs N | --minutes M] [--seed S] [--frames F] [--found DIR] [--levels DIR] [--dump FILE]\n"
         + "       prefs [--runs N | --minutes M] [--seed S]\n"
         + "       kill [--kills N] [--seed S]\n"
         + "       soak [--minutes M | --rounds R] [--seed S] [--levels DIR]";
@@ -61,9 +61,9 @@ public static class Program
         for (; goOn(runs); runs++)
         {
             var text = mutator.Make(seed + runs);
-            if (options.ContainsKey("trace"))
+            if (options.TryGetValue("dump", out var dump))
             {
-                Console.WriteLine($"seed {seed + runs}: {text.Length} characters");
+                File.WriteAllText(dump, text);
             }
             var outcome = LevelFuzz.Play(text, seed + runs, frames, AssetsFolder);
             if (outcome.Crash != null || outcome.Hung)
