@@ -22,7 +22,7 @@ public sealed class EconomyWindowRunTests
         6.3 click 285 587
         # stage 1, then its first level
         7.0 click 640 360
-        8.6 click 140 177
+        8.6 click 230 262
         12.0 shot SHOT
         """;
 

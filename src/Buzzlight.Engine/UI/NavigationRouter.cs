@@ -58,6 +58,7 @@ internal sealed class NavigationRouter(EventSystem events)
             return;
         }
         _events.ShowFocus();
+        selected.OnSubmit();
         UiHandlers.Send(selected.GameObject, _events.Pointer, UiHandlers.PointerClick);
     }
 

@@ -40,6 +40,11 @@ public abstract class Selectable : Component, IPointerDownHandler
     {
     }
 
+    /// <summary>The navigation buttons' submit is about to press this control through its click.</summary>
+    protected internal virtual void OnSubmit()
+    {
+    }
+
     /// <summary>The event system made this control its current selection.</summary>
     protected internal virtual void OnSelect()
     {

@@ -168,12 +168,13 @@ public sealed class Text : Graphic
         if (ShadowColor.A > 0f)
         {
             var offset = new Vector2(ShadowOffset.X * PixelScale.X, -ShadowOffset.Y * PixelScale.Y);
+            // The shadow fades with the label: its own alpha times the label's and the canvas groups'.
             var shadow = ShadowColor * Tint;
-            shadow = shadow with { A = shadow.A * alpha };
+            shadow = shadow with { A = shadow.A * color.A };
             into.Add(Command(text, lines, rect with { X = rect.X + offset.X, Y = rect.Y + offset.Y }, shadow, shadow, outline));
         }
         var outlineColor = OutlineColor * Tint;
-        into.Add(Command(text, lines, rect, color, outlineColor with { A = outlineColor.A * alpha }, outline));
+        into.Add(Command(text, lines, rect, color, outlineColor with { A = outlineColor.A * color.A }, outline));
     }
 
     protected internal override void OnCloned(Component original, CloneMap map)

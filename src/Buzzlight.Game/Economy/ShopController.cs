@@ -85,8 +85,10 @@ public sealed class ShopController : Component
         Grant(offer);
     }
 
+    /// <summary>Shows the stored counts in the shop and the lives in the screen's menu header, if it has one.</summary>
     public void UpdateUiValues()
     {
+        Runtime.FindObjectOfType<HUDManager>()?.ShowLives();
         var prefs = Runtime.Prefs;
         Show(livesText, SaveManager.Lives);
         Show(shieldText, prefs.GetInt(PrefKeys.Shield, 0));

@@ -51,7 +51,8 @@ public sealed class LetterboxFit : Component
         rect.AnchorMin = new Vector2(0.5f);
         rect.AnchorMax = new Vector2(0.5f);
         rect.AnchoredPosition = Vector2.Zero;
-        rect.SizeDelta = band / bandFactor;
+        // Canvas units also carry the player's interface scale; the band's units must too.
+        rect.SizeDelta = band / (bandFactor * Runtime.Screen.InterfaceScale);
         var scale = bandFactor / factor;
         Transform.LocalScale = new Vector3(scale, scale, 1f);
     }

@@ -7,7 +7,8 @@ namespace Buzzlight.Game;
 /// <summary>
 /// The level grids "Levels/ContentStage_" + stage: three rows of eight levels, each row closed by the extra
 /// level its last level opens (25 after 8, 26 after 16, 27 after 24). Every button starts locked; each regular
-/// level waits for the one before it. The grid sits in the middle of the scroll view's viewport.
+/// level waits for the one before it. The stage's name heads the grid, which sits in the middle of the scroll
+/// view's viewport and shrinks to fit it.
 /// </summary>
 public static class LevelGridTemplate
 {
@@ -23,9 +24,12 @@ public static class LevelGridTemplate
     /// <summary>The extra levels' column stands this far from the last regular column.</summary>
     public const float ExtraColumnGap = 90f;
 
+    /// <summary>The stage's name on a ribbon above the buttons takes this much of the grid's height.</summary>
+    public const float TitleHeight = 150f;
+
     public static readonly Vector2 Size = new(
         Columns * ButtonSize + (Columns - 1) * Gap.X + ExtraColumnGap + ButtonSize,
-        Rows * ButtonSize + (Rows - 1) * Gap.Y + 40f);
+        TitleHeight + Rows * ButtonSize + (Rows - 1) * Gap.Y + 40f);
 
     private static readonly Vector2 Centre = new(0.5f);
 
@@ -41,11 +45,12 @@ public static class LevelGridTemplate
     {
         for (var stage = 1; stage <= Stages; stage++)
         {
-            runtime.Resources.RegisterTemplate(PathOf(stage), root => Build(runtime, root));
+            var number = stage;
+            runtime.Resources.RegisterTemplate(PathOf(stage), root => Build(runtime, root, number));
         }
     }
 
-    private static void Build(GameRuntime runtime, GameObject root)
+    private static void Build(GameRuntime runtime, GameObject root, int stage)
     {
         var ui = new LevelHudWidgets(runtime);
         var rect = root.AddComponent<RectTransform>();
@@ -54,14 +59,18 @@ public static class LevelGridTemplate
         rect.FitInParent = true;
         rect.FitMargin = new Vector2(24f, 12f);
         var controller = root.AddComponent<LevelController>();
+        var ribbon = ui.Element(root.Transform, "Title", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(520f, 130f), pivot: new Vector2(0.5f, 1f));
+        ui.Picture(ribbon, "ui/ribbon");
+        ui.KeyedLabel(ribbon.Transform, "Caption", StageNames.Name(stage), 56f, Centre, new Vector2(0f, 10f), new Vector2(400f, 86f));
 
-        var regular = ui.Element(root.Transform, "LevelGroup", new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero, pivot: new Vector2(0f, 0.5f));
+        var below = new Vector2(0f, -TitleHeight * 0.5f);
+        var regular = ui.Element(root.Transform, "LevelGroup", new Vector2(0f, 0.5f), below, Vector2.Zero, pivot: new Vector2(0f, 0.5f));
         var grid = regular.AddComponent<GridLayoutGroup>();
         grid.Columns = Columns;
         grid.CellSize = new Vector2(ButtonSize);
         grid.Spacing = Gap;
         grid.Fit = ContentFit.Both;
-        var extra = ui.Element(root.Transform, "ExtraLevelGroup", new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero, pivot: new Vector2(1f, 0.5f));
+        var extra = ui.Element(root.Transform, "ExtraLevelGroup", new Vector2(1f, 0.5f), below, Vector2.Zero, pivot: new Vector2(1f, 0.5f));
         var column = extra.AddComponent<VerticalLayoutGroup>();
         column.Spacing = Gap.Y;
         column.Fit = ContentFit.Both;

@@ -20,27 +20,32 @@ internal static class LevelSceneTutorial
     private const float FlapLength = 80f;
     private const float FrameWidth = 1060f;
     private const float FrameHeight = 250f;
+    private const float ControlWidth = 320f;
 
     /// <summary>Where the hand stands from the thing it points at, so its fingertip rests just below it.</summary>
     private static readonly Vector3 HandOffset = new(0.13f, -1.05f, 0f);
+
+    /// <summary>A step whose hand stands under <paramref name="focus"/>; mirrored, the fingertip is on the other side.</summary>
+    private static (Vector3 Focus, Vector3 Hand, bool Flip) Below(Vector3 focus, bool flip = false) =>
+        (focus, focus + (flip ? HandOffset with { X = -HandOffset.X } : HandOffset), flip);
 
     private static readonly Vector2 Centre = new(0.5f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 BottomLeft = new(0f, 0f);
 
-    /// <summary>Level number → the points of its steps (lights, exit, candle) and whether the hand is mirrored there.</summary>
-    private static readonly Dictionary<int, (Vector3 Focus, bool Flip)[]> Steps = new()
+    /// <summary>Level number → the points of its steps (lights, exit, candle) and where the hand stands there.</summary>
+    private static readonly Dictionary<int, (Vector3 Focus, Vector3 Hand, bool Flip)[]> Steps = new()
     {
         // Switch the far light on, the first one off, then send the mosquito out of the open window.
-        [1] = [(new(4f, 1.2f, 0f), false), (new(-5f, 2.6f, 0f), false), (new(5f, -2f, 0f), true)],
+        [1] = [Below(new(4f, 1.2f, 0f)), Below(new(-5f, 2.6f, 0f)), Below(new(5f, -2f, 0f), flip: true)],
         // The moves: the whole scene darkens and the message points at the counter.
-        [3] = [(Vector3.Zero, false)],
+        [3] = [Below(Vector3.Zero)],
         // The bubble, then the shield: the message points at their buttons.
-        [7] = [(Vector3.Zero, false)],
-        [10] = [(Vector3.Zero, false)],
-        // The first candle.
-        [21] = [(new(-1.5f, -2.5f, 0f), false)],
+        [7] = [Below(Vector3.Zero)],
+        [10] = [Below(Vector3.Zero)],
+        // The first candle, its flame: the floor is near the bottom edge, so the hand stands closer.
+        [21] = [(new(-1.5f, -2.3f, 0f), new(-1.37f, -3.1f, 0f), false)],
     };
 
     private enum Pointing
@@ -112,7 +117,7 @@ internal static class LevelSceneTutorial
             tutorial.focusLvlPosition[number - 1] = new Tutorial.FocusPositions { focusPos = steps.Select(s => s.Focus).ToArray() };
             tutorial.handLvlPositions[number - 1] = new Tutorial.HandPositions
             {
-                handPos = steps.Select(s => s.Focus + (s.Flip ? HandOffset with { X = -HandOffset.X } : HandOffset)).ToArray(),
+                handPos = steps.Select(s => s.Hand).ToArray(),
                 handRot = new Vector3[steps.Length],
                 flipX = steps.Select(s => s.Flip).ToArray(),
                 isArrow = new bool[steps.Length],
@@ -211,18 +216,18 @@ internal static class LevelSceneTutorial
         ui.Picture(avatar, "mosquito_body_1");
         ui.Picture(avatar.Transform, "Eyes", "mosquito_eyes", Centre, Vector2.Zero, new Vector2(150f));
         var hasControl = message.EndsTutorial || wonBefore;
-        var textWidth = FrameWidth - 280f - (hasControl ? 260f : 0f);
+        var textWidth = FrameWidth - 280f - (hasControl ? ControlWidth + 20f : 0f);
         ui.KeyedLabel(panel.Transform, "Text", message.TextKey, 38f, new Vector2(0f, 0.5f),
             new Vector2(220f + textWidth / 2f, 4f), new Vector2(textWidth, FrameHeight - 70f));
         if (message.EndsTutorial)
         {
             ui.KeyedButton(panel.Transform, "GotIt", "ui/button_green", "ui/icons/check", GotItKey, new Vector2(1f, 0.5f),
-                new Vector2(-160f, 0f), new Vector2(250f, 96f), () => tutorial.HideMessage(true));
+                new Vector2(-40f - ControlWidth / 2f, 0f), new Vector2(ControlWidth, 96f), () => tutorial.HideMessage(true));
         }
         else if (hasControl)
         {
             ui.KeyedButton(panel.Transform, "Skip", "ui/button_secondary", "ui/icons/close", SkipKey, new Vector2(1f, 0.5f),
-                new Vector2(-160f, 0f), new Vector2(250f, 96f), tutorial.SkipMessages);
+                new Vector2(-40f - ControlWidth / 2f, 0f), new Vector2(ControlWidth, 96f), tutorial.SkipMessages);
         }
         if (message.Pointer != Pointing.None)
         {

@@ -21,7 +21,6 @@ public static class LevelsScene
         var canvas = screen.Canvas;
         ui.Picture(ui.Stretched(canvas, "Shade"), null, LevelHudWidgets.Ink.WithAlpha(0.45f));
         MenuHeader.Build(runtime, canvas);
-        SelectionWidgets.Title(ui, canvas, StageNames.Name(stage), 40f);
 
         var selectorObject = runtime.CreateObject("LevelSelector", canvas);
         selectorObject.AddComponent<RectTransform>().StretchToParent();
@@ -43,7 +42,9 @@ public static class LevelsScene
         selector.gardenButton = garden.GameObject;
         selector.currentStage = stage;
 
-        NoLivesPopup.Build(ui, screen.Popups);
+        // Built after the no-lives window so that the shop it opens draws over it.
+        var noLives = NoLivesPopup.Build(ui, screen.Popups);
+        NoLivesPopup.OfferShop(ui, noLives, ShopView.Build(ui, screen.Popups));
     }
 
     /// <summary>A scroll view over the area between the header and the bottom buttons; the grid sits in its middle.</summary>
@@ -51,8 +52,8 @@ public static class LevelsScene
     {
         var view = ui.Stretched(parent, "Scroll View");
         var rect = view.GetComponent<RectTransform>()!;
-        rect.SizeDelta = new Vector2(-80f, -380f);
-        rect.AnchoredPosition = new Vector2(0f, 15f);
+        rect.SizeDelta = new Vector2(-80f, -400f);
+        rect.AnchoredPosition = new Vector2(0f, 5f);
         var viewport = ui.Stretched(view.Transform, "Viewport");
         // A clear picture over the view, so a drag between the buttons still moves it.
         ui.Picture(viewport, null, Color.White.WithAlpha(0f)).RaycastTarget = true;

@@ -3,7 +3,7 @@ using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
 
-/// <summary>Pieces the stage list and the level grid share: the back button the back key presses, a title ribbon and the coming-soon notice.</summary>
+/// <summary>Pieces the stage list and the level grid share: the back button the back key presses and the coming-soon notice.</summary>
 internal static class SelectionWidgets
 {
     public static readonly Vector2 Centre = new(0.5f);
@@ -18,14 +18,6 @@ internal static class SelectionWidgets
         var button = ui.IconButton(parent, "BackButton", "ui/icons/home", BottomLeft, new Vector2(120f, 120f), 140f, onClick);
         button.GameObject.AddComponent<BackKeyButton>();
         return button;
-    }
-
-    /// <summary>A ribbon naming the screen, <paramref name="fromRight"/> canvas units in from the top-right corner.</summary>
-    public static Text Title(LevelHudWidgets ui, Transform parent, string key, float fromRight)
-    {
-        var ribbon = ui.Element(parent, "Title", TopRight, new Vector2(-fromRight, -30f), new Vector2(520f, 130f), pivot: TopRight);
-        ui.Picture(ribbon, "ui/ribbon");
-        return ui.KeyedLabel(ribbon.Transform, "Caption", key, 56f, Centre, new Vector2(0f, 10f), new Vector2(400f, 86f));
     }
 
     /// <summary>The notice that pops up over the screen to say that a place is coming soon.</summary>

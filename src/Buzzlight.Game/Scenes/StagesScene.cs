@@ -21,6 +21,9 @@ public static class StagesScene
 
     private const float CardScale = 0.89f;
 
+    /// <summary>Canvas units the header above and the buttons below take from the list's height.</summary>
+    private const float RowsMargin = 235f;
+
     public static void Build(GameRuntime runtime, Scene scene)
     {
         LevelSceneBackdrop.RegisterStageSprites(runtime);
@@ -28,7 +31,6 @@ public static class StagesScene
         var ui = screen.Ui;
         var canvas = screen.Canvas;
         MenuHeader.Build(runtime, canvas);
-        SelectionWidgets.Title(ui, canvas, "Stages_Title", 190f);
 
         var controller = runtime.CreateObject("StageController", canvas).AddComponent<StageController>();
         controller.comingSoon = SelectionWidgets.ComingSoon(ui, screen.Popups);
@@ -69,6 +71,9 @@ public static class StagesScene
         rect.AnchorMin = new Vector2(0f, 0.5f);
         rect.AnchorMax = new Vector2(1f, 0.5f);
         rect.SizeDelta = new Vector2(0f, CardSize.Y * CardScale + 40f);
+        // Between the rows of buttons along the top and the bottom; a short window shows the cards smaller.
+        rect.FitInParent = true;
+        rect.FitMargin = new Vector2(0f, RowsMargin);
         ui.Picture(view, null, Color.White.WithAlpha(0f)).RaycastTarget = true;
         var container = ui.Element(view.Transform, "Container", new Vector2(0.5f), Vector2.Zero, CardSize);
         var scroll = view.AddComponent<ScrollRect>();

@@ -145,6 +145,25 @@ public class NavigationTests
     }
 
     [Fact]
+    public void ASubmittedButton_DipsAndDarkensForAMoment_LikeATap()
+    {
+        var (ui, _) = Grid();
+        var b00 = ui.Runtime.Find("B00")!;
+        Navigate(ui, NavigationButton.Down);
+
+        ui.Runtime.Input.PressNavigation(NavigationButton.Submit);
+        ui.Runtime.Frames(1);
+        ui.Runtime.Seconds(0.08f);
+        var held = (b00.GetComponent<RectTransform>()!.PressScale, b00.GetComponent<Image>()!.Tint);
+        ui.Runtime.Seconds(0.4f);
+
+        Assert.Equal(b00.GetComponent<Button>()!.PressedScale, held.PressScale, 3);
+        Assert.Equal(ColorBlock.Default.Pressed, held.Tint);
+        Assert.Equal(1f, b00.GetComponent<RectTransform>()!.PressScale);
+        Assert.Equal(ColorBlock.Default.Selected, b00.GetComponent<Image>()!.Tint);
+    }
+
+    [Fact]
     public void TheFocusedButton_TakesTheSelectedTint()
     {
         var (ui, _) = Grid();

@@ -199,6 +199,21 @@ public class HatsControllerTests
     }
 
     [Fact]
+    public void WearingStraightAfterOpeningKeepsTheWornHatNotTheFirstOfTheList()
+    {
+        var (_, hats) = OpenHats(runtime =>
+        {
+            runtime.Prefs.SetInt(PrefKeys.HatUnlocked(6), 1);
+            runtime.Prefs.SetInt(PrefKeys.SelectedHat, 6);
+        });
+
+        hats.UseSkin();
+
+        Assert.Equal(6, SaveManager.SelectedHat);
+        Assert.Equal(0, GameServices.Runtime.Prefs.GetInt(PrefKeys.HatUnlocked(0), 0));
+    }
+
+    [Fact]
     public void ABoughtHatIsWornInTheNextLevel()
     {
         var prefs = new MemoryPreferenceStore();
