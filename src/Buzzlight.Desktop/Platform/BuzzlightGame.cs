@@ -43,6 +43,7 @@ public sealed class BuzzlightGame : XnaGame
     private SceneRenderer? _renderer;
     private ConsoleOverlay? _console;
     private AdvertCardOverlay? _advert;
+    private readonly Task<IAudioBackend> _soundStarting;
     private IAudioBackend? _sound;
     private bool _finalShotTaken;
     private bool _lastFrameCaptured;
@@ -78,6 +79,8 @@ public sealed class BuzzlightGame : XnaGame
         _paintSharpFrame = () => PaintFrame(sharp: true);
         host.ToggleFullscreen = ToggleFullscreen;
         host.SetScreenshotTaker(_pendingShots.Add);
+        // The sound device opens on a worker while the window and its drawing are made: a shorter start.
+        _soundStarting = Task.Run(() => AudioBackendFactory.Create(host.Runtime.Time, host.Log, host.Paths.AssetRoot));
     }
 
     /// <summary>0 after a normal end; <see cref="Launcher.Failed"/> when a frame failed or a screenshot could not be written.</summary>
@@ -94,7 +97,9 @@ public sealed class BuzzlightGame : XnaGame
     protected override void LoadContent()
     {
         _frame = new FrameTarget(GraphicsDevice);
-        _renderer = new SceneRenderer(GraphicsDevice, _host.Paths.AssetRoot, new RasterCache(_host.Paths.RasterFolder), _host.Log);
+        var rasters = new RasterCache(_host.Paths.RasterFolder);
+        Task.Run(() => rasters.Prune(DateTime.UtcNow));
+        _renderer = new SceneRenderer(GraphicsDevice, _host.Paths.AssetRoot, rasters, _host.Log);
         _host.Runtime.Drawing.TextMeasurer = _renderer.TextMeasurer;
         // Without the font (already logged) the console's output goes to the log only, and adverts go unseen.
         if (_renderer.Fonts is { } fonts)
@@ -102,7 +107,7 @@ public sealed class BuzzlightGame : XnaGame
             _console = new ConsoleOverlay(GraphicsDevice, fonts);
             _advert = new AdvertCardOverlay(GraphicsDevice, fonts, _host.Paths.AssetRoot, _host.Log);
         }
-        _sound = AudioBackendFactory.Create(_host.Runtime.Time, _host.Log, _host.Paths.AssetRoot);
+        _sound = _soundStarting.GetAwaiter().GetResult();
         _host.Runtime.Audio.Backend = _sound;
         _host.Start();
     }
@@ -181,6 +186,16 @@ public sealed class BuzzlightGame : XnaGame
         _renderer?.Dispose();
         _frame?.Dispose();
         base.UnloadContent();
+    }
+
+    /// <summary>A window that never got as far as loading still closes the sound device it opened.</summary>
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing && _sound == null && _soundStarting.IsCompletedSuccessfully)
+        {
+            (_soundStarting.Result as IDisposable)?.Dispose();
+        }
+        base.Dispose(disposing);
     }
 
     private void ReadInput()
@@ -314,6 +329,7 @@ public sealed class BuzzlightGame : XnaGame
         _settings = _settings with { Fullscreen = _graphics.IsFullScreen };
         SaveSettings();
         ReportScreenSize();
+        _host.FullscreenChanged(_graphics.IsFullScreen);
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

@@ -36,4 +36,13 @@ public sealed class AtlasEntry
 
     /// <summary>The scale of the raster being made.</summary>
     internal float PendingScale { get; set; }
+
+    /// <summary>A finished raster for a texture of its own, being copied to the GPU a band at a time.</summary>
+    internal RasterImage? Staged { get; set; }
+
+    /// <summary>The texture of its own the staged raster goes to.</summary>
+    internal AtlasSlot StagedSlot { get; set; }
+
+    /// <summary>Rows of the staged raster already copied.</summary>
+    internal int StagedRows { get; set; }
 }

@@ -9,14 +9,15 @@ namespace Buzzlight.Desktop.Rendering;
 /// sprite never drawn before has nothing to show; <see cref="WaitForNewSprites"/> lets the frame wait for
 /// those, all made at once. Pages that are mostly space left behind by old rasters are repacked from the
 /// rasters' kept pixels. An image too large for a page (a full-window background on a big screen) gets a
-/// texture of its own, with a negative page number.
+/// texture of its own, with a negative page number, copied to the GPU a band of rows per frame: the old
+/// raster is drawn until the last band is in.
 /// </summary>
 public sealed class AtlasLayout : IDisposable
 {
     public const int StandInSize = 32;
 
-    /// <summary>Raster bytes copied to the GPU between two frames at most (beyond the first raster), so a resize spreads its uploads.</summary>
-    public const long UploadBudget = 16L << 20;
+    /// <summary>Raster bytes copied to the GPU between two frames (at least one raster or band), so a resize spreads its uploads.</summary>
+    public const long UploadBudget = 8L << 20;
 
     private readonly SpriteImageLoader _loader;
     private readonly IAtlasUploader _uploader;
@@ -42,7 +43,7 @@ public sealed class AtlasLayout : IDisposable
 
     public int PageCount => _packer.PageCount;
 
-    /// <summary>Rasters asked for and not yet on a page.</summary>
+    /// <summary>Rasters asked for and not yet in place (being made, or being copied to the GPU).</summary>
     public int PendingCount
     {
         get
@@ -50,7 +51,7 @@ public sealed class AtlasLayout : IDisposable
             var count = 0;
             foreach (var entry in _entries)
             {
-                count += entry.Pending != null ? 1 : 0;
+                count += entry.Pending != null || entry.Staged != null ? 1 : 0;
             }
             return count;
         }
@@ -65,9 +66,16 @@ public sealed class AtlasLayout : IDisposable
         var budget = UploadBudget;
         foreach (var entry in _entries)
         {
+            if (entry.Staged != null && budget > 0)
+            {
+                budget -= UploadBand(entry, budget);
+            }
+        }
+        foreach (var entry in _entries)
+        {
             if (entry.Pending is { IsCompleted: true } && budget > 0)
             {
-                budget -= Apply(entry);
+                budget -= Apply(entry, whole: false);
             }
         }
         if (_packer.PageCount > 1 && _packer.UsedArea > 2 * (_liveArea + PaddedArea(_standInSlot.Width, _standInSlot.Height)))
@@ -103,7 +111,7 @@ public sealed class AtlasLayout : IDisposable
         }
         var wanted = Math.Max(scale, entry.Peak);
         entry.Peak = wanted;
-        if (entry.Pending != null)
+        if (entry.Pending != null || entry.Staged != null)
         {
             return entry;
         }
@@ -137,7 +145,7 @@ public sealed class AtlasLayout : IDisposable
         {
             if (!entry.IsReady && entry.Pending != null)
             {
-                Apply(entry);
+                Apply(entry, whole: true);
             }
         }
         return true;
@@ -151,7 +159,12 @@ public sealed class AtlasLayout : IDisposable
         {
             if (entry.Pending != null)
             {
-                Apply(entry);
+                Apply(entry, whole: true);
+                any = true;
+            }
+            if (entry.Staged != null)
+            {
+                UploadBand(entry, long.MaxValue);
                 any = true;
             }
         }
@@ -192,11 +205,46 @@ public sealed class AtlasLayout : IDisposable
         entry.Pending = Task.Run(() => loader.Load(sprite, width, height));
     }
 
-    /// <summary>Puts the entry's finished raster in place of its current one; returns the bytes copied.</summary>
-    private long Apply(AtlasEntry entry)
+    /// <summary>
+    /// Puts the entry's finished raster in place of its current one, or for a texture of its own starts
+    /// copying it band by band (all at once when <paramref name="whole"/>); returns the bytes copied.
+    /// </summary>
+    private long Apply(AtlasEntry entry, bool whole)
     {
         var image = entry.Pending!.GetAwaiter().GetResult();
         entry.Pending = null;
+        if (image != null && (image.Width > _packer.MaxImageSize || image.Height > _packer.MaxImageSize))
+        {
+            entry.Staged = image;
+            entry.StagedSlot = new AtlasSlot(-++_ownPages, 0, 0, image.Width, image.Height);
+            entry.StagedRows = 0;
+            return UploadBand(entry, whole ? long.MaxValue : UploadBudget);
+        }
+        Replace(entry, image);
+        return image == null ? 0 : (long)image.Width * image.Height * 4;
+    }
+
+    /// <summary>Copies the next rows of a texture of its own, within <paramref name="budget"/> bytes; the last band puts it in place.</summary>
+    private long UploadBand(AtlasEntry entry, long budget)
+    {
+        var image = entry.Staged!;
+        var rowBytes = (long)image.Width * 4;
+        var rows = (int)Math.Clamp(budget / rowBytes, 1, image.Height - entry.StagedRows);
+        _uploader.UploadRows(entry.StagedSlot.Page, image, entry.StagedRows, rows);
+        entry.StagedRows += rows;
+        if (entry.StagedRows == image.Height)
+        {
+            entry.Staged = null;
+            Replace(entry, image);
+        }
+        return rows * rowBytes;
+    }
+
+    /// <summary>The entry shows <paramref name="image"/> from now on (the stand-in when null); what it showed before is given up.</summary>
+    private void Replace(AtlasEntry entry, RasterImage? image)
+    {
+        var own = entry.StagedSlot;
+        entry.StagedSlot = default;
         if (entry.Slot.Page < 0)
         {
             _uploader.Release(entry.Slot.Page);
@@ -211,13 +259,12 @@ public sealed class AtlasLayout : IDisposable
             entry.IsStandIn = true;
             entry.Slot = _standInSlot;
             entry.Scale = 1f;
-            return 0;
+            return;
         }
         entry.Scale = entry.PendingScale;
-        if (image.Width > _packer.MaxImageSize || image.Height > _packer.MaxImageSize)
+        if (own.Page < 0)
         {
-            entry.Slot = new AtlasSlot(-++_ownPages, 0, 0, image.Width, image.Height);
-            _uploader.Upload(entry.Slot.Page, entry.Slot, image);
+            entry.Slot = own;
         }
         else
         {
@@ -226,7 +273,6 @@ public sealed class AtlasLayout : IDisposable
             entry.PackedArea = PaddedArea(image.Width, image.Height);
             _liveArea += entry.PackedArea;
         }
-        return (long)image.Width * image.Height * 4;
     }
 
     private long PaddedArea(int width, int height) => (long)(width + 2 * _packer.Padding) * (height + 2 * _packer.Padding);

@@ -9,9 +9,14 @@ namespace Buzzlight.Desktop.Rendering;
 /// file's bytes and the pixel size, so an edited sprite is never served stale. A file that is damaged,
 /// truncated or written by something else is ignored (and replaced when the sprite is rasterised again).
 /// Safe to use from several threads: a file is written under a temporary name and renamed into place.
+/// A raster read is marked as used; <see cref="Prune"/> removes those unused for a month (sizes of a window
+/// long since closed, drawings since edited), so the folder does not grow for ever.
 /// </summary>
 public sealed class RasterCache(string folder)
 {
+    /// <summary>A raster not used for this long is removed by <see cref="Prune"/>.</summary>
+    public static readonly TimeSpan KeptUnused = TimeSpan.FromDays(30);
+
     /// <summary>
     /// "BZRASTER", a format version, the size, the drawing's digest, the pixels' digest and the length of the
     /// compressed pixels that follow; a file starting otherwise is not ours.
@@ -62,6 +67,7 @@ public sealed class RasterCache(string folder)
             {
                 return null;
             }
+            File.SetLastWriteTimeUtc(file, DateTime.UtcNow);
             return new RasterImage(width, height, pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or OverflowException)
@@ -106,15 +112,44 @@ public sealed class RasterCache(string folder)
         }
     }
 
-    private static void TryDelete(string file)
+    /// <summary>Removes rasters (and stray temporary files) last used before <paramref name="now"/> less <see cref="KeptUnused"/>; returns how many.</summary>
+    public int Prune(DateTime now)
+    {
+        var removed = 0;
+        try
+        {
+            if (!Directory.Exists(Folder))
+            {
+                return 0;
+            }
+            foreach (var file in Directory.EnumerateFiles(Folder))
+            {
+                var name = Path.GetFileName(file);
+                var ours = name.EndsWith(".raster", StringComparison.Ordinal) || name.EndsWith(".tmp", StringComparison.Ordinal);
+                if (ours && now - File.GetLastWriteTimeUtc(file) > KeptUnused && TryDelete(file))
+                {
+                    removed++;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable folder is pruned another time.
+        }
+        return removed;
+    }
+
+    private static bool TryDelete(string file)
     {
         try
         {
             File.Delete(file);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Nothing more to do: a stray temporary file is never read as a raster.
+            return false;
         }
     }
 }

@@ -61,15 +61,19 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
     public bool FinishAll() => _layout.FinishAll();
 
     /// <summary>Copies the image with a transparent margin, so whatever the slot held before never shows at its edges.</summary>
+    void IAtlasUploader.UploadRows(int page, RasterImage image, int firstRow, int rowCount)
+    {
+        if (!_ownPages.TryGetValue(page, out var own))
+        {
+            own = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
+            _ownPages[page] = own;
+        }
+        var row = image.Width * 4;
+        own.SetData(0, new Rectangle(0, firstRow, image.Width, rowCount), image.Pixels, firstRow * row, rowCount * row);
+    }
+
     void IAtlasUploader.Upload(int page, AtlasSlot slot, RasterImage image)
     {
-        if (page < 0)
-        {
-            var own = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
-            own.SetData(image.Pixels);
-            _ownPages[page] = own;
-            return;
-        }
         while (_pages.Count <= page)
         {
             _pages.Add(new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color));

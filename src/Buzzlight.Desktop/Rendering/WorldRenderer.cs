@@ -98,7 +98,8 @@ public sealed class WorldRenderer
             }
             return false;
         }
-        _device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
+        // Depth goes with it: the two share one buffer, and clearing both is a plain fill rather than a masked one.
+        _device.Clear(ClearOptions.DepthBuffer | ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
         var masks = drawing.Masks;
         for (var i = 0; i < masks.Count; i++)
         {

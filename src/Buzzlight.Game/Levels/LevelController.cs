@@ -34,16 +34,16 @@ public sealed class LevelController : Component
         {
             return;
         }
-        if (pressed!.GetComponent<Button>() is { } button)
-        {
-            // One press starts one level: the fade that follows cannot be pressed into twice.
-            button.Interactable = false;
-        }
+        // One press starts one level: the fade that follows cannot be pressed into twice.
+        UIManager.DisablePressedButton(Runtime);
         ChangeScene(SceneNames.Level);
         var key = new LevelKey(prefs.GetInt(PrefKeys.StageSelected, 1), level);
         prefs.SetInt(PrefKeys.Level, level);
         prefs.SetString(PrefKeys.LevelToPlay, key.ToString());
-        MusicController.instance?.ChangeMusic(level);
+        if (GameServices.IsLive(MusicController.instance))
+        {
+            MusicController.instance.ChangeMusic(level);
+        }
     }
 
     /// <summary>Back to the cover, half a second after the press.</summary>

@@ -57,6 +57,7 @@ internal static class BankView
 
         var size = new Vector2(360f, 124f);
         popup.claim = EconomyParts.GroupedButton(ui, window, "Claim", "ui/button_green", "ui/icons/coin", "Bank_Claim", new Vector2(-200f, -285f), size, popup.Claim);
+        FirstFocus.In(popup.claim.GetComponent<Button>()!, panel);
         popup.claimx2 = EconomyParts.GroupedButton(ui, window, "ClaimX2", "ui/button", "ui/icons/video", "Bank_ClaimX2", new Vector2(200f, -285f), size, popup.DoubleClaim);
         panel.SetActive(false);
         return panel;

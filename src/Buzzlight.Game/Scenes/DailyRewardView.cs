@@ -26,6 +26,7 @@ internal static class DailyRewardView
         gift.powBubble = ui.Sprite("powerups/bubble_icon");
         gift.powShield = ui.Sprite("powerups/shield_icon");
         gift.giftBtn = boxButton;
+        FirstFocus.In(boxButton, panel);
         gift.animator = EconomyAnimations.Gift(panel, boxButton.Transform, lid.Transform, prize.Transform);
 
         var oneMore = ui.Element(window, "OneMore", EconomyParts.Centre, new Vector2(0f, -200f), new Vector2(760f, 60f));

@@ -67,6 +67,9 @@ internal static class HatsView
         var buy = EconomyParts.GroupedButton(ui, row.Transform, "Buy", "ui/button_green", "ui/icons/coin", "Hats_Buy", Vector2.Zero, size, () => hats!.BuySkin());
         var wear = ui.KeyedButton(row.Transform, "Wear", "ui/button_green", "ui/icons/check", "Hats_Wear", EconomyParts.Centre, Vector2.Zero, size, () => hats!.UseSkin());
         var takeOff = ui.KeyedButton(row.Transform, "TakeOff", "ui/button_secondary", "ui/icons/close", "Hats_TakeOff", EconomyParts.Centre, Vector2.Zero, size, () => hats!.Remove());
+        // Whichever of buy and wear shows for the chosen hat takes the focus, so a chosen card is a press from its button.
+        FirstFocus.In(buy.GetComponent<Button>()!, panel);
+        FirstFocus.In(wear, panel);
         wear.GameObject.SetActive(false);
         takeOff.GameObject.SetActive(false);
 

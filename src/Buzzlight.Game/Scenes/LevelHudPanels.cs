@@ -108,6 +108,7 @@ internal static class LevelHudPanels
         var sackArt = sack.GetComponent<Image>()!;
         prize.sackAnimationButton = EconomyAnimations.Sack(sackArt, ui.Sprite("ui/coin_sack_open"));
         prize.prizeButton = sack;
+        FirstFocus.In(sack, panel);
         ui.Label(window, "Amount", "+" + prize.prizeAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), 56f, Centre,
             new Vector2(190f, 40f), new Vector2(160f, 80f), LevelHudWidgets.Gold);
         prize.coin = EconomyParts.Coin(ui, window, new Vector2(0f, 90f));

@@ -54,6 +54,8 @@ internal static class ShopView
         {
             offers.Add(Card(ui, sheet.Transform, item, icon, packs[i], new Vector2((i - 1) * 355f, 0f), shop));
         }
+        // Opening a tab puts the focus on its first pack.
+        FirstFocus.In(offers[^packs.Length].GetComponent<Button>()!, shop.GameObject);
         return group;
     }
 

@@ -122,6 +122,33 @@ public sealed class AtlasLayoutTests : IDisposable
     }
 
     [Fact]
+    public async Task A_texture_of_its_own_larger_than_a_frames_upload_is_copied_over_frames_while_the_old_raster_shows()
+    {
+        var atlas = Layout(pageSize: 128, largestImage: 4096);
+        var backdrop = new Sprite("sprites/backdrop", 200, 100);
+        _assets.Write("backdrop", Square.Replace("width=\"40\" height=\"20\"", "width=\"200\" height=\"100\""));
+        var entry = Ready(atlas, backdrop, 5f);
+        var before = entry.Slot;
+
+        atlas.BeginFrame();
+        atlas.Get(backdrop, 14f);
+        await entry.Pending!;
+        atlas.BeginFrame();
+        atlas.BeginFrame();
+
+        Assert.Equal(before, entry.Slot);
+        Assert.Equal(1, atlas.PendingCount);
+        Assert.Empty(_uploads.Released);
+
+        atlas.BeginFrame();
+
+        Assert.Equal(0, atlas.PendingCount);
+        Assert.Equal(new[] { before.Page }, _uploads.Released);
+        Assert.Equal((2911, 1456), (entry.Slot.Width, entry.Slot.Height));
+        Assert.Equal(new[] { 597, 720, 720, 16 }, _uploads.Bands);
+    }
+
+    [Fact]
     public void A_texture_of_its_own_is_released_when_the_sprite_is_redrawn_small_enough_for_a_page()
     {
         var atlas = Layout(pageSize: 128, largestImage: 200);
@@ -217,7 +244,19 @@ public sealed class AtlasLayoutTests : IDisposable
 
         public List<int> Released { get; } = new();
 
+        public List<int> Bands { get; } = new();
+
         public void Upload(int page, AtlasSlot slot, RasterImage image) => All.Add((page, slot, image));
+
+        /// <summary>Records a texture of its own as one upload once its last band is in.</summary>
+        public void UploadRows(int page, RasterImage image, int firstRow, int rowCount)
+        {
+            Bands.Add(rowCount);
+            if (firstRow + rowCount == image.Height)
+            {
+                All.Add((page, new AtlasSlot(page, 0, 0, image.Width, image.Height), image));
+            }
+        }
 
         public void Release(int page) => Released.Add(page);
 

@@ -54,6 +54,34 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void Rasters_unused_for_a_month_are_pruned_and_reading_one_keeps_it()
+    {
+        var cache = new RasterCache(_folder.Path);
+        var read = RasterCache.DigestOf("read"u8);
+        var idle = RasterCache.DigestOf("idle"u8);
+        cache.Write(read, Gradient(8, 8));
+        cache.Write(idle, Gradient(8, 8));
+        var stray = _folder.File("stray.raster.tmp");
+        var foreign = _folder.File("notes.txt");
+        File.WriteAllText(stray, "left by a crash");
+        File.WriteAllText(foreign, "not the cache's");
+        var longAgo = DateTime.UtcNow - RasterCache.KeptUnused - TimeSpan.FromDays(1);
+        foreach (var file in Directory.GetFiles(_folder.Path))
+        {
+            File.SetLastWriteTimeUtc(file, longAgo);
+        }
+
+        Assert.NotNull(cache.TryRead(read, 8, 8));
+        Assert.Equal(2, cache.Prune(DateTime.UtcNow));
+
+        Assert.True(File.Exists(cache.FileFor(read, 8, 8)));
+        Assert.False(File.Exists(cache.FileFor(idle, 8, 8)));
+        Assert.False(File.Exists(stray));
+        Assert.True(File.Exists(foreign));
+        Assert.Equal(0, new RasterCache(_folder.File("never-made")).Prune(DateTime.UtcNow));
+    }
+
+    [Fact]
     public void The_loader_serves_a_cached_raster_without_drawing_the_file_and_draws_an_edited_file_afresh()
     {
         using var assets = new TempAssets();

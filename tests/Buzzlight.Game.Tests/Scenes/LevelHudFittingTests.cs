@@ -24,6 +24,7 @@ public class LevelHudFittingTests
     [InlineData(800, 600, false)]
     [InlineData(1024, 768, false)]
     [InlineData(1280, 720, false)]
+    [InlineData(2000, 1000, false)]
     [InlineData(2560, 1080, false)]
     public void TheHudNeverOverlapsItselfAndStaysOnScreen(int width, int height, bool boxed)
     {
