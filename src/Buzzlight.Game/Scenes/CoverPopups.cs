@@ -110,7 +110,7 @@ internal static class CoverPopups
     /// <summary>A column of the settings' rows, centred at <paramref name="x"/> under the title.</summary>
     private static Transform Column(LevelHudWidgets ui, Transform window, string name, float x)
     {
-        var column = ui.Element(window, name, Centre, new Vector2(x, -40f), new Vector2(820f, 640f));
+        var column = ui.Element(window, name, Centre, new Vector2(x, -5f), new Vector2(820f, 640f));
         column.Transform.LocalScale = new System.Numerics.Vector3(ColumnScale, ColumnScale, 1f);
         return column.Transform;
     }
