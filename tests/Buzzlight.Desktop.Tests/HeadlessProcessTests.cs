@@ -11,12 +11,18 @@ public sealed class HeadlessProcessTests
     };
 
     [Fact]
-    public void AHeadlessRunNeedsNoDisplay()
+    public void AHeadlessRunNeedsNoDisplay_AndWritesItsLogToTheTerminalOnlyWhenAsked()
     {
         using var folder = new TempFolder();
-        var (exitCode, output, errors) = ProgramRun.Run(ProgramRun.Program("--headless", "--frames", "600", "--data-dir", folder.Path), NoDisplay);
+        var (exitCode, output, errors) = ProgramRun.Run(ProgramRun.Program("--headless", "--frames", "600", "--data-dir", folder.Path, "--verbose"), NoDisplay);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}\n{errors}");
         Assert.Contains("Headless run finished after 600 frames", output, StringComparison.Ordinal);
+
+        (exitCode, output, errors) = ProgramRun.Run(ProgramRun.Program("--headless", "--frames", "60", "--data-dir", folder.Path), NoDisplay);
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}\n{errors}");
+        Assert.Equal("", output + errors);
+        Assert.Contains("Headless run finished after 60 frames", File.ReadAllText(Path.Combine(folder.Path, "buzzlight.log")), StringComparison.Ordinal);
+        Assert.Contains("Headless run finished after 600 frames", File.ReadAllText(Path.Combine(folder.Path, "buzzlight.log.1")), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -48,7 +54,7 @@ public sealed class HeadlessProcessTests
     public void ASecondCopyOnARunningCopysDataFolderSaysSoAndExitsWithTwo()
     {
         using var folder = new TempFolder();
-        using var owner = ProgramRun.Start(ProgramRun.Program("--headless", "--data-dir", folder.Path), NoDisplay);
+        using var owner = ProgramRun.Start(ProgramRun.Program("--headless", "--data-dir", folder.Path, "--log", "-"), NoDisplay);
         try
         {
             ProgramRun.WaitForLine(owner, "Starting in scene");

@@ -5,6 +5,13 @@ namespace Buzzlight.Desktop.Tests;
 /// <summary>Runs the built program (Buzzlight.dll, copied beside the tests) as a child process and collects what it printed.</summary>
 internal static class ProgramRun
 {
+    /// <summary>Mesa's software drawing and OpenAL's null device, so a window run needs no GPU and no sound card.</summary>
+    public static readonly IReadOnlyDictionary<string, string?> SoftwareDrawingWithoutSound = new Dictionary<string, string?>
+    {
+        ["LIBGL_ALWAYS_SOFTWARE"] = "1",
+        ["ALSOFT_DRIVERS"] = "null",
+    };
+
     /// <summary>Far longer than any run should take; past it the program is taken to hang.</summary>
     private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(3);
 
@@ -89,5 +96,23 @@ internal static class ProgramRun
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// The command as it is, on a display; under xvfb-run when there is none. <paramref name="ownDisplay"/> takes a
+    /// virtual display of its own whenever xvfb-run is there: a window opened beside it on a shared display takes
+    /// the focus away, and the level pauses.
+    /// </summary>
+    public static List<string> OnADisplay(List<string> program, bool ownDisplay = false)
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !(ownDisplay && xvfb != null))
+        {
+            return program;
+        }
+        Assert.True(xvfb != null, "The window test needs a display: set DISPLAY, or install xvfb-run (package xvfb) so it can make one.");
+        var command = new List<string> { xvfb!, "-a", "-s", "-screen 0 1280x720x24" };
+        command.AddRange(program);
+        return command;
     }
 }

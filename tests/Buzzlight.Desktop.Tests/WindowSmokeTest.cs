@@ -7,19 +7,13 @@ namespace Buzzlight.Desktop.Tests;
 /// <summary>Opens the real window (under Xvfb when there is no display), runs two seconds of the game, checks the picture and the remembered size.</summary>
 public sealed class WindowSmokeTest
 {
-    private static readonly Dictionary<string, string?> SoftwareDrawingWithoutSound = new()
-    {
-        ["LIBGL_ALWAYS_SOFTWARE"] = "1",
-        ["ALSOFT_DRIVERS"] = "null",
-    };
-
     [Fact]
     public void TheWindowDrawsARealFrameIntoTheScreenshot()
     {
         using var folder = new TempFolder();
         var shot = folder.File("shot.png");
         var program = ProgramRun.Program("--frames", "120", "--fixed-dt", "--screenshot", shot, "--data-dir", folder.Path);
-        var (exitCode, output, errors) = ProgramRun.Run(OnADisplay(program), SoftwareDrawingWithoutSound);
+        var (exitCode, output, errors) = ProgramRun.Run(ProgramRun.OnADisplay(program), ProgramRun.SoftwareDrawingWithoutSound);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}\n{errors}");
         Assert.True(File.Exists(shot), $"no screenshot\n{output}\n{errors}");
@@ -55,18 +49,5 @@ public sealed class WindowSmokeTest
         }
         Assert.True(colours.Count > 12, $"only {colours.Count} distinct colours");
         Assert.True(brightest - darkest > 48, $"luminance only spans {darkest:0}..{brightest:0}");
-    }
-
-    private static List<string> OnADisplay(List<string> program)
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return program;
-        }
-        var xvfb = ProgramRun.FindOnPath("xvfb-run");
-        Assert.True(xvfb != null, "The window test needs a display: set DISPLAY, or install xvfb-run (package xvfb) so it can make one.");
-        var command = new List<string> { xvfb!, "-a", "-s", "-screen 0 1280x720x24" };
-        command.AddRange(program);
-        return command;
     }
 }

@@ -13,6 +13,7 @@ public static class DeviceSetup
     {
         device.Platform = options.Headless ? "Headless" : PlatformName();
         device.Network = new NetworkStatus { IsReachable = !options.Offline };
+        device.DeveloperMode = options.Developer;
         device.SetCulture(CultureName(variable));
         if (!options.Headless)
         {

@@ -21,6 +21,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The trusted clock's latest moment, in the data folder.</summary>
     public const string ClockFileName = "clock.txt";
 
+    /// <summary>The ring drawn around the control the keyboard or gamepad has focused.</summary>
+    private const string FocusRingPath = "sprites/ui/selection_ring";
+
     /// <summary>A real frame never counts for more than this, so a stall (a dragged window) does not leap ahead.</summary>
     public const float MaximumFrameSeconds = 0.25f;
 
@@ -39,7 +42,7 @@ public sealed class GameHost : IDisposable
         Log = new Log();
         try
         {
-            _logOutput = LogOutput.Attach(Log, options.LogFile, logToConsole);
+            _logOutput = LogOutput.Attach(Log, options, paths.StateFolder, logToConsole ? Console.Out : null);
         }
         catch
         {
@@ -56,10 +59,14 @@ public sealed class GameHost : IDisposable
             Runtime.Resources.AddSource(new LevelFileSource(paths.LevelsFolder, Log));
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
             Runtime.Resources.AddSource(new MissingSpriteSource(paths.AssetRoot, Log));
+            Runtime.EventSystem.FocusRingPath = FocusRingPath;
             (registerScenes ?? SceneCatalog.Register)(Runtime);
             Analytics = AnalyticsFile.InFolder(paths.DataFolder, Log);
             GameServices.Analytics = Analytics;
             GameServices.Adverts = InstallAdverts();
+            PlayerSettings.Attach(GameServices.Options, Runtime, paths.ConfigFolder, WindowSettings.Load(paths.ConfigFolder, Log).Fullscreen, Log);
+            // The settings' fullscreen switch works the window as F11 does.
+            GameServices.Options.RequestFullscreenToggle = () => ToggleFullscreen();
             StartScene = ChooseStartScene();
             Keys = new KeyRouter(Runtime, () => ToggleFullscreen());
             _takeScreenshot = RefuseScreenshot;
@@ -83,6 +90,9 @@ public sealed class GameHost : IDisposable
     }
 
     public LaunchOptions Options { get; }
+
+    /// <summary>This run's log file in the state folder, when one could be written.</summary>
+    public string? RunLogFile => _logOutput.RunLogFile;
 
     public DataPaths Paths { get; }
 
@@ -110,6 +120,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The frame count of --frames is reached, or the game asked to close.</summary>
     public bool ShouldQuit => (Options.Frames is { } frames && FramesRun >= frames) || Runtime.Device.QuitRequested;
+
+    /// <summary>The window reports that it went fullscreen or back, whoever switched it.</summary>
+    public void FullscreenChanged(bool fullscreen) => GameServices.Options.ReportFullscreen(fullscreen);
 
     /// <summary>The window hands screenshots requested by the script to this.</summary>
     public void SetScreenshotTaker(Action<string> takeScreenshot) => _takeScreenshot = takeScreenshot;

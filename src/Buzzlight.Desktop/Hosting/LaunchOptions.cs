@@ -26,5 +26,15 @@ public sealed record LaunchOptions
 
     public bool Offline { get; init; }
 
+    /// <summary>Developer aids: the developer console, the cheat console's entry and the light-limit field.</summary>
+    public bool Developer { get; init; }
+
+    /// <summary>Every log line also goes there; "-" is the terminal.</summary>
     public string? LogFile { get; init; }
+
+    /// <summary>Log lines also go to the terminal.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Vsync and the frame pacer off: frames run as fast as they can be drawn, for measuring.</summary>
+    public bool Unpaced { get; init; }
 }

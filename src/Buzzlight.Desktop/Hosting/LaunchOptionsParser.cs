@@ -7,7 +7,7 @@ public static class LaunchOptionsParser
 {
     public const string Usage =
         "usage: Buzzlight [--scene NAME] [--level S_L] [--data-dir DIR] [--levels-dir DIR] [--frames N] [--fixed-dt]\n" +
-        "                 [--screenshot FILE] [--script FILE] [--headless] [--offline] [--log FILE]";
+        "                 [--screenshot FILE] [--script FILE] [--headless] [--offline] [--log FILE|-] [--verbose] [--unpaced] [--dev]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -28,6 +28,9 @@ public static class LaunchOptionsParser
                 "--headless" => options with { Headless = true },
                 "--offline" => options with { Offline = true },
                 "--log" => options with { LogFile = Value(args, ref i) },
+                "--verbose" => options with { Verbose = true },
+                "--unpaced" => options with { Unpaced = true },
+                "--dev" => options with { Developer = true },
                 _ => throw new UsageException($"unknown switch \"{name}\"\n{Usage}"),
             };
         }

@@ -42,6 +42,7 @@ public static class Launcher
             catch (Exception error)
             {
                 host.Log.Error($"The game stopped on frame {host.Runtime.Time.FrameCount}: {error}");
+                errors.WriteLine("Buzzlight: the game stopped on an error" + (host.RunLogFile is { } log ? "; its log is " + log : ""));
                 return Failed;
             }
         }
@@ -49,8 +50,14 @@ public static class Launcher
 
     private static int RunWindow(GameHost host)
     {
-        using var game = new BuzzlightGame(host);
-        game.Run();
-        return game.ExitCode;
+        using var watchdog = new ShutdownWatchdog(host.Log, ShutdownWatchdog.DefaultLimit, Environment.Exit);
+        int exitCode;
+        using (var game = new BuzzlightGame(host, watchdog))
+        {
+            game.Run();
+            exitCode = game.ExitCode;
+        }
+        watchdog.Disarm();
+        return exitCode;
     }
 }

@@ -12,9 +12,13 @@ public enum HostKey
     /// <summary>F12 or the backquote key: opens and closes the developer console.</summary>
     ToggleConsole,
 
+    /// <summary>Enter: ends an input field's edit and presses the focused control.</summary>
     Enter,
 
     Backspace,
 
     Character,
+
+    /// <summary>An arrow key, Tab or Shift+Tab: moves the UI's focus (<see cref="KeyPress.Navigation"/> says which way).</summary>
+    Navigate,
 }

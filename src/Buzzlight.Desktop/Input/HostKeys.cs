@@ -1,9 +1,12 @@
+using Buzzlight.Engine;
+
 namespace Buzzlight.Desktop.Input;
 
 /// <summary>Key names as scripts write them.</summary>
 public static class HostKeys
 {
-    public const string Names = "Escape, Back, F11, F12, Backquote, Enter, Backspace, Space, or one letter, digit or sign";
+    public const string Names =
+        "Escape, Back, F11, F12, Backquote, Enter, Backspace, Space, Up, Down, Left, Right, Tab, ShiftTab, or one letter, digit or sign";
 
     public static bool TryParse(string name, out KeyPress press)
     {
@@ -31,9 +34,17 @@ public static class HostKeys
             "enter" or "return" => new KeyPress(HostKey.Enter),
             "backspace" => new KeyPress(HostKey.Backspace),
             "space" => new KeyPress(HostKey.Character, ' '),
+            "up" => Navigate(NavigationButton.Up),
+            "down" => Navigate(NavigationButton.Down),
+            "left" => Navigate(NavigationButton.Left),
+            "right" => Navigate(NavigationButton.Right),
+            "tab" => Navigate(NavigationButton.Next),
+            "shifttab" => Navigate(NavigationButton.Previous),
             _ => null,
         };
         press = named.GetValueOrDefault();
         return named.HasValue;
     }
+
+    private static KeyPress Navigate(NavigationButton button) => new(HostKey.Navigate, Navigation: button);
 }

@@ -5,7 +5,8 @@ namespace Buzzlight.Desktop.Input;
 
 /// <summary>
 /// Where a key press goes: to the developer console while it is open, else to the game (back key, typed
-/// text for input fields), or to the window (fullscreen). The window and input scripts both press keys here.
+/// text and Enter for input fields, the UI's navigation keys, Enter and Space pressing the focused control),
+/// or to the window (fullscreen). The window and input scripts both press keys here.
 /// </summary>
 public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
 {
@@ -31,12 +32,19 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
             case HostKey.ToggleConsole when console.IsOpen:
                 CloseConsole();
                 break;
-            case HostKey.ToggleConsole:
+            case HostKey.ToggleConsole when runtime.Device.DeveloperMode:
                 console.IsOpen = true;
                 SetConsoleLine(clear: true);
                 break;
             case HostKey.Enter when console.IsOpen:
                 RunConsoleLine();
+                break;
+            case HostKey.Enter:
+                runtime.Input.Type('\r');
+                runtime.Input.PressNavigation(NavigationButton.Submit);
+                break;
+            case HostKey.Navigate when !console.IsOpen:
+                runtime.Input.PressNavigation(press.Navigation);
                 break;
             case HostKey.Backspace when console.IsOpen:
                 if (_consoleLine.Length > 0)
@@ -54,9 +62,17 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
                 break;
             case HostKey.Character:
                 runtime.Input.Type(press.Character);
+                if (press.Character == ' ')
+                {
+                    runtime.Input.PressNavigation(NavigationButton.Submit);
+                }
                 break;
         }
     }
+
+    /// <summary>The navigation keys and pad buttons held now, for key repeat; none reach the game while the console is open.</summary>
+    public void HoldNavigation(NavigationButton held) =>
+        runtime.Input.SetNavigationHeld(runtime.Console.IsOpen ? NavigationButton.None : held);
 
     private void CloseConsole()
     {

@@ -4,6 +4,7 @@ using Buzzlight.Desktop.Input;
 using Buzzlight.Desktop.Rendering;
 using Buzzlight.Desktop.Services;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using XnaGame = Microsoft.Xna.Framework.Game;
@@ -14,40 +15,54 @@ namespace Buzzlight.Desktop.Platform;
 
 /// <summary>
 /// The game's window: a resizable 1280×720 window (size remembered), borderless fullscreen on F11 or Alt+Enter,
-/// vsync with a free frame time so the engine keeps its own physics step. Each update runs one frame of the
-/// game, which draws into an off-screen frame at its drawing point; the window then presents that frame.
+/// vsync with a free frame time so the engine keeps its own physics step (--unpaced: neither vsync nor the
+/// pacer). Each update runs one frame of the game, which draws straight into the window's back buffer at its
+/// drawing point, or into an off-screen frame when the frame is saved as a screenshot; the window then
+/// presents it. Behind other windows it runs a few frames a second.
 /// </summary>
 public sealed class BuzzlightGame : XnaGame
 {
     private const int MaxTouches = 10;
 
     private readonly GameHost _host;
+    private readonly ShutdownWatchdog? _watchdog;
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerMapper _pointer = new();
     private readonly KeyboardWatcher _keyboard;
+    private readonly GamePadWatcher _gamePad;
+    private int _lastWheel;
     private readonly FramePacer _pacer = new();
+    private readonly BackgroundThrottle _background = new();
     private readonly TouchSample[] _touches = new TouchSample[MaxTouches];
     private readonly List<string> _pendingShots = new();
     private readonly Action _drawFrame;
     private readonly Action _paintFrame;
+    private readonly Action _paintSharpFrame;
     private WindowSettings _settings;
     private FrameTarget? _frame;
     private SceneRenderer? _renderer;
     private ConsoleOverlay? _console;
     private AdvertCardOverlay? _advert;
+    private readonly Task<IAudioBackend> _soundStarting;
     private IAudioBackend? _sound;
     private bool _finalShotTaken;
+    private bool _lastFrameCaptured;
+    private bool _firstFrameReported;
+    private double _skippedSeconds;
     private bool _stopping;
 
-    public BuzzlightGame(GameHost host)
+    public BuzzlightGame(GameHost host, ShutdownWatchdog? watchdog = null)
     {
         _host = host;
+        _watchdog = watchdog;
         _settings = WindowSettings.Load(host.Paths.ConfigFolder, host.Log);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = _settings.Width,
             PreferredBackBufferHeight = _settings.Height,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = !host.Options.Unpaced,
+            // The sprite masks draw into the stencil of the window's own back buffer.
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
             HardwareModeSwitch = false,
             IsFullScreen = _settings.Fullscreen,
         };
@@ -58,10 +73,14 @@ public sealed class BuzzlightGame : XnaGame
         Window.AllowUserResizing = true;
         Window.Title = "Buzzlight";
         _keyboard = new KeyboardWatcher(host.Keys);
+        _gamePad = new GamePadWatcher(host.Keys);
         _drawFrame = DrawFrame;
-        _paintFrame = PaintFrame;
+        _paintFrame = () => PaintFrame(sharp: false);
+        _paintSharpFrame = () => PaintFrame(sharp: true);
         host.ToggleFullscreen = ToggleFullscreen;
         host.SetScreenshotTaker(_pendingShots.Add);
+        // The sound device opens on a worker while the window and its drawing are made: a shorter start.
+        _soundStarting = Task.Run(() => AudioBackendFactory.Create(host.Runtime.Time, host.Log, host.Paths.AssetRoot));
     }
 
     /// <summary>0 after a normal end; <see cref="Launcher.Failed"/> when a frame failed or a screenshot could not be written.</summary>
@@ -78,7 +97,9 @@ public sealed class BuzzlightGame : XnaGame
     protected override void LoadContent()
     {
         _frame = new FrameTarget(GraphicsDevice);
-        _renderer = new SceneRenderer(GraphicsDevice, _host.Paths.AssetRoot, _host.Log);
+        var rasters = new RasterCache(_host.Paths.RasterFolder);
+        Task.Run(() => rasters.Prune(DateTime.UtcNow));
+        _renderer = new SceneRenderer(GraphicsDevice, _host.Paths.AssetRoot, rasters, _host.Log);
         _host.Runtime.Drawing.TextMeasurer = _renderer.TextMeasurer;
         // Without the font (already logged) the console's output goes to the log only, and adverts go unseen.
         if (_renderer.Fonts is { } fonts)
@@ -86,7 +107,7 @@ public sealed class BuzzlightGame : XnaGame
             _console = new ConsoleOverlay(GraphicsDevice, fonts);
             _advert = new AdvertCardOverlay(GraphicsDevice, fonts, _host.Paths.AssetRoot, _host.Log);
         }
-        _sound = AudioBackendFactory.Create(_host.Runtime.Time, _host.Log, _host.Paths.AssetRoot);
+        _sound = _soundStarting.GetAwaiter().GetResult();
         _host.Runtime.Audio.Backend = _sound;
         _host.Start();
     }
@@ -97,12 +118,24 @@ public sealed class BuzzlightGame : XnaGame
         {
             return;
         }
+        if (!_background.ShouldRunFrame(IsActive))
+        {
+            _skippedSeconds += gameTime.ElapsedGameTime.TotalSeconds;
+            SuppressDraw();
+            Thread.Sleep(BackgroundThrottle.Nap);
+            return;
+        }
         try
         {
-            _pacer.WaitForNextFrame(_host.Runtime.Device.TargetFrameRate);
+            if (!_host.Options.Unpaced)
+            {
+                _pacer.WaitForNextFrame(_host.Runtime.Device.TargetFrameRate);
+            }
             _host.Runtime.Device.SetFocus(IsActive);
             ReadInput();
-            _host.RunFrame(_host.FrameSeconds(gameTime.ElapsedGameTime.TotalSeconds), _drawFrame);
+            var elapsed = gameTime.ElapsedGameTime.TotalSeconds + _skippedSeconds;
+            _skippedSeconds = 0d;
+            _host.RunFrame(_host.FrameSeconds(elapsed), _drawFrame);
             WritePendingShots();
             if (_host.ShouldQuit)
             {
@@ -116,10 +149,16 @@ public sealed class BuzzlightGame : XnaGame
         base.Update(gameTime);
     }
 
+    /// <summary>The frame was drawn at the game's drawing point; the window presents it once this returns.</summary>
     protected override void Draw(GameTime gameTime)
     {
-        _frame?.Present();
         base.Draw(gameTime);
+        if (!_firstFrameReported)
+        {
+            _firstFrameReported = true;
+            var startedAt = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            _host.Log.Info($"First frame drawn {(DateTime.Now - startedAt).TotalMilliseconds:0} ms after the program started");
+        }
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -134,6 +173,8 @@ public sealed class BuzzlightGame : XnaGame
             Fail(error);
         }
         RememberWindow();
+        // Progress and settings are on disk: from here the platform's shutdown may not hang the program.
+        _watchdog?.Arm(() => ExitCode);
         base.OnExiting(sender, args);
     }
 
@@ -147,15 +188,32 @@ public sealed class BuzzlightGame : XnaGame
         base.UnloadContent();
     }
 
+    /// <summary>A window that never got as far as loading still closes the sound device it opened.</summary>
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing && _sound == null && _soundStarting.IsCompletedSuccessfully)
+        {
+            (_soundStarting.Result as IDisposable)?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
     private void ReadInput()
     {
-        _keyboard.Update(Keyboard.GetState());
+        var held = _keyboard.Update(Keyboard.GetState()) | _gamePad.Update(GamePad.GetState(PlayerIndex.One));
+        _host.Keys.HoldNavigation(held);
         if (_host.ScriptRunning)
         {
             // A scripted run must not depend on where the real mouse happens to be.
             return;
         }
         var mouse = Mouse.GetState();
+        // MonoGame counts 120 per wheel notch, and counts it even while the window is not active.
+        if (IsActive && mouse.ScrollWheelValue != _lastWheel)
+        {
+            _host.Runtime.Input.AddScroll((mouse.ScrollWheelValue - _lastWheel) / 120f);
+        }
+        _lastWheel = mouse.ScrollWheelValue;
         var touchCount = 0;
         foreach (var touch in TouchPanel.GetState())
         {
@@ -174,11 +232,26 @@ public sealed class BuzzlightGame : XnaGame
         _pointer.Apply(_host.Runtime.Input, pointer, _touches.AsSpan(0, touchCount), IsActive);
     }
 
-    private void DrawFrame() => _frame!.Capture(_paintFrame);
-
-    private void PaintFrame()
+    /// <summary>Straight to the window, or through the off-screen frame when a screenshot of this frame is due.</summary>
+    private void DrawFrame()
     {
-        _renderer!.Draw(_host.Runtime);
+        _lastFrameCaptured = _pendingShots.Count > 0 || IsLastFrame;
+        if (_lastFrameCaptured)
+        {
+            _frame!.Capture(_paintSharpFrame);
+        }
+        else
+        {
+            _paintFrame();
+        }
+    }
+
+    /// <summary>The frame that --frames ends the run on, whose screenshot --screenshot writes.</summary>
+    private bool IsLastFrame => _host.Options.ScreenshotFile != null && _host.Options.Frames is { } frames && _host.FramesRun + 1 >= frames;
+
+    private void PaintFrame(bool sharp)
+    {
+        _renderer!.Draw(_host.Runtime, sharp);
         if (_host.AdvertCard is { } card)
         {
             _advert?.Draw(card);
@@ -202,13 +275,18 @@ public sealed class BuzzlightGame : XnaGame
         Exit();
     }
 
+    /// <summary>The last frame drawn, saved; drawn again into the off-screen frame when it went straight to the window.</summary>
     private void TakeFinalShot()
     {
-        if (_finalShotTaken || _host.Options.ScreenshotFile is not { } file || _frame is not { HasFrame: true })
+        if (_finalShotTaken || _host.Options.ScreenshotFile is not { } file || _host.FramesRun == 0 || _frame == null)
         {
             return;
         }
         _finalShotTaken = true;
+        if (!_lastFrameCaptured)
+        {
+            _frame.Capture(_paintSharpFrame);
+        }
         SaveShot(file);
     }
 
@@ -251,6 +329,7 @@ public sealed class BuzzlightGame : XnaGame
         _settings = _settings with { Fullscreen = _graphics.IsFullScreen };
         SaveSettings();
         ReportScreenSize();
+        _host.FullscreenChanged(_graphics.IsFullScreen);
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

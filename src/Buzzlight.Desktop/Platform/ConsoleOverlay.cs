@@ -72,7 +72,7 @@ public sealed class ConsoleOverlay : IDisposable
         _font.Draw(_batch, new UiDrawCommand
         {
             Kind = UiDrawKind.Text,
-            Text = text,
+            Text = text.AsMemory(),
             Rect = new Rect(Margin, y, width - 2f * Margin, _lineHeight),
             Color = color,
             FontSize = FontSize,

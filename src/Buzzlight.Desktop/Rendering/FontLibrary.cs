@@ -26,7 +26,14 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     private readonly IFontSource _glyphs;
     private readonly StringBuilder _scratch = new(256);
     private readonly SizedFont _measure;
-    private readonly TextLayoutCache _layouts = new();
+    private readonly List<TextLine> _scratchLines = new();
+
+    /// <summary>The eight directions an outline's copies are offset in, one pixel long at most along each axis.</summary>
+    private static readonly Vector2[] OutlineDirections =
+    {
+        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
+        new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
+    };
     private int _allowedAtlases = 1;
     private int _framesSinceRestart = int.MaxValue;
 
@@ -40,6 +47,8 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     /// <summary>Whether the font draws this character (a missing one would silently come out as a space).</summary>
     public bool HasGlyph(int codepoint) => _glyphs.GetGlyphId(codepoint) is > 0;
+
+    public bool HasGlyph(char character) => HasGlyph((int)character);
 
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
@@ -65,7 +74,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     /// <summary>Lays out <paramref name="text"/> in <paramref name="rect"/> at <paramref name="fontSize"/> pixels into <paramref name="lines"/>.</summary>
     public void Arrange(string text, Engine.Rect rect, float fontSize, TextAnchor anchor, bool wrap, List<TextLine> lines) =>
-        TextLayout.Arrange(text, rect, anchor, wrap, _measure.Select(fontSize), lines);
+        TextLayout.Arrange(text, rect, anchor, wrap, this, fontSize, lines);
 
     /// <summary>
     /// Call before a frame's drawing. Once the glyphs outgrow their atlas the cache starts afresh here, never
@@ -92,42 +101,56 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         _framesSinceRestart = 0;
     }
 
-    /// <summary>Draws a UI text command: laid out in its rectangle, turned about the rectangle's centre.</summary>
+    /// <summary>
+    /// Draws a UI text command: its label's lines (or lines laid out here for a command that brings none) in its
+    /// rectangle, turned about the rectangle's centre, over an outline of eight offset copies when it has one.
+    /// </summary>
     public void Draw(SpriteBatch batch, in UiDrawCommand command)
     {
-        if (command.Color.A > 0f)
-        {
-            Draw(batch, command.Text, command.Rect, command.FontSize, command.Alignment, command.Wrap, command.Color, command.Rotation);
-        }
-    }
-
-    /// <summary>
-    /// Draws <paramref name="text"/> laid out in <paramref name="rect"/> (window pixels), turned by
-    /// <paramref name="rotation"/> degrees counter-clockwise about its centre.
-    /// </summary>
-    private void Draw(SpriteBatch batch, string? text, Engine.Rect rect, float fontSize, TextAnchor anchor, bool wrap,
-        Engine.Color color, float rotation)
-    {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
+        if (command.Color.A <= 0f || command.Text.IsEmpty || command.FontSize <= 0f)
         {
             return;
         }
-        var font = _measure.Select(fontSize);
-        var lines = _layouts.Get(text, rect.Width, rect.Height, fontSize, anchor, wrap, font);
-        var tint = Colors.Premultiplied(color);
-        var center = rect.Center;
-        var pivot = new XnaVector2(center.X, center.Y);
-        var radians = -rotation * Geometry.Deg2Rad;
-        var scale = new XnaVector2(font.Scale);
-        foreach (var line in lines)
+        var lines = command.Lines;
+        if (lines == null)
         {
+            TextLayout.Arrange(command.Text.Span, new Engine.Rect(0f, 0f, command.Rect.Width, command.Rect.Height), command.Alignment,
+                command.Wrap, this, command.FontSize, _scratchLines);
+            lines = _scratchLines;
+        }
+        var font = _measure.Select(command.FontSize);
+        if (command.OutlineWidth > 0f && command.OutlineColor.A > 0f)
+        {
+            var tint = Colors.Premultiplied(command.OutlineColor);
+            for (var i = 0; i < OutlineDirections.Length; i++)
+            {
+                var offset = OutlineDirections[i] * command.OutlineWidth;
+                DrawLines(batch, command, lines, font, tint, offset);
+            }
+        }
+        DrawLines(batch, command, lines, font, Colors.Premultiplied(command.Color), Vector2.Zero);
+    }
+
+    private void DrawLines(SpriteBatch batch, in UiDrawCommand command, IReadOnlyList<TextLine> lines, SizedFont font, Microsoft.Xna.Framework.Color tint, Vector2 offset)
+    {
+        var rect = command.Rect;
+        var text = command.Text.Span;
+        var center = rect.Center;
+        var pivot = new XnaVector2(center.X + offset.X, center.Y + offset.Y);
+        var radians = -command.Rotation * Geometry.Deg2Rad;
+        var scale = new XnaVector2(font.Scale);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
             if (line.Length == 0)
             {
                 continue;
             }
             // FontStashSharp turns text about position + origin; the origin is in unscaled font pixels.
             var origin = new XnaVector2((center.X - rect.X - line.X) / font.Scale, (center.Y - rect.Y - line.Y) / font.Scale);
-            font.Font.DrawText(batch, new StringSegment(text, line.Start, line.Length), pivot, tint, radians, origin, scale);
+            _scratch.Clear();
+            _scratch.Append(text.Slice(line.Start, line.Length));
+            font.Font.DrawText(batch, _scratch, pivot, tint, radians, origin, scale);
         }
     }
 
@@ -169,7 +192,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     public void Dispose() => DisposeGlyphAtlas(_system);
 
     /// <summary>One bucket font drawn at a requested size; reused for every measurement so nothing is allocated.</summary>
-    private sealed class SizedFont(FontLibrary owner) : ITextWidths
+    private sealed class SizedFont(FontLibrary owner)
     {
         public DynamicSpriteFont Font { get; private set; } = null!;
 
@@ -184,8 +207,6 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             Scale = fontSize / Sizes[bucket];
             return this;
         }
-
-        public float Width(string text, int start, int length) => Width(text.AsSpan(start, length));
 
         public float Width(ReadOnlySpan<char> text)
         {

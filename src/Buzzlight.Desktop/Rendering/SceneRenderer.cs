@@ -6,7 +6,9 @@ namespace Buzzlight.Desktop.Rendering;
 
 /// <summary>
 /// Draws a whole frame of the running game into the bound render target or back buffer, at its current
-/// size: the main camera's background, the world, then the UI on top.
+/// size: the main camera's background, the world, then the UI on top. Sprites are rasterised on worker
+/// threads; a frame showing sprites never drawn before waits for all of their first rasters at once and is
+/// drawn again with them.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -18,24 +20,23 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawBatch _batch;
     private readonly FontLibrary? _fonts;
     private readonly Texture2D _white;
-    private readonly Texture2D _glow;
+    private readonly HaloTextures _halos;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public SceneRenderer(GraphicsDevice device, string assetRoot, Log log)
+    /// <param name="rasterCache">Where rasters are kept between runs; null draws every sprite afresh.</param>
+    public SceneRenderer(GraphicsDevice device, string assetRoot, RasterCache? rasterCache, Log log)
     {
         _device = device;
-        _images = new SpriteImageLoader(assetRoot, log);
+        _images = new SpriteImageLoader(assetRoot, log, rasterCache);
         _atlas = new SpriteAtlas(device, _images);
         _batch = new DrawBatch(device);
         _white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         _white.SetData(new[] { XnaColor.White });
-        var glow = GeneratedImages.Glow(GlowSize);
-        _glow = new Texture2D(device, glow.Width, glow.Height, false, SurfaceFormat.Color);
-        _glow.SetData(glow.Pixels);
+        _halos = new HaloTextures(device, GlowSize);
         _fonts = LoadFonts(Path.Combine(assetRoot, FontLibrary.FontFile), log);
         TextMeasurer = _fonts ?? (ITextMeasurer)new EstimatedTextMeasurer();
-        _world = new WorldRenderer(device, _batch, _atlas, _glow, _white, log);
+        _world = new WorldRenderer(device, _batch, _atlas, _halos, _white, log);
         _ui = new UiRenderer(device, _batch, _atlas, _fonts, _white);
     }
 
@@ -45,14 +46,25 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The text font, shared with whatever else draws text into the frame; null when it could not be loaded.</summary>
     public FontLibrary? Fonts => _fonts;
 
-    public void Draw(GameRuntime runtime)
+    /// <param name="sharp">Wait for every raster still being made and draw with it (a frame saved as a screenshot).</param>
+    public void Draw(GameRuntime runtime, bool sharp = false)
     {
         _atlas.BeginFrame();
         _fonts?.BeginFrame();
+        Paint(runtime);
+        if (sharp ? _atlas.FinishAll() : _atlas.WaitForNewSprites())
+        {
+            Paint(runtime);
+        }
+    }
+
+    private void Paint(GameRuntime runtime)
+    {
         var drawing = runtime.Drawing;
         var camera = drawing.MainCamera;
         var background = camera != null ? Colors.Opaque(camera.BackgroundColor) : XnaColor.Black;
-        _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, background, 1f, 0);
+        // Nothing tests depth, and the stencil is cleared by the masks that use it: a full-window pass less.
+        _device.Clear(ClearOptions.Target, background, 1f, 0);
         if (camera != null)
         {
             _world.Draw(drawing, camera);
@@ -80,7 +92,7 @@ public sealed class SceneRenderer : IDisposable
         _fonts?.Dispose();
         _atlas.Dispose();
         _images.Dispose();
-        _glow.Dispose();
+        _halos.Dispose();
         _white.Dispose();
     }
 }

@@ -6,7 +6,7 @@ namespace Buzzlight.Desktop.Rendering;
 
 /// <summary>
 /// Sprites rasterised at the size they appear on screen and kept on 2048² GPU pages (or a texture of
-/// their own up to 4096² when larger); see <see cref="AtlasLayout"/> for when they are redrawn.
+/// their own up to 4096² when larger); see <see cref="AtlasLayout"/> for when and where they are redrawn.
 /// </summary>
 public sealed class SpriteAtlas : IAtlasUploader, IDisposable
 {
@@ -38,25 +38,42 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
         _layout.BeginFrame();
     }
 
-    /// <summary>The sprite rasterised at no less than <paramref name="scale"/> screen pixels per source pixel.</summary>
+    /// <summary>
+    /// The sprite's current raster, which is redrawn on a worker when it is smaller than <paramref name="scale"/>
+    /// screen pixels per source pixel; not ready (nothing to draw) the first time a sprite is asked for.
+    /// </summary>
     public AtlasRegion Get(Sprite sprite, float scale)
     {
         var entry = _layout.Get(sprite, scale);
+        if (!entry.IsReady)
+        {
+            return default;
+        }
         var slot = entry.Slot;
         var texture = slot.Page < 0 ? _ownPages[slot.Page] : _pages[slot.Page];
         return new AtlasRegion(texture, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), entry.IsStandIn);
     }
 
+    /// <summary>Waits for the first rasters of sprites new in this frame; true when the frame must be drawn again.</summary>
+    public bool WaitForNewSprites() => _layout.WaitForNewSprites();
+
+    /// <summary>Waits for every raster being made, so the next drawing is as sharp as it can be (a screenshot); true when there were any.</summary>
+    public bool FinishAll() => _layout.FinishAll();
+
     /// <summary>Copies the image with a transparent margin, so whatever the slot held before never shows at its edges.</summary>
+    void IAtlasUploader.UploadRows(int page, RasterImage image, int firstRow, int rowCount)
+    {
+        if (!_ownPages.TryGetValue(page, out var own))
+        {
+            own = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
+            _ownPages[page] = own;
+        }
+        var row = image.Width * 4;
+        own.SetData(0, new Rectangle(0, firstRow, image.Width, rowCount), image.Pixels, firstRow * row, rowCount * row);
+    }
+
     void IAtlasUploader.Upload(int page, AtlasSlot slot, RasterImage image)
     {
-        if (page < 0)
-        {
-            var own = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
-            own.SetData(image.Pixels);
-            _ownPages[page] = own;
-            return;
-        }
         while (_pages.Count <= page)
         {
             _pages.Add(new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color));
@@ -87,6 +104,7 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
 
     public void Dispose()
     {
+        _layout.Dispose();
         foreach (var page in _pages)
         {
             page.Dispose();

@@ -18,6 +18,12 @@ public sealed class SvgDrawing : IDisposable
         _picture = picture;
     }
 
+    /// <summary>
+    /// The SVG reader keeps tables shared by every document it parses, so files are parsed one at a time;
+    /// the recorded drawings they give are then played back on any number of threads at once.
+    /// </summary>
+    private static readonly object ParseGate = new();
+
     /// <summary>Throws <see cref="InvalidDataException"/> when the file is missing, unreadable or has no size.</summary>
     public static SvgDrawing Load(string file)
     {
@@ -25,10 +31,25 @@ public sealed class SvgDrawing : IDisposable
         {
             throw new InvalidDataException("file not found");
         }
+        return Load(File.ReadAllBytes(file));
+    }
+
+    /// <summary>Throws <see cref="InvalidDataException"/> when the bytes are not a readable SVG or it has no size.</summary>
+    public static SvgDrawing Load(byte[] content)
+    {
         var svg = new SKSvg();
         try
         {
-            var picture = svg.Load(file) ?? throw new InvalidDataException("not a readable SVG");
+            SKPicture? picture;
+            lock (ParseGate)
+            {
+                using var stream = new MemoryStream(content, writable: false);
+                picture = svg.Load(stream);
+            }
+            if (picture == null)
+            {
+                throw new InvalidDataException("not a readable SVG");
+            }
             var bounds = picture.CullRect;
             if (bounds.Width <= 0f || bounds.Height <= 0f)
             {

@@ -101,12 +101,16 @@ public sealed class UiRenderer : IDisposable
                 ? NinePatch.RasterScale(sprite, rect, command.SliceBorder)
                 : Math.Max(rect.Width / Math.Max(1f, sprite.PixelWidth), rect.Height / Math.Max(1f, sprite.PixelHeight));
             var entry = _atlas.Get(sprite, needed);
-            if (sliced && !entry.IsStandIn)
+            if (entry.Texture is not { } raster)
             {
-                DrawSliced(entry, sprite, rect, command.SliceBorder, color, rotation, clip);
                 return;
             }
-            texture = entry.Texture;
+            if (sliced && !entry.IsStandIn)
+            {
+                DrawSliced(entry, raster, sprite, rect, command.SliceBorder, color, rotation, clip);
+                return;
+            }
+            texture = raster;
             source = entry.Source;
         }
         if (command.FillMethod == ImageFillMethod.Radial360 && command.FillAmount < 1f)
@@ -138,7 +142,7 @@ public sealed class UiRenderer : IDisposable
     /// A sliced image as its nine pieces, each turned about the whole image's centre. The border in atlas pixels
     /// follows from how large the sprite was rasterised.
     /// </summary>
-    private void DrawSliced(AtlasRegion entry, Sprite sprite, Rect rect, SliceBorder border, XnaColor color, float rotation, Rectangle? clip)
+    private void DrawSliced(AtlasRegion entry, Texture2D texture, Sprite sprite, Rect rect, SliceBorder border, XnaColor color, float rotation, Rectangle? clip)
     {
         var atlasBorder = sprite.Border.Scaled(
             entry.Source.Width / Math.Max(1f, sprite.PixelWidth), entry.Source.Height / Math.Max(1f, sprite.PixelHeight));
@@ -152,7 +156,7 @@ public sealed class UiRenderer : IDisposable
             var centre = Turn(piece.Destination.Center, pivot, rotation);
             var scale = new XnaVector2(piece.Destination.Width / source.Width, piece.Destination.Height / source.Height);
             var origin = new XnaVector2(source.Width * 0.5f, source.Height * 0.5f);
-            batch.Draw(entry.Texture, new XnaVector2(centre.X, centre.Y), source, color, rotation, origin, scale, SpriteEffects.None, 0f);
+            batch.Draw(texture, new XnaVector2(centre.X, centre.Y), source, color, rotation, origin, scale, SpriteEffects.None, 0f);
         }
     }
 

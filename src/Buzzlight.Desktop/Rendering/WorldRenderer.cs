@@ -16,25 +16,25 @@ public sealed class WorldRenderer
     /// <summary>A tiled sprite never draws more pieces than this, however small its tile.</summary>
     private const int MaxTiles = 4096;
 
-    /// <summary>The brightest a light's halo gets, in multiples of a plain halo (a flash reaches this).</summary>
-    private const int MaxLightPasses = 16;
+    /// <summary>Particle sprites are rasterised with their longest side at one of these pixel sizes, the smallest that covers the largest particle.</summary>
+    private static readonly int[] ParticleRasterSizes = { 16, 32, 64, 128, 256, 512 };
 
     private readonly GraphicsDevice _device;
     private readonly DrawBatch _batch;
     private readonly SpriteAtlas _atlas;
-    private readonly Texture2D _glow;
+    private readonly HaloTextures _halos;
     private readonly Texture2D _white;
     private readonly Log _log;
     private readonly List<WorldItem> _items = new();
     private readonly RenderTargetBinding[] _targets = new RenderTargetBinding[4];
     private bool _reportedNoStencil;
 
-    public WorldRenderer(GraphicsDevice device, DrawBatch batch, SpriteAtlas atlas, Texture2D glow, Texture2D white, Log log)
+    public WorldRenderer(GraphicsDevice device, DrawBatch batch, SpriteAtlas atlas, HaloTextures halos, Texture2D white, Log log)
     {
         _device = device;
         _batch = batch;
         _atlas = atlas;
-        _glow = glow;
+        _halos = halos;
         _white = white;
         _log = log;
     }
@@ -98,6 +98,8 @@ public sealed class WorldRenderer
             }
             return false;
         }
+        // Depth goes with it: the two share one buffer, and clearing both is a plain fill rather than a masked one.
+        _device.Clear(ClearOptions.DepthBuffer | ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
         var masks = drawing.Masks;
         for (var i = 0; i < masks.Count; i++)
         {
@@ -154,9 +156,12 @@ public sealed class WorldRenderer
         var stretch = mode == SpriteDrawMode.Stretched ? Math.Max(size.X / tile.X, size.Y / tile.Y) : 1f;
         var needed = view.PixelsPerUnit * Math.Max(scaleX, scaleY) * stretch / sprite.PixelsPerUnit;
         var entry = _atlas.Get(sprite, needed);
+        if (entry.Texture is not { } texture)
+        {
+            return;
+        }
         var piece = SpritePlacement.For(transform.LocalToWorld, transform.EulerAngles.Z, new Vector2(lossy.X, lossy.Y), flipX, flipY,
             view.PixelsPerUnit);
-        var texture = entry.Texture;
         var batch = _batch.Use(stencil);
         var pivot = sprite.Pivot;
         var columns = (int)MathF.Ceiling(size.X / tile.X - 1e-3f);
@@ -198,14 +203,19 @@ public sealed class WorldRenderer
             {
                 largest = Math.Max(largest, particle.Size);
             }
-            var entry = _atlas.Get(sprite, view.PixelsPerUnit * largest / Math.Max(1f, Math.Max(sprite.PixelWidth, sprite.PixelHeight)));
-            texture = entry.Texture;
+            var longestSide = Math.Max(1f, Math.Max(sprite.PixelWidth, sprite.PixelHeight));
+            var entry = _atlas.Get(sprite, ParticleRasterSize(largest * view.PixelsPerUnit) / longestSide);
+            if (entry.Texture is not { } raster)
+            {
+                return;
+            }
+            texture = raster;
             region = entry.Source;
         }
         else
         {
-            texture = _glow;
-            region = _glow.Bounds;
+            texture = _halos.Plain;
+            region = texture.Bounds;
         }
         var batch = _batch.Use(StencilMode.Off);
         var origin = new XnaVector2(region.Width * 0.5f, region.Height * 0.5f);
@@ -223,10 +233,23 @@ public sealed class WorldRenderer
         }
     }
 
+    /// <summary>The fixed raster size for particles up to <paramref name="pixels"/> across, so shrinking sparks do not redraw their sprite at every step.</summary>
+    private static int ParticleRasterSize(float pixels)
+    {
+        foreach (var size in ParticleRasterSizes)
+        {
+            if (size >= pixels)
+            {
+                return size;
+            }
+        }
+        return ParticleRasterSizes[^1];
+    }
+
+    /// <summary>Each light is one additive halo, however bright: see <see cref="HaloTextures"/>.</summary>
     private void DrawLights(IReadOnlyList<Light2D> lights, in WorldView view)
     {
         var batch = _batch.Use(StencilMode.Off);
-        var origin = new XnaVector2(_glow.Width * 0.5f, _glow.Height * 0.5f);
         for (var i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
@@ -240,15 +263,10 @@ public sealed class WorldRenderer
             {
                 continue;
             }
-            var scale = 2f * light.Radius * view.PixelsPerUnit / _glow.Width;
-            // A tint cannot exceed white, so a light brighter than 1 adds its halo several times over.
-            var passes = Math.Min(MaxLightPasses, (int)MathF.Ceiling(light.Intensity));
-            var tint = Colors.Additive(light.Color, light.Intensity / passes);
-            var screen = view.ToScreen(center);
-            for (var pass = 0; pass < passes; pass++)
-            {
-                batch.Draw(_glow, screen, null, tint, 0f, origin, scale, SpriteEffects.None, 0f);
-            }
+            var halo = _halos.For(light.Intensity, out var strength);
+            var scale = 2f * light.Radius * view.PixelsPerUnit / halo.Width;
+            var origin = new XnaVector2(halo.Width * 0.5f, halo.Height * 0.5f);
+            batch.Draw(halo, view.ToScreen(center), null, Colors.Additive(light.Color, strength), 0f, origin, scale, SpriteEffects.None, 0f);
         }
     }
 

@@ -52,8 +52,8 @@ public sealed class AdvertCard : IAdvertScreen
     /// <summary>Whole seconds left before the close button appears, as the countdown shows them.</summary>
     public int SecondsUntilClose => (int)Math.Ceiling(Math.Max(0d, CloseDelaySeconds - SecondsUp));
 
-    /// <summary>The card's texts, in Spanish when the game is, in English otherwise.</summary>
-    public AdvertCardTexts Texts => AdvertCardTexts.For(_runtime);
+    /// <summary>The card's texts in the game's language.</summary>
+    public AdvertCardTexts Texts => AdvertCardTexts.For(_runtime.Localization);
 
     public AdvertCardLayout Layout => AdvertCardLayout.For(_runtime.Screen.Width, _runtime.Screen.Height);
 

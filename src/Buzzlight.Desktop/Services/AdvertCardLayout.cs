@@ -24,10 +24,10 @@ public readonly record struct AdvertCardLayout(
         var margin = 28f * s;
         // Never smaller than a fingertip, however small the window.
         var closeSize = MathF.Max(48f, 64f * s);
-        var artSize = MathF.Min(height * 0.5f, width * 0.6f);
-        var artTop = height * 0.1f;
+        var artSize = MathF.Min(height * 0.42f, width * 0.6f);
+        var artTop = height * 0.08f;
         var titleTop = artTop + artSize + 10f * s;
-        var titleHeight = 84f * s;
+        var titleHeight = 170f * s;
         var taglineHeight = 44f * s;
         var actionWidth = 320f * s;
         var actionHeight = 84f * s;
@@ -38,7 +38,7 @@ public readonly record struct AdvertCardLayout(
             new Rect(centre - artSize / 2f, artTop, artSize, artSize),
             new Rect(0f, titleTop, width, titleHeight),
             new Rect(0f, titleTop + titleHeight, width, taglineHeight),
-            new Rect(centre - actionWidth / 2f, MathF.Min(height - margin - actionHeight, titleTop + titleHeight + taglineHeight + 18f * s), actionWidth, actionHeight),
+            new Rect(centre - actionWidth / 2f, MathF.Min(height - margin - actionHeight, titleTop + titleHeight + taglineHeight + 16f * s), actionWidth, actionHeight),
             s);
     }
 }

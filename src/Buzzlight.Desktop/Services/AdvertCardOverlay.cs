@@ -19,6 +19,9 @@ public sealed class AdvertCardOverlay : IDisposable
     private const float ActionFontSize = 38f;
     private const float CountdownFontSize = 30f;
 
+    /// <summary>The logo's width over its height.</summary>
+    private const float LogoAspect = 820f / 280f;
+
     private static readonly Engine.Color Night = new(0.05f, 0.04f, 0.14f, 0.55f);
     private static readonly Engine.Color TagBack = new(0.07f, 0.06f, 0.16f, 0.94f);
     private static readonly Engine.Color TagText = new(1f, 0.86f, 0.45f);
@@ -103,8 +106,8 @@ public sealed class AdvertCardOverlay : IDisposable
             DrawCentred(art?[(int)Art.Star], star, 54f * s, 54f * s, White);
         }
 
-        var logoWidth = MathF.Min(layout.Window.Width * 0.6f, 560f * s);
-        DrawCentred(art?[(int)Art.Logo], new XnaVector2(layout.Title.Center.X, layout.Title.Center.Y), logoWidth, logoWidth * 280f / 820f, White);
+        var logoWidth = MathF.Min(layout.Window.Width * 0.6f, layout.Title.Height * LogoAspect);
+        DrawCentred(art?[(int)Art.Logo], new XnaVector2(layout.Title.Center.X, layout.Title.Center.Y), logoWidth, logoWidth / LogoAspect, White);
         Text(texts.Tagline, layout.Tagline, TaglineFontSize * s, White);
         DrawSliced(art?[(int)Art.Button], layout.Action, ButtonBorder, s * 0.85f);
         Text(texts.Action, Shifted(layout.Action, -6f * s), ActionFontSize * s, White);
@@ -252,7 +255,7 @@ public sealed class AdvertCardOverlay : IDisposable
         _font.Draw(_batch, new UiDrawCommand
         {
             Kind = UiDrawKind.Text,
-            Text = text,
+            Text = text.AsMemory(),
             Rect = rect,
             Color = color,
             FontSize = size,

@@ -32,6 +32,7 @@ public sealed class GameRuntime
         Console = new DeveloperConsole(this);
         Device = new DeviceInfo(Log);
         Localization = new Localization(Log);
+        Drawing = new DrawingRegistry(Log);
         Audio = new AudioSystem(this);
         Physics = new Physics2D(this);
         EventSystem = new EventSystem(this) { WorldPressFallback = new CameraPressRouter(this) };
@@ -56,7 +57,7 @@ public sealed class GameRuntime
 
     public ResourceLibrary Resources { get; }
 
-    public DrawingRegistry Drawing { get; } = new();
+    public DrawingRegistry Drawing { get; }
 
     public DeveloperConsole Console { get; }
 
@@ -90,7 +91,7 @@ public sealed class GameRuntime
             Time.BeginFrame(realSeconds);
             Lifecycle.RunStartSteps();
             RunPhysicsSteps();
-            Input.Latch();
+            Input.Latch(Time.UnscaledDeltaTime);
             MainThread.Drain();
             EventSystem.Step();
             Lifecycle.Updates.Walk(UpdateStep);

@@ -30,6 +30,12 @@ public sealed class DeviceInfo
     /// <summary>The system language's English name, such as "English" or "Spanish".</summary>
     public string SystemLanguage { get; private set; } = "English";
 
+    /// <summary>
+    /// Developer aids are offered (the desktop's --dev): the developer console, which can load any scene, and the
+    /// game's testing aids. Off for players, so a stray key cannot open them.
+    /// </summary>
+    public bool DeveloperMode { get; set; }
+
     public INetworkStatus Network { get; set; } = new NetworkStatus();
 
     /// <summary>The device's local date and time, as the player has set it.</summary>

@@ -39,6 +39,12 @@ public sealed class Screen
         }
     }
 
+    /// <summary>
+    /// The interface scale an "automatic" setting takes: the screen's density against 96 dpi, in steps of a
+    /// quarter, from 100 % to 150 %, so a dense screen gets larger controls and a plain one keeps its layout.
+    /// </summary>
+    public float AutomaticInterfaceScale => Math.Clamp(MathF.Round(Dpi / 96f * 4f) / 4f, 1f, 1.5f);
+
     public void Resize(int width, int height)
     {
         width = Math.Max(1, width);

@@ -4,13 +4,21 @@ using System.Text;
 namespace Buzzlight.Engine;
 
 /// <summary>
-/// Touches, mouse, the back key and typed text. The host (or a test) feeds raw state at any time; the
-/// runtime latches it once per frame at the input step, which is when phases and went-down/went-up
-/// flags are worked out. Positions are window pixels with the origin at the top-left corner.
+/// Touches, mouse, the wheel, the back key, typed text and the UI's navigation buttons. The host (or a
+/// test) feeds raw state at any time; the runtime latches it once per frame at the input step, which is
+/// when phases, went-down/went-up flags and key repeats are worked out. Positions are window pixels with
+/// the origin at the top-left corner.
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>Real seconds a navigation button is held before it starts repeating.</summary>
+    public const float RepeatDelay = 0.4f;
+
+    /// <summary>Real seconds between repeats of a held navigation button.</summary>
+    public const float RepeatInterval = 0.1f;
+
     private const int MaxFingers = 10;
+    private const int NavigationButtonCount = 7;
 
     private readonly RawFinger[] _raw = new RawFinger[MaxFingers];
     private readonly Vector2[] _lastPositions = new Vector2[MaxFingers];
@@ -21,9 +29,15 @@ public sealed class InputState
     private readonly bool[] _mouseDown = new bool[3];
     private readonly bool[] _mouseUp = new bool[3];
     private readonly StringBuilder _typedRaw = new();
+    private readonly float[] _heldFor = new float[NavigationButtonCount];
     private Vector2 _mouseRawPosition;
     private bool _backRaw;
     private bool _submitRaw;
+    private NavigationButton _navigationHeldRaw;
+    private NavigationButton _navigationPressedRaw;
+    private NavigationButton _navigationHeld;
+    private NavigationButton _navigationPressed;
+    private float _scrollRaw;
 
     public bool MultiTouchEnabled { get; set; } = true;
 
@@ -50,6 +64,18 @@ public sealed class InputState
     public bool SubmitPressed { get; private set; }
 
     private int _backspacesRaw;
+
+    /// <summary>Wheel notches turned this frame: positive away from the player (scrolls up), negative towards.</summary>
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>The navigation buttons held now.</summary>
+    public NavigationButton NavigationHeld => _navigationHeld;
+
+    /// <summary>True in the frame a navigation button goes down, and again at each repeat while it is held.</summary>
+    public bool GetNavigation(NavigationButton button) => (_navigationPressed & button) != 0;
+
+    /// <summary>Any of the navigation buttons went down or repeated this frame.</summary>
+    public bool AnyNavigation => _navigationPressed != NavigationButton.None;
 
     public Touch GetTouch(int index)
     {
@@ -85,6 +111,15 @@ public sealed class InputState
 
     public void PressBack() => _backRaw = true;
 
+    /// <summary>The navigation buttons the keyboard and gamepad hold now; the input step works out presses and repeats.</summary>
+    public void SetNavigationHeld(NavigationButton held) => _navigationHeldRaw = held;
+
+    /// <summary>One press and release, counted at the next input step even if the button is never seen held.</summary>
+    public void PressNavigation(NavigationButton button) => _navigationPressedRaw |= button;
+
+    /// <summary>Adds wheel notches (positive scrolls up) for the next input step.</summary>
+    public void AddScroll(float notches) => _scrollRaw += notches;
+
     /// <summary>
     /// The pointer as the host last fed it, before the frame latches it and whether or not input is
     /// <see cref="Suspended"/>: the mouse, or the first finger while it is down. Returns whether it is pressed.
@@ -116,7 +151,7 @@ public sealed class InputState
         }
     }
 
-    internal void Latch()
+    internal void Latch(float realDelta = 0f)
     {
         if (Suspended)
         {
@@ -125,8 +160,13 @@ public sealed class InputState
             _submitRaw = false;
             _backspacesRaw = 0;
             _typedRaw.Clear();
+            _navigationPressedRaw = NavigationButton.None;
+            _scrollRaw = 0f;
         }
         LatchMouse();
+        LatchNavigation(realDelta);
+        ScrollDelta = _scrollRaw;
+        _scrollRaw = 0f;
         BackPressed = _backRaw;
         _backRaw = false;
         TypedText = _typedRaw.Length == 0 ? string.Empty : _typedRaw.ToString();
@@ -148,6 +188,48 @@ public sealed class InputState
             _mouseUp[b] = !pressed && _mouseHeld[b];
             _mouseHeld[b] = pressed;
         }
+    }
+
+    private void LatchNavigation(float realDelta)
+    {
+        var held = Suspended ? NavigationButton.None : _navigationHeldRaw;
+        var pressed = _navigationPressedRaw;
+        _navigationPressedRaw = NavigationButton.None;
+        for (var i = 0; i < NavigationButtonCount; i++)
+        {
+            var button = (NavigationButton)(1 << i);
+            if ((held & button) == 0)
+            {
+                _heldFor[i] = 0f;
+                continue;
+            }
+            if ((_navigationHeld & button) == 0)
+            {
+                _heldFor[i] = 0f;
+                pressed |= button;
+                continue;
+            }
+            var before = _heldFor[i];
+            _heldFor[i] = before + realDelta;
+            if (RepeatsBetween(before, _heldFor[i]))
+            {
+                pressed |= button;
+            }
+        }
+        _navigationHeld = held;
+        _navigationPressed = pressed;
+    }
+
+    /// <summary>Whether a repeat falls in the held time (before, after]: at the delay, then every interval.</summary>
+    private static bool RepeatsBetween(float before, float after)
+    {
+        if (after < RepeatDelay)
+        {
+            return false;
+        }
+        var repeatsAfter = (int)MathF.Floor((after - RepeatDelay) / RepeatInterval + 1e-4f);
+        var repeatsBefore = before < RepeatDelay ? -1 : (int)MathF.Floor((before - RepeatDelay) / RepeatInterval + 1e-4f);
+        return repeatsAfter > repeatsBefore;
     }
 
     private void LatchTouches()

@@ -21,12 +21,40 @@ public abstract class Collider2D : Component
     /// <summary>Stamp of the last time the collider went live; later ones lie on top of earlier ones.</summary>
     internal long AddedOrder { get; set; }
 
+    /// <summary>Where the collider stands in the physics' list of live colliders, or -1 while it is not live.</summary>
+    internal int LiveSlot { get; set; } = -1;
+
+    /// <summary>Where the collider stands in the physics' list of awake colliders, or -1.</summary>
+    internal int AwakeSlot { get; set; } = -1;
+
     /// <summary>The world shape measured at the start of the current physics step.</summary>
     internal ColliderShape StepShape { get; set; }
 
     internal Rect StepBounds { get; set; }
 
+    /// <summary>Whether the collider was on a body at the start of the current physics step.</summary>
+    internal bool StepOnBody { get; set; }
+
+    /// <summary>The object's physics layer at the start of the current physics step.</summary>
+    internal int StepLayer { get; set; }
+
     public bool OverlapPoint(Vector2 point) => WorldShape().Contains(point);
+
+    /// <summary>
+    /// True when a live rigid body sits on the collider's object or on one of its parents: the collider moves
+    /// with it and touches other colliders. Two colliders without a body never touch each other.
+    /// </summary>
+    public bool IsOnBody()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Rigidbody2D>() is { IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     internal abstract ColliderShape WorldShape();
 
@@ -52,5 +80,7 @@ public abstract class Collider2D : Component
     {
         Id = 0;
         AddedOrder = 0;
+        LiveSlot = -1;
+        AwakeSlot = -1;
     }
 }

@@ -10,6 +10,9 @@ public sealed class Physics2D
 {
     public const int AllLayers = ~0;
 
+    /// <summary>Objects stand on layers 0 to 31.</summary>
+    public const int LayerCount = 32;
+
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     private readonly GameRuntime _runtime;
@@ -18,6 +21,10 @@ public sealed class Physics2D
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Component> _pressScratch = new();
     private readonly ContactTracker _contacts = new();
+    private readonly SortAndSweep _sweep = new();
+
+    // For each layer, the layers whose colliders it never touches, one bit each.
+    private readonly int[] _ignoredLayers = new int[LayerCount];
     private int _lastId;
     private long _lastAdded;
 
@@ -33,6 +40,34 @@ public sealed class Physics2D
     public IReadOnlyList<Collider2D> Colliders => _live;
 
     public IReadOnlyList<Rigidbody2D> Bodies => _bodies;
+
+    /// <summary>
+    /// Makes colliders on layer <paramref name="a"/> never touch those on layer <paramref name="b"/> (or touch them
+    /// again); contacts between them end at the next step. Many things of one kind flying together, such as darts,
+    /// need not meet each other, and sparing those pairs keeps a crowd of them cheap.
+    /// </summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (ignore)
+        {
+            _ignoredLayers[a] |= 1 << b;
+            _ignoredLayers[b] |= 1 << a;
+        }
+        else
+        {
+            _ignoredLayers[a] &= ~(1 << b);
+            _ignoredLayers[b] &= ~(1 << a);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        return (_ignoredLayers[a] & (1 << b)) != 0;
+    }
 
     /// <summary>True while the two colliders touch as of the last physics step.</summary>
     public bool AreTouching(Collider2D a, Collider2D b) => _contacts.AreTouching(a, b);
@@ -122,7 +157,7 @@ public sealed class Physics2D
         {
             _bodies[i].Integrate(seconds, Gravity);
         }
-        SortAndSweep.FindOverlaps(_live, _contacts);
+        _sweep.FindOverlaps(_live, _ignoredLayers, _contacts);
         _contacts.Publish();
         RefreshOutlines();
     }
@@ -133,30 +168,75 @@ public sealed class Physics2D
         {
             collider.Id = ++_lastId;
         }
-        _awake.Add(collider);
+        if (collider.AwakeSlot < 0)
+        {
+            collider.AwakeSlot = _awake.Count;
+            _awake.Add(collider);
+        }
     }
 
-    internal void Untrack(Collider2D collider) => _awake.Remove(collider);
+    internal void Untrack(Collider2D collider)
+    {
+        SwapOut(_awake, collider.AwakeSlot, static (moved, slot) => moved.AwakeSlot = slot);
+        collider.AwakeSlot = -1;
+    }
 
     internal void Register(Collider2D collider)
     {
         collider.AddedOrder = ++_lastAdded;
-        _live.Add(collider);
+        if (collider.LiveSlot < 0)
+        {
+            collider.LiveSlot = _live.Count;
+            _live.Add(collider);
+        }
     }
 
     internal void Unregister(Collider2D collider)
     {
-        _live.Remove(collider);
+        SwapOut(_live, collider.LiveSlot, static (moved, slot) => moved.LiveSlot = slot);
+        collider.LiveSlot = -1;
         _contacts.EndAll(collider);
     }
 
-    internal void AddBody(Rigidbody2D body) => _bodies.Add(body);
+    internal void AddBody(Rigidbody2D body)
+    {
+        if (body.Slot < 0)
+        {
+            body.Slot = _bodies.Count;
+            _bodies.Add(body);
+        }
+    }
 
-    internal void RemoveBody(Rigidbody2D body) => _bodies.Remove(body);
+    internal void RemoveBody(Rigidbody2D body)
+    {
+        SwapOut(_bodies, body.Slot, static (moved, slot) => moved.Slot = slot);
+        body.Slot = -1;
+    }
+
+    /// <summary>
+    /// Takes the item at <paramref name="slot"/> out by moving the last one into its place, so thousands of
+    /// colliders switched off at once cost no more than one each; the order of these lists means nothing.
+    /// </summary>
+    private static void SwapOut<T>(List<T> items, int slot, Action<T, int> moved)
+    {
+        if (slot < 0 || slot >= items.Count)
+        {
+            return;
+        }
+        var last = items.Count - 1;
+        if (slot != last)
+        {
+            items[slot] = items[last];
+            moved(items[slot], slot);
+        }
+        items.RemoveAt(last);
+    }
 
     /// <summary>Nearer wins; at the same distance the collider drawn on top does.</summary>
     private static bool IsBetterHit(float along, Collider2D collider, in RaycastHit2D best) =>
         along < best.Distance || (along == best.Distance && PointRank.IsAbove(collider, best.Collider!));
+
+    private static void CheckLayer(int layer) => ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)layer, (uint)LayerCount, nameof(layer));
 
     private static bool InMask(Collider2D collider, int layerMask) => (layerMask & (1 << collider.GameObject.Layer)) != 0;
 

@@ -12,6 +12,10 @@ public sealed class DrawingRegistry
     private readonly List<Camera> _cameras = new();
     private readonly List<IUiDrawSource> _uiSources = new();
     private readonly List<IParticleDrawSource> _particleSources = new();
+    private readonly HashSet<char> _reportedGlyphs = new();
+    private readonly Log _log;
+
+    internal DrawingRegistry(Log log) => _log = log;
 
     public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
 
@@ -50,6 +54,18 @@ public sealed class DrawingRegistry
     public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
 
     /// <summary>The tag that marks the camera the scene is drawn and pressed through.</summary>
+    /// <summary>Logs, once per character for the whole run, each character of <paramref name="text"/> the font cannot draw.</summary>
+    public void ReportMissingGlyphs(ReadOnlySpan<char> text)
+    {
+        foreach (var c in text)
+        {
+            if (c is not ('\n' or '\r' or ' ') && !TextMeasurer.HasGlyph(c) && _reportedGlyphs.Add(c))
+            {
+                _log.Error($"The font has no '{c}' (U+{(int)c:X4}); it is left blank in \"{text.ToString()}\"");
+            }
+        }
+    }
+
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>The camera tagged <see cref="MainCameraTag"/>, else the first live camera.</summary>

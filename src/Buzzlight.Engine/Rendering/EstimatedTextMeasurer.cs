@@ -23,4 +23,7 @@ public sealed class EstimatedTextMeasurer : ITextMeasurer
         }
         return new Vector2(longest * fontSize * 0.5f, lines * fontSize * 1.2f);
     }
+
+    /// <summary>Without a font every character counts as drawn.</summary>
+    public bool HasGlyph(char character) => true;
 }

@@ -36,11 +36,23 @@ public readonly record struct UiDrawCommand
     /// <summary>Rotation in degrees, counter-clockwise, about the rectangle's centre.</summary>
     public float Rotation { get; init; }
 
-    /// <summary>Texts: the string to draw.</summary>
-    public string? Text { get; init; }
+    /// <summary>Texts: the characters to draw.</summary>
+    public ReadOnlyMemory<char> Text { get; init; }
+
+    /// <summary>
+    /// Texts: the lines already laid out in <see cref="Rect"/> (offsets from its top-left corner), kept by the label
+    /// between frames; null when the host is to lay the text out itself.
+    /// </summary>
+    public IReadOnlyList<TextLine>? Lines { get; init; }
 
     /// <summary>Texts: the font size in window pixels.</summary>
     public float FontSize { get; init; }
+
+    /// <summary>Texts: the colour of an outline around each glyph; transparent for none.</summary>
+    public Color OutlineColor { get; init; }
+
+    /// <summary>Texts: the outline's thickness in window pixels.</summary>
+    public float OutlineWidth { get; init; }
 
     public TextAnchor Alignment { get; init; }
 

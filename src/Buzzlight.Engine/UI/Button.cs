@@ -9,10 +9,14 @@ public sealed class Button : Selectable, IPointerClickHandler, IUpdatable
     /// <summary>How long the held shrink takes to settle, in real seconds.</summary>
     private const float PressScaleTime = 0.06f;
 
+    /// <summary>How long a press by the keys or the gamepad shows as held, in real seconds.</summary>
+    private const float SubmitFlashTime = 0.12f;
+
     private Color _tintFrom = Color.White;
     private Color _tintTo = Color.White;
     private float _tintElapsed;
     private bool _justEnabled;
+    private float _submitFlash;
 
     public UiEvent OnClick { get; private set; } = new();
 
@@ -38,7 +42,8 @@ public sealed class Button : Selectable, IPointerClickHandler, IUpdatable
     public void Update()
     {
         var realDelta = Runtime.Time.UnscaledDeltaTime;
-        var pressed = IsPressed && IsInteractable();
+        _submitFlash = MathF.Max(0f, _submitFlash - realDelta);
+        var pressed = (IsPressed || _submitFlash > 0f) && IsInteractable();
         if (_justEnabled)
         {
             // A button set up as locked shows locked at once instead of fading into it.
@@ -56,6 +61,9 @@ public sealed class Button : Selectable, IPointerClickHandler, IUpdatable
 
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
+    /// <summary>A press by the keys looks like a tap: the button dips and darkens for a moment.</summary>
+    protected internal override void OnSubmit() => _submitFlash = SubmitFlashTime;
+
     protected internal override void OnEnable()
     {
         _justEnabled = true;
@@ -64,6 +72,7 @@ public sealed class Button : Selectable, IPointerClickHandler, IUpdatable
 
     protected internal override void OnDisable()
     {
+        _submitFlash = 0f;
         SnapTo(Color.White);
         if (GetComponent<RectTransform>() is { } rect)
         {
@@ -83,6 +92,10 @@ public sealed class Button : Selectable, IPointerClickHandler, IUpdatable
         if (pressed)
         {
             return colors.Pressed;
+        }
+        if (IsFocusShown)
+        {
+            return colors.Selected;
         }
         return IsHovered ? colors.Highlighted : colors.Normal;
     }

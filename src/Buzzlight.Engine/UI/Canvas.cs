@@ -71,6 +71,9 @@ public sealed class Canvas : Component, IUiDrawSource
         }
     }
 
+    /// <summary>The raycast targets of the last layout pass, back to front.</summary>
+    internal IReadOnlyList<Graphic> RaycastTargets => Layout.RaycastTargets;
+
     /// <summary>The top-most raycast target under the window pixel, from the last layout pass.</summary>
     internal Graphic? Raycast(Vector2 pixels)
     {

@@ -62,11 +62,38 @@ internal sealed class CanvasLayout(Canvas canvas)
                 childFrame = frame with { Clip = UiGeometry.Intersect(frame.Clip, bounds) };
             }
             WalkChildren(child, childFrame);
+            if (drawing && canvas.Runtime.EventSystem.DrawsFocusRingOn(obj))
+            {
+                EmitFocusRing(frame);
+            }
             if (drawing && obj.GetComponent<InputField>() is { IsActiveAndEnabled: true } field)
             {
                 field.EmitCaret(_into!, frame.Alpha);
             }
         }
+    }
+
+    /// <summary>The focus ring around the selected control, over its children and under what is drawn after it.</summary>
+    private void EmitFocusRing(in UiFrame frame)
+    {
+        var events = canvas.Runtime.EventSystem;
+        var sprite = events.FocusRingSprite!;
+        var bounds = UiGeometry.Bounds(frame.World * _toPixels, frame.Local);
+        var pad = events.FocusRingPadding * _scale;
+        var rect = new Rect(bounds.X - pad, bounds.Y - pad, bounds.Width + 2f * pad, bounds.Height + 2f * pad);
+        var color = events.FocusRingColor;
+        _into!.Add(new UiDrawCommand
+        {
+            Kind = UiDrawKind.Image,
+            Rect = rect,
+            Color = color with { A = color.A * frame.Alpha },
+            Sprite = sprite,
+            FillAmount = 1f,
+            FillMethod = ImageFillMethod.None,
+            Sliced = !sprite.Border.IsZero,
+            SliceBorder = sprite.Border.Scaled(_scale, _scale).FittedInto(rect.Width, rect.Height),
+            Clip = frame.Clip,
+        });
     }
 
     private static UiFrame FrameOf(GameObject obj, in UiFrame parent)

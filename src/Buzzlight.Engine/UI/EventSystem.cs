@@ -6,7 +6,10 @@ namespace Buzzlight.Engine;
 /// Routes the pointer (the first touch, else the mouse) to the UI once per frame, after input is read
 /// and before updates: presses go to the top-most raycast target's handlers, a release on the pressed
 /// object clicks it, a press that moves past the drag threshold becomes a drag for the nearest drag
-/// handler, and presses on no UI are handed to <see cref="WorldPressFallback"/>.
+/// handler, the wheel scrolls the nearest scroll handler under the mouse, and presses on no UI are handed
+/// to <see cref="WorldPressFallback"/>. Then the navigation buttons move the selection and submit presses
+/// it (see <see cref="NavigationRouter"/>). The pointer and the keys work side by side: moving the mouse
+/// keeps the selection, a press moves it; the focus ring shows only while the keys lead.
 /// </summary>
 public sealed class EventSystem
 {
@@ -19,6 +22,7 @@ public sealed class EventSystem
     private readonly List<IUiDrawSource> _sources = new();
     private readonly List<Canvas> _canvases = new();
     private readonly PointerRouter _router;
+    private readonly NavigationRouter _navigation;
     private bool _lastPointerWasTouch;
     private GameObject? _selected;
 
@@ -26,7 +30,22 @@ public sealed class EventSystem
     {
         _runtime = runtime;
         _router = new PointerRouter(this);
+        _navigation = new NavigationRouter(this);
     }
+
+    /// <summary>True while the selection was last moved or pressed with the navigation buttons; a pointer press ends it.</summary>
+    public bool FocusVisible { get; private set; }
+
+    /// <summary>The sliced image drawn around the selection while <see cref="FocusVisible"/>; none without one.</summary>
+    public Sprite? FocusRingSprite { get; set; }
+
+    /// <summary>A resource path for <see cref="FocusRingSprite"/>, loaded the first time the focus shows, so a game only played by mouse never loads it.</summary>
+    public string? FocusRingPath { get; set; }
+
+    public Color FocusRingColor { get; set; } = Color.White;
+
+    /// <summary>Canvas units the focus ring stands out beyond the selected control's edges.</summary>
+    public float FocusRingPadding { get; set; } = 10f;
 
     /// <summary>The pointer's state: the same object every frame and for every handler.</summary>
     public PointerEventData Pointer { get; } = new();
@@ -129,6 +148,7 @@ public sealed class EventSystem
         _lastPointerWasTouch = touching;
         if (down)
         {
+            FocusVisible = false;
             _router.Press(id, position);
         }
         else if (_router.Pressing && held)
@@ -140,7 +160,30 @@ public sealed class EventSystem
             _router.Move(position);
             _router.Release(position);
         }
+        var input = _runtime.Input;
+        if (input.ScrollDelta != 0f && !touching && RaycastObject(input.MousePosition) is { } over
+            && UiHandlers.Find<IScrollHandler>(over) is { } scrolled)
+        {
+            Pointer.ScrollDelta = input.ScrollDelta;
+            UiHandlers.Send(scrolled, Pointer, UiHandlers.Scroll);
+            Pointer.ScrollDelta = 0f;
+        }
+        _navigation.Step(input, _canvases, new Vector2(_runtime.Screen.Width, _runtime.Screen.Height));
     }
+
+    internal void ShowFocus()
+    {
+        FocusVisible = true;
+        if (FocusRingSprite == null && FocusRingPath != null)
+        {
+            FocusRingSprite = _runtime.Resources.Load<Sprite>(FocusRingPath);
+            FocusRingPath = null;
+        }
+    }
+
+    /// <summary>The selection's draw of the focus ring, when one is due on this object.</summary>
+    internal bool DrawsFocusRingOn(GameObject obj) =>
+        FocusVisible && FocusRingSprite != null && obj == _selected && !obj.IsDestroyed;
 
     /// <summary>Lets go of destroyed objects (a scene load mid-press), so none is kept alive here; run after the frame's destruction.</summary>
     internal void ForgetDestroyed()

@@ -29,6 +29,9 @@ public sealed class PointerEventData
 
     public bool Dragging { get; internal set; }
 
+    /// <summary>Wheel notches of this frame's scroll event: positive when the wheel turns away from the player (scrolls up).</summary>
+    public float ScrollDelta { get; internal set; }
+
     internal void BeginPress(int pointerId, Vector2 position)
     {
         EndPress();

@@ -3,14 +3,20 @@ using System.Numerics;
 namespace Buzzlight.Engine;
 
 /// <summary>
-/// A scroll view: dragging moves <see cref="Content"/> inside <see cref="Viewport"/> (which clips it);
-/// past an end the content stretches and springs back, and a flick keeps gliding as it slows down.
+/// A scroll view: dragging or the mouse wheel moves <see cref="Content"/> inside <see cref="Viewport"/>
+/// (which clips it); past an end the content stretches and springs back, and a flick keeps gliding as it
+/// slows down. With <see cref="SnapToChildren"/> a released drag springs to the child nearest the view's
+/// centre instead (the next one for a flick), and <see cref="OnSnapped"/> names it once it settles.
+/// <see cref="ScrollTo"/> brings a child into view, which is how focus navigation reveals what it selects.
 /// All of it runs in real time so it keeps working while the game is paused.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ILateUpdatable
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, ILateUpdatable
 {
     /// <summary>Speeds below this many canvas units per second count as stopped.</summary>
     private const float RestSpeed = 1f;
+
+    /// <summary>A spring this close (canvas units) to its target has settled.</summary>
+    private const float SettleDistance = 0.5f;
 
     private RectTransform? _viewport;
     private bool _dragging;
@@ -18,6 +24,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     private Vector2 _dragStartContent;
     private Vector2 _lastContentPosition;
     private Vector2 _velocity;
+    private Vector2 _target;
+    private bool _seeking;
+    private int _seekingChild = -1;
 
     public RectTransform? Content { get; set; }
 
@@ -58,6 +67,21 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public bool IsDragging => _dragging;
 
+    /// <summary>A released drag or a wheel notch settles on one child of the content, centred in the view where its range allows.</summary>
+    public bool SnapToChildren { get; set; }
+
+    /// <summary>A flick faster than this (canvas units per second) snaps on to the next child rather than back.</summary>
+    public float SnapFlickSpeed { get; set; } = 400f;
+
+    /// <summary>Canvas units the content moves per wheel notch when it does not snap.</summary>
+    public float ScrollSensitivity { get; set; } = 60f;
+
+    /// <summary>Raised with the child's index among the content's children when a snap or a scroll to a child settles.</summary>
+    public UiEvent<int> OnSnapped { get; private set; } = new();
+
+    /// <summary>True while the content springs towards a snap or a <see cref="ScrollTo"/> target.</summary>
+    public bool IsSeeking => _seeking;
+
     public UiEvent<Vector2> OnValueChanged { get; private set; } = new();
 
     /// <summary>0–1 in each axis: x from the left end, y from the bottom end (1 shows the top).</summary>
@@ -83,7 +107,71 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         set => SetNormalized(1, value);
     }
 
-    public void StopMovement() => _velocity = Vector2.Zero;
+    public void StopMovement()
+    {
+        _velocity = Vector2.Zero;
+        _seeking = false;
+    }
+
+    /// <summary>
+    /// Moves the content the least that shows <paramref name="child"/> whole (or centres it when snapping),
+    /// kept inside the content's range; springing there when <paramref name="animate"/>, else at once.
+    /// </summary>
+    public void ScrollTo(RectTransform child, bool animate = true)
+    {
+        if (Content == null || !TryGetBounds(out var view, out _))
+        {
+            return;
+        }
+        var bounds = child.CanvasBounds;
+        var shift = Vector2.Zero;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            if (AxisEnabled(axis))
+            {
+                shift[axis] = SnapToChildren ? CentreShift(view, bounds, axis) : RevealShift(view, bounds, axis);
+            }
+        }
+        SeekTo(Content.AnchoredPosition + Content.CanvasToAnchoredDelta(shift), ChildIndexOf(child), animate);
+    }
+
+    /// <summary>Reveals <paramref name="selectable"/> in every scroll view whose content holds it, innermost first.</summary>
+    internal static void RevealInEnclosing(Selectable selectable)
+    {
+        if (selectable.GetComponent<RectTransform>() is not { } target)
+        {
+            return;
+        }
+        for (var t = selectable.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true, Content: { } content } scroll
+                && selectable.Transform.IsChildOf(content.Transform))
+            {
+                scroll.ScrollTo(ChildOfContent(content, selectable.Transform) ?? target);
+            }
+        }
+    }
+
+    public void OnScroll(PointerEventData data)
+    {
+        var notches = data.ScrollDelta;
+        if (Content == null || notches == 0f || !TryGetBounds(out _, out _))
+        {
+            return;
+        }
+        _velocity = Vector2.Zero;
+        if (SnapToChildren)
+        {
+            SnapToward(Vertical ? MathF.Sign(notches) : -MathF.Sign(notches));
+            return;
+        }
+        // Up the wheel shows what is above (or to the left when the view only scrolls sideways).
+        var move = Vertical ? new Vector2(0f, -notches * ScrollSensitivity) : new Vector2(notches * ScrollSensitivity, 0f);
+        var wanted = Masked(Content.AnchoredPosition + Content.CanvasToAnchoredDelta(move), Content.AnchoredPosition);
+        wanted += OffsetFor(wanted - Content.AnchoredPosition);
+        _seeking = false;
+        Content.AnchoredPosition = wanted;
+    }
 
     public void OnBeginDrag(PointerEventData data)
     {
@@ -92,6 +180,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         }
         _dragging = true;
+        _seeking = false;
         _velocity = Vector2.Zero;
         _dragStartPointer = PointerInCanvas(data.Position);
         _dragStartContent = Content.AnchoredPosition;
@@ -119,7 +208,14 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         Content.AnchoredPosition = Masked(target, Content.AnchoredPosition);
     }
 
-    public void OnEndDrag(PointerEventData data) => _dragging = false;
+    public void OnEndDrag(PointerEventData data)
+    {
+        _dragging = false;
+        if (SnapToChildren)
+        {
+            SnapAfterRelease();
+        }
+    }
 
     public void LateUpdate()
     {
@@ -129,7 +225,11 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         }
         var position = Content.AnchoredPosition;
-        if (!_dragging)
+        if (_seeking && !_dragging)
+        {
+            position = Seek(position, dt);
+        }
+        else if (!_dragging)
         {
             position = Glide(position, dt);
         }
@@ -154,10 +254,162 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     {
         _dragging = false;
         _velocity = Vector2.Zero;
+        _seeking = false;
     }
 
-    protected internal override void OnCloned(Component original, CloneMap map) =>
-        OnValueChanged = ((ScrollRect)original).OnValueChanged.Copy(map);
+    protected internal override void OnCloned(Component original, CloneMap map)
+    {
+        var scroll = (ScrollRect)original;
+        OnValueChanged = scroll.OnValueChanged.Copy(map);
+        OnSnapped = scroll.OnSnapped.Copy(map);
+    }
+
+    private void SeekTo(Vector2 anchored, int child, bool animate)
+    {
+        var target = Masked(anchored, Content!.AnchoredPosition);
+        target += OffsetFor(target - Content.AnchoredPosition);
+        _velocity = Vector2.Zero;
+        _target = target;
+        _seekingChild = child;
+        _seeking = true;
+        if (!animate)
+        {
+            Content.AnchoredPosition = target;
+            Settle();
+        }
+    }
+
+    /// <summary>One frame of springing towards the target; on arrival the content stops exactly there.</summary>
+    private Vector2 Seek(Vector2 position, float dt)
+    {
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var speed = _velocity[axis];
+            position[axis] = ScrollMath.SpringTowards(position[axis], _target[axis], ref speed, Elasticity, dt);
+            _velocity[axis] = speed;
+        }
+        if (Vector2.Distance(position, _target) <= SettleDistance)
+        {
+            position = _target;
+            Content!.AnchoredPosition = position;
+            Settle();
+            return position;
+        }
+        Content!.AnchoredPosition = position;
+        return position;
+    }
+
+    private void Settle()
+    {
+        _seeking = false;
+        _velocity = Vector2.Zero;
+        if (_seekingChild >= 0)
+        {
+            OnSnapped.Invoke(_seekingChild);
+        }
+    }
+
+    /// <summary>A released drag settles on the child nearest the view's centre, or the next one ahead for a flick.</summary>
+    private void SnapAfterRelease()
+    {
+        var along = Horizontal ? 0 : 1;
+        // Content flung one way brings in the children on the other side of the centre.
+        var flick = MathF.Abs(_velocity[along]) >= SnapFlickSpeed ? -MathF.Sign(_velocity[along]) : 0;
+        SnapToward(flick);
+    }
+
+    /// <summary>
+    /// Springs to the child nearest the view's centre; with <paramref name="sign"/> ±1, the nearest one past the
+    /// centre that way (+1: right, or up, in canvas units), or the nearest of all when none lies that way.
+    /// </summary>
+    private void SnapToward(float sign)
+    {
+        if (!TryGetBounds(out var view, out _))
+        {
+            return;
+        }
+        var axis = Horizontal ? 0 : 1;
+        var centre = view.Center[axis];
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        var content = Content!.Transform;
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            if (content.GetChild(i).GameObject is not { ActiveSelf: true } child || child.GetComponent<RectTransform>() is not { } rect)
+            {
+                continue;
+            }
+            var offset = rect.CanvasBounds.Center[axis] - centre;
+            if (sign != 0f && offset * sign <= SettleDistance)
+            {
+                continue;
+            }
+            if (MathF.Abs(offset) < bestDistance)
+            {
+                bestDistance = MathF.Abs(offset);
+                best = i;
+            }
+        }
+        if (best < 0)
+        {
+            if (sign != 0f)
+            {
+                SnapToward(0f);
+            }
+            return;
+        }
+        ScrollTo(content.GetChild(best).GameObject.GetComponent<RectTransform>()!);
+    }
+
+    private int ChildIndexOf(RectTransform child)
+    {
+        var content = Content?.Transform;
+        if (content == null || child.Transform.Parent != content)
+        {
+            return -1;
+        }
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            if (content.GetChild(i) == child.Transform)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private static RectTransform? ChildOfContent(RectTransform content, Transform inside)
+    {
+        for (var t = inside; t != null; t = t.Parent)
+        {
+            if (t.Parent == content.Transform)
+            {
+                return t.GameObject.GetComponent<RectTransform>();
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The least move along <paramref name="axis"/> that brings <paramref name="child"/> inside <paramref name="view"/>.</summary>
+    private static float RevealShift(Rect view, Rect child, int axis)
+    {
+        var min = axis == 0 ? child.X : child.Y;
+        var max = axis == 0 ? child.XMax : child.YMax;
+        var viewMin = axis == 0 ? view.X : view.Y;
+        var viewMax = axis == 0 ? view.XMax : view.YMax;
+        if (max - min >= viewMax - viewMin)
+        {
+            // Too large to show whole: its top (or left) edge comes first.
+            return axis == 0 ? viewMin - min : viewMax - max;
+        }
+        if (min < viewMin)
+        {
+            return viewMin - min;
+        }
+        return max > viewMax ? viewMax - max : 0f;
+    }
+
+    private static float CentreShift(Rect view, Rect child, int axis) => view.Center[axis] - child.Center[axis];
 
     /// <summary>One frame of letting go: spring back inside the range, or glide on and slow down.</summary>
     private Vector2 Glide(Vector2 position, float dt)

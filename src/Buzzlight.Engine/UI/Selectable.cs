@@ -31,8 +31,17 @@ public abstract class Selectable : Component, IPointerDownHandler
     /// <summary>The pointer is over this control or one of its children.</summary>
     protected bool IsHovered => Runtime.EventSystem.HoveredObject is { } hovered && hovered.Transform.IsChildOf(Transform);
 
+    /// <summary>The navigation buttons have focused this control: it is the selection and the focus ring shows.</summary>
+    protected bool IsFocusShown =>
+        Runtime.EventSystem.FocusVisible && Runtime.EventSystem.CurrentSelectedGameObject == GameObject;
+
     /// <summary>Nothing to do here: taking the press is the point, and the event system selects the control.</summary>
     void IPointerDownHandler.OnPointerDown(PointerEventData data)
+    {
+    }
+
+    /// <summary>The navigation buttons' submit is about to press this control through its click.</summary>
+    protected internal virtual void OnSubmit()
     {
     }
 

@@ -9,6 +9,7 @@ internal static class UiHandlers
     public static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (h, d) => h.OnBeginDrag(d);
     public static readonly Action<IDragHandler, PointerEventData> Drag = static (h, d) => h.OnDrag(d);
     public static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, d) => h.OnEndDrag(d);
+    public static readonly Action<IScrollHandler, PointerEventData> Scroll = static (h, d) => h.OnScroll(d);
 
     /// <summary>The hit object or the nearest parent with a live handler of type <typeparamref name="T"/>.</summary>
     public static GameObject? Find<T>(GameObject hit) where T : class

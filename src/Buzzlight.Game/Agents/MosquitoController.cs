@@ -39,6 +39,9 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
     public Transform nextTarget = null!;
     public float distance;
     public bool die;
+
+    /// <summary>It died burning (a candle's heat or a burning hazard), which the game-over window tells apart.</summary>
+    public bool burnt;
     public bool cooldownDamage;
     public MainController mainController = null!;
     public Animator animCharacter = null!;
@@ -408,6 +411,7 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
 
     private void BurningDie()
     {
+        burnt = true;
         animCharacter.SetTrigger("Burning");
         Die();
     }

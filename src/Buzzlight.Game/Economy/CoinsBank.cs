@@ -1,4 +1,3 @@
-using System.Globalization;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
@@ -11,6 +10,10 @@ namespace Buzzlight.Game;
 public sealed class CoinsBank : Component, IUpdatable
 {
     public Text? coinsAmount;
+
+    /// <summary>The gold in the piggy, filled from the bottom as the bank fills.</summary>
+    public Image? fill;
+
     public GameObject? popUp;
     public float timeToGet = 1800f;
     public float maxCoins = 25f;
@@ -103,7 +106,8 @@ public sealed class CoinsBank : Component, IUpdatable
             return;
         }
         _shownCount = count;
-        coinsAmount.Value = count.ToString(CultureInfo.InvariantCulture);
+        coinsAmount.SetNumber(count);
+        ShowFill(count / maxCoins);
     }
 
     private void ShowFull()
@@ -111,7 +115,16 @@ public sealed class CoinsBank : Component, IUpdatable
         _shownCount = int.MinValue;
         if (coinsAmount != null)
         {
-            coinsAmount.Value = BankPopUp.FullText;
+            coinsAmount.Value = Runtime.Localization.GetText(BankPopUp.FullKey);
+        }
+        ShowFill(1f);
+    }
+
+    private void ShowFill(float share)
+    {
+        if (fill != null)
+        {
+            fill.FillAmount = Math.Clamp(share, 0f, 1f);
         }
     }
 }

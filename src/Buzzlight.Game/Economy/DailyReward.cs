@@ -25,12 +25,9 @@ public sealed class DailyReward : Component
     /// <summary>Draws the gift; a test can make it repeatable.</summary>
     internal Random Picker { get; set; } = new();
 
-    /// <summary>The packed date of <paramref name="moment"/>: year × 10000 + month × 100 + day.</summary>
-    public static int PackedDate(DateTime moment) => moment.Year * 10000 + moment.Month * 100 + moment.Day;
-
     /// <summary>True when the gift has not been opened yet on today's date of the trusted clock.</summary>
     public static bool IsDue(GameRuntime runtime) =>
-        runtime.Prefs.GetInt(PrefKeys.NextDailyReward, 0) < PackedDate(runtime.Device.TrustedClock.Now);
+        runtime.Prefs.GetInt(PrefKeys.NextDailyReward, 0) < PackedDate.Of(runtime.Device.TrustedClock.Now);
 
     public void OpenDailyReward()
     {
@@ -47,7 +44,7 @@ public sealed class DailyReward : Component
             return;
         }
         SFXManager.Instance.PlayDailyReward();
-        var today = PackedDate(Runtime.Device.TrustedClock.Now);
+        var today = PackedDate.Of(Runtime.Device.TrustedClock.Now);
         Runtime.Prefs.SetInt(PrefKeys.NextDailyReward, today);
         Runtime.Log.Info(today.ToString(CultureInfo.InvariantCulture));
         animator?.SetTrigger("Open");
@@ -100,7 +97,7 @@ public sealed class DailyReward : Component
         Runtime.Prefs.SetInt(key, Runtime.Prefs.GetInt(key, 0) + amount);
         if (count != null)
         {
-            count.Value = amount.ToString(CultureInfo.InvariantCulture);
+            count.SetNumber(amount);
         }
         if (giftBtn != null)
         {

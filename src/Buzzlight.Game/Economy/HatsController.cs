@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
@@ -61,10 +60,14 @@ public sealed class HatsController : Component
         else if (stored >= 0)
         {
             // The worn hat is the selected one, so pressing wear keeps it on.
-            selectedHat = ButtonOf(stored) ?? selectedHat;
+            Choose(ButtonOf(stored) ?? selectedHat);
             Preview(stored);
             removeButton?.SetActive(true);
             useHatButton?.SetActive(true);
+        }
+        if (!hatRemoved)
+        {
+            selectedHat?.ShowSelected(true);
         }
         RefreshBuyButton();
     }
@@ -77,7 +80,7 @@ public sealed class HatsController : Component
         }
         SFXManager.Instance.PlayNormalButton();
         hatRemoved = false;
-        selectedHat = pressed;
+        Choose(pressed);
         Preview(pressed.Id);
         ShowCost(pressed.Cost);
         var owned = IsOwned(pressed.Id);
@@ -152,9 +155,16 @@ public sealed class HatsController : Component
     {
         if (currencyTxt != null)
         {
-            currencyTxt.Value = SaveManager.Currency.ToString(CultureInfo.InvariantCulture);
+            currencyTxt.SetNumber(SaveManager.Currency);
         }
         RefreshBuyButton();
+    }
+
+    private void Choose(SkinButton? button)
+    {
+        selectedHat?.ShowSelected(false);
+        selectedHat = button;
+        selectedHat?.ShowSelected(true);
     }
 
     private bool IsOwned(int id) => Runtime.Prefs.GetInt(PrefKeys.HatUnlocked(id), 0) == 1;
@@ -186,7 +196,7 @@ public sealed class HatsController : Component
     {
         if (costText != null)
         {
-            costText.Value = cost.ToString(CultureInfo.InvariantCulture);
+            costText.SetNumber(cost);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
@@ -85,8 +84,10 @@ public sealed class ShopController : Component
         Grant(offer);
     }
 
+    /// <summary>Shows the stored counts in the shop and the lives in the screen's menu header, if it has one.</summary>
     public void UpdateUiValues()
     {
+        Runtime.FindObjectOfType<HUDManager>()?.ShowLives();
         var prefs = Runtime.Prefs;
         Show(livesText, SaveManager.Lives);
         Show(shieldText, prefs.GetInt(PrefKeys.Shield, 0));
@@ -172,7 +173,7 @@ public sealed class ShopController : Component
     {
         if (text != null)
         {
-            text.Value = value.ToString(CultureInfo.InvariantCulture);
+            text.SetNumber(value);
         }
     }
 }

@@ -1,14 +1,16 @@
-using System.Globalization;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
 
-/// <summary>One hat in the hats list: its picture, its price and a mark once it is bought.</summary>
+/// <summary>One hat in the hats list: its picture, its price, a mark once it is bought and a rim while it is chosen.</summary>
 public sealed class SkinButton : Component
 {
     public Image? skinImg;
     public Text? costText;
     public GameObject? unlocked;
+
+    /// <summary>Shown while this hat is the one chosen in the list.</summary>
+    public GameObject? selection;
     public Sprite? skin;
     public int cost;
     public int id;
@@ -31,11 +33,13 @@ public sealed class SkinButton : Component
         }
         if (costText != null)
         {
-            costText.Value = _cost.ToString(CultureInfo.InvariantCulture);
+            costText.SetNumber(_cost);
         }
         skin = _skin;
         cost = _cost;
     }
 
     public void Unlock() => unlocked?.SetActive(true);
+
+    public void ShowSelected(bool chosen) => selection?.SetActive(chosen);
 }

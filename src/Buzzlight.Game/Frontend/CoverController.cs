@@ -56,8 +56,7 @@ public sealed class CoverController : Component
         }
         else
         {
-            // Until the stage list is part of the game, the level grid stands in for it.
-            target = Runtime.Scenes.IsRegistered(SceneNames.Stages) ? SceneNames.Stages : SceneNames.Levels;
+            target = SceneNames.Stages;
         }
         ChangeScene(target);
     }
@@ -122,10 +121,8 @@ public sealed class CoverController : Component
         var firstStart = !prefs.HasKey(PrefKeys.LevelTutorial(1, 1));
         if (firstStart)
         {
-            foreach (var level in TutorialLevels)
-            {
-                prefs.SetInt(PrefKeys.LevelTutorial(level.Stage, level.Level), 1);
-            }
+            // Its creation step marks the teaching levels.
+            GameObject.AddComponent<SetTutorial>();
         }
         fade?.SetActive(true);
         Runtime.Audio.Volume = prefs.GetInt(PrefKeys.MuteAudio, 0) != 0 ? 0f : 1f;
@@ -150,21 +147,11 @@ public sealed class CoverController : Component
     private IEnumerator OfferDailyReward()
     {
         yield return new WaitForSeconds(dailyOfferDelay);
-        if (Runtime.Prefs.GetInt(PrefKeys.NextDailyReward, 0) < PackedDate.Of(DateTime.Now))
+        if (DailyReward.IsDue(Runtime))
         {
             dailyReward?.SetActive(true);
         }
     }
 
-    private void ChangeScene(string scene)
-    {
-        if (UIManager.instance is { } menus && GameServices.IsLive(menus))
-        {
-            menus.ChangeScene(scene);
-        }
-        else
-        {
-            Runtime.Scenes.LoadScene(scene);
-        }
-    }
+    private static void ChangeScene(string scene) => UIManager.instance?.ChangeScene(scene);
 }

@@ -65,7 +65,8 @@ public sealed class HUDManager : Component
         ShowLives();
     }
 
-    private void ShowLives()
+    /// <summary>Shows the stored lives again, after something outside the header changed them.</summary>
+    public void ShowLives()
     {
         var lives = SaveManager.Lives;
         livesText.Value = lives >= FullLives

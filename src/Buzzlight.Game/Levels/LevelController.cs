@@ -34,26 +34,23 @@ public sealed class LevelController : Component
         {
             return;
         }
-        if (pressed!.GetComponent<Button>() is { } button)
-        {
-            // One press starts one level: the fade that follows cannot be pressed into twice.
-            button.Interactable = false;
-        }
+        // One press starts one level: the fade that follows cannot be pressed into twice.
+        UIManager.DisablePressedButton(Runtime);
         ChangeScene(SceneNames.Level);
         var key = new LevelKey(prefs.GetInt(PrefKeys.StageSelected, 1), level);
         prefs.SetInt(PrefKeys.Level, level);
         prefs.SetString(PrefKeys.LevelToPlay, key.ToString());
-        MusicController.instance?.ChangeMusic(level);
+        if (GameServices.IsLive(MusicController.instance))
+        {
+            MusicController.instance.ChangeMusic(level);
+        }
     }
 
     /// <summary>Back to the cover, half a second after the press.</summary>
     public void BackToStages()
     {
         SFXManager.Instance.PlayNormalButton();
-        if (Runtime.EventSystem.CurrentSelectedGameObject?.GetComponent<Button>() is { } button)
-        {
-            button.Interactable = false;
-        }
+        UIManager.DisablePressedButton(Runtime);
         ChangeScene(SceneNames.Cover);
     }
 
@@ -75,6 +72,7 @@ public sealed class LevelController : Component
         {
             extra.GetComponent<Button>()?.OnClick.AddListener(PlayExtra);
         }
+        FocusLastPlayed();
     }
 
     /// <summary>The grid as the player sees it, once every button has opened itself: read after the first frame.</summary>
@@ -91,6 +89,33 @@ public sealed class LevelController : Component
             levels.Add(Describe(stage, extra.id, extra.IsOpen));
         }
         return levels;
+    }
+
+    /// <summary>The keys start on the level last played in this stage (an extra one included), else on level 1.</summary>
+    private void FocusLastPlayed()
+    {
+        var prefs = Runtime.Prefs;
+        var stage = prefs.GetInt(PrefKeys.StageSelected, 1);
+        LevelKey.TryParse(prefs.GetString(PrefKeys.LevelToPlay, PrefKeys.FirstLevel), out var last);
+        GameObject? focus = buttonBehaviour.Length > 0 ? buttonBehaviour[0].GameObject : null;
+        if (last.Stage == stage)
+        {
+            foreach (var button in buttonBehaviour)
+            {
+                if (button.id == last.Level)
+                {
+                    focus = button.GameObject;
+                }
+            }
+            foreach (var extra in extraButtonsLevels)
+            {
+                if (extra.id == last.Level)
+                {
+                    focus = extra.GameObject;
+                }
+            }
+        }
+        Runtime.EventSystem.SetSelectedGameObject(focus);
     }
 
     private LevelData Describe(int stage, int level, bool open) =>

@@ -10,7 +10,7 @@ public sealed class StageController : Component
 {
     public StageData[] stages = [];
 
-    /// <summary>The shop popup, once the game has one.</summary>
+    /// <summary>The shop popup (a <see cref="ShopController"/>).</summary>
     public GameObject? store;
 
     public GameObject? settings;
@@ -45,17 +45,21 @@ public sealed class StageController : Component
             return;
         }
         store.SetActive(true);
+        var shop = store.GetComponent<ShopController>()!;
+        if (openLives)
+        {
+            shop.OpenInLives();
+        }
+        else
+        {
+            shop.OpenInPow();
+        }
     }
 
     public void ShowSettings()
     {
-        if (settings == null)
-        {
-            SFXManager.Instance.PlayNormalButton();
-            comingSoon?.Show();
-            return;
-        }
-        settings.SetActive(true);
+        SFXManager.Instance.PlayNormalButton();
+        settings?.SetActive(true);
     }
 
     /// <summary>Recounts "TotalStars" from the stored stars of every stage's levels 1 to 24.</summary>
@@ -84,6 +88,24 @@ public sealed class StageController : Component
         return worlds;
     }
 
+    /// <summary>The keys start on the stage last chosen, when it is open, else on the first.</summary>
+    protected override void Start()
+    {
+        var chosen = Runtime.Prefs.GetInt(PrefKeys.StageSelected, 1);
+        foreach (var stage in stages)
+        {
+            if (stage.id == chosen && stage.Reached)
+            {
+                Runtime.EventSystem.SetSelectedGameObject(stage.GameObject);
+                return;
+            }
+        }
+        if (stages.Length > 0)
+        {
+            Runtime.EventSystem.SetSelectedGameObject(stages[0].GameObject);
+        }
+    }
+
     private void Leave(string scene)
     {
         SFXManager.Instance.PlayNormalButton();
@@ -92,10 +114,7 @@ public sealed class StageController : Component
             comingSoon?.Show();
             return;
         }
-        if (Runtime.EventSystem.CurrentSelectedGameObject?.GetComponent<Button>() is { } button)
-        {
-            button.Interactable = false;
-        }
+        UIManager.DisablePressedButton(Runtime);
         ChangeScene(scene);
     }
 

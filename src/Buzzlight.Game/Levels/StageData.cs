@@ -31,6 +31,9 @@ public sealed class StageData : Component
     /// <summary>True when the player can go into the stage.</summary>
     public bool IsOpen => GetComponent<Button>() is { Interactable: true };
 
+    /// <summary>True when the stage's levels are shipped and its threshold is reached (always for stage 1).</summary>
+    public bool Reached => IsShipped && (id == 1 || Runtime.Prefs.GetInt(PrefKeys.TotalStars, 0) >= starsToUnlock);
+
     /// <summary>Adds up the stars of the stage's levels 1 to 24.</summary>
     public void SetStageProgress()
     {
@@ -50,8 +53,7 @@ public sealed class StageData : Component
             progress?.GameObject.SetActive(false);
             return;
         }
-        var total = Runtime.Prefs.GetInt(PrefKeys.TotalStars, 0);
-        if (total < starsToUnlock && id != 1)
+        if (!Reached)
         {
             SetProgress(Digits(starsToUnlock));
             return;

@@ -12,6 +12,7 @@ public static class GameServices
     private static GameRuntime? _runtime;
     private static GameTexts? _texts;
     private static RunMemory? _run;
+    private static IAdvertService? _adverts;
 
     public static GameRuntime Runtime =>
         _runtime ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
@@ -27,11 +28,21 @@ public static class GameServices
     /// <summary>The store page, privacy policy and terms addresses; the host sets them from its settings.</summary>
     public static GameLinks Links { get; set; } = new();
 
+    /// <summary>The cheat console's codes; the host sets them from its settings.</summary>
+    public static CheatCodes CheatCodes { get; set; } = new();
+
+    /// <summary>The player's choices for this computer: fullscreen, volumes, interface size; the host loads and keeps them.</summary>
+    public static PlayerOptions Options { get; private set; } = new();
+
     /// <summary>Where the game reports player actions; the host puts its own in after <see cref="Use"/>.</summary>
     public static IAnalytics Analytics { get; set; } = new RecordingAnalytics();
 
     /// <summary>The advert network; the host puts its own in after <see cref="Use"/>.</summary>
-    public static IAdvertService Adverts { get; set; } = null!;
+    public static IAdvertService Adverts
+    {
+        get => _adverts ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
+        set => _adverts = value;
+    }
 
     /// <summary>
     /// Makes <paramref name="runtime"/> the one the game's static accessors use from now on, with the in-memory
@@ -42,6 +53,7 @@ public static class GameServices
         _runtime = runtime;
         _texts = new GameTexts(runtime);
         _run = new RunMemory();
+        Options = new PlayerOptions();
         Analytics = new RecordingAnalytics();
         Adverts = new InstantAdvertService(runtime);
     }

@@ -7,7 +7,7 @@ namespace Buzzlight.Game;
 /// Shrinks an interface element on very wide windows (aspect ratio above 2), and lets its canvas follow the
 /// window's width and height halfway, so nothing runs off the top and bottom. Applied again when the window changes shape.
 /// </summary>
-public sealed class AdjustUI : Component, ILateUpdatable
+public sealed class AdjustUI : Component
 {
     /// <summary>Wider than this (width over height), the element is shrunk.</summary>
     public const float WideRatio = 2f;
@@ -17,17 +17,7 @@ public sealed class AdjustUI : Component, ILateUpdatable
 
     private Vector3 _ownScale;
     private float _ownMatch;
-    private int _width;
-    private int _height;
-
-    public void LateUpdate()
-    {
-        var screen = Runtime.Screen;
-        if (screen.Width != _width || screen.Height != _height)
-        {
-            Fit();
-        }
-    }
+    private Action? _refit;
 
     protected override void Awake()
     {
@@ -36,11 +26,17 @@ public sealed class AdjustUI : Component, ILateUpdatable
         Fit();
     }
 
+    protected override void OnEnable()
+    {
+        _refit ??= Fit;
+        Runtime.Screen.SizeChanged += _refit;
+    }
+
+    protected override void OnDisable() => Runtime.Screen.SizeChanged -= _refit;
+
     private void Fit()
     {
         var screen = Runtime.Screen;
-        _width = screen.Width;
-        _height = screen.Height;
         var wide = screen.Aspect > WideRatio;
         Transform.LocalScale = wide ? new Vector3(size, size, 0f) : _ownScale;
         if (canvas != null)

@@ -9,7 +9,7 @@ namespace Buzzlight.Game;
 /// than it is wide, still shows the whole play area, with sky above and below it. The choice is made again
 /// whenever the window changes shape.
 /// </summary>
-public sealed class CameraController : Component, ILateUpdatable
+public sealed class CameraController : Component
 {
     public float size0;
     public float size1;
@@ -21,8 +21,7 @@ public sealed class CameraController : Component, ILateUpdatable
     public float minimumWidth;
 
     private float _sceneSize;
-    private int _width;
-    private int _height;
+    private Action? _refit;
 
     /// <summary>The size for aspect ratio <paramref name="ratio"/>: the band's, or <paramref name="sceneSize"/> outside the bands.</summary>
     public float SizeFor(float ratio, float sceneSize)
@@ -57,32 +56,28 @@ public sealed class CameraController : Component, ILateUpdatable
         return inches;
     }
 
-    public void LateUpdate()
-    {
-        var screen = Runtime.Screen;
-        if (screen.Width != _width || screen.Height != _height)
-        {
-            Fit();
-        }
-    }
-
     protected override void Awake()
     {
         _sceneSize = GetComponent<Camera>()?.OrthographicSize ?? 5f;
         Fit();
     }
 
+    protected override void OnEnable()
+    {
+        _refit ??= Fit;
+        Runtime.Screen.SizeChanged += _refit;
+    }
+
+    protected override void OnDisable() => Runtime.Screen.SizeChanged -= _refit;
+
     private void Fit()
     {
-        var screen = Runtime.Screen;
-        _width = screen.Width;
-        _height = screen.Height;
         var camera = GetComponent<Camera>();
         if (camera == null)
         {
             return;
         }
-        camera.OrthographicSize = SizeFor(screen.Aspect, _sceneSize);
+        camera.OrthographicSize = SizeFor(Runtime.Screen.Aspect, _sceneSize);
         if (uiCamera != null)
         {
             uiCamera.OrthographicSize = camera.OrthographicSize;

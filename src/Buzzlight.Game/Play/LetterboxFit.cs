@@ -9,35 +9,31 @@ namespace Buzzlight.Game;
 /// centred, with empty bands above and below, instead of its corners closing in on each other. On wider windows
 /// it covers its parent. Applied again whenever the window changes shape.
 /// </summary>
-public sealed class LetterboxFit : Component, ILateUpdatable
+public sealed class LetterboxFit : Component
 {
     public CanvasScaler? scaler;
 
     /// <summary>The narrowest shape (width over height) the layer is laid out for.</summary>
     public float minimumAspect = 4f / 3f;
 
-    private int _width;
-    private int _height;
+    private Action? _refit;
 
     /// <summary>True while the window is narrower than the layer allows and the layer sits in a band.</summary>
     public bool Boxed { get; private set; }
 
-    public void LateUpdate()
+    protected override void Awake() => Fit();
+
+    protected override void OnEnable()
     {
-        var screen = Runtime.Screen;
-        if (screen.Width != _width || screen.Height != _height)
-        {
-            Fit();
-        }
+        _refit ??= Fit;
+        Runtime.Screen.SizeChanged += _refit;
     }
 
-    protected override void Awake() => Fit();
+    protected override void OnDisable() => Runtime.Screen.SizeChanged -= _refit;
 
     private void Fit()
     {
         var screen = Runtime.Screen;
-        _width = screen.Width;
-        _height = screen.Height;
         if (GetComponent<RectTransform>() is not { } rect)
         {
             return;
@@ -55,7 +51,8 @@ public sealed class LetterboxFit : Component, ILateUpdatable
         rect.AnchorMin = new Vector2(0.5f);
         rect.AnchorMax = new Vector2(0.5f);
         rect.AnchoredPosition = Vector2.Zero;
-        rect.SizeDelta = band / bandFactor;
+        // Canvas units also carry the player's interface scale; the band's units must too.
+        rect.SizeDelta = band / (bandFactor * Runtime.Screen.InterfaceScale);
         var scale = bandFactor / factor;
         Transform.LocalScale = new Vector3(scale, scale, 1f);
     }

@@ -136,7 +136,8 @@ public sealed class MainController : Component, IUpdatable
     {
         AdvanceAdvertTurn();
         GameManager.instance!.gameOver = true;
-        var livesLeft = Runtime.Prefs.GetInt(PrefKeys.Lives, 5) - 1;
+        // A level started with no lives left (straight from the command line) leaves them at none, never fewer.
+        var livesLeft = Math.Max(0, Runtime.Prefs.GetInt(PrefKeys.Lives, 5) - 1);
         Runtime.Prefs.SetInt(PrefKeys.Lives, livesLeft);
         uIController.UpdateLives();
         if (livesLeft <= 0)
@@ -182,7 +183,8 @@ public sealed class MainController : Component, IUpdatable
 
     public void PauseMenu()
     {
-        if (GameManager.instance!.gameOver)
+        // Once the level is won or lost its own window is up, and the pause menu would cover it.
+        if (GameManager.instance!.gameOver || (GameServices.IsLive(MosquitoController.instance) && MosquitoController.win))
         {
             return;
         }
@@ -198,7 +200,7 @@ public sealed class MainController : Component, IUpdatable
         paused = false;
     }
 
-    public void Replay() => StartCoroutine(ChangeScene(Runtime.Scenes.ActiveScene.Name));
+    public void Replay() => ChangeScene(Runtime.Scenes.ActiveScene.Name);
 
     public void ResetGame()
     {
@@ -214,7 +216,7 @@ public sealed class MainController : Component, IUpdatable
         {
             music.ChangeMusic(-1);
         }
-        StartCoroutine(ChangeScene(SceneNames.Levels));
+        ChangeScene(SceneNames.Levels);
         // Closing the pause window this way leaves the level rather than resuming it.
         if (pausePanel.GetComponent<PopWindow>() is { } window)
         {
@@ -370,13 +372,8 @@ public sealed class MainController : Component, IUpdatable
         return false;
     }
 
-    private IEnumerator ChangeScene(string scene)
-    {
-        FadeAnimator.SetTrigger("FadeOut");
-        // Real time, so leaving from the pause menu (time scale 0) still goes.
-        yield return new WaitForSecondsRealtime(0.5f);
-        Runtime.Scenes.LoadScene(scene);
-    }
+    /// <summary>Leaves through the scene's one fade-and-load, which waits in real time, so a paused level still goes.</summary>
+    private static void ChangeScene(string scene) => UIManager.instance?.ChangeScene(scene);
 
     private void ShowSoundState(int index)
     {

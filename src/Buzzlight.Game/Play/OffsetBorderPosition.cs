@@ -7,24 +7,14 @@ namespace Buzzlight.Game;
 /// Moves an interface element by <see cref="offset"/> on windows with an aspect ratio between 1.9 and 2.2, where
 /// an element at the edge would crowd the corner; back where it was on other shapes, as the window changes.
 /// </summary>
-public sealed class OffsetBorderPosition : Component, ILateUpdatable
+public sealed class OffsetBorderPosition : Component
 {
     public Vector2 offset;
     public RectTransform? rect;
 
     private Vector2 _ownPosition;
     private bool _offset;
-    private int _width;
-    private int _height;
-
-    public void LateUpdate()
-    {
-        var screen = Runtime.Screen;
-        if (screen.Width != _width || screen.Height != _height)
-        {
-            Fit();
-        }
-    }
+    private Action? _refit;
 
     protected override void Start()
     {
@@ -33,11 +23,17 @@ public sealed class OffsetBorderPosition : Component, ILateUpdatable
         Fit();
     }
 
+    protected override void OnEnable()
+    {
+        _refit ??= Fit;
+        Runtime.Screen.SizeChanged += _refit;
+    }
+
+    protected override void OnDisable() => Runtime.Screen.SizeChanged -= _refit;
+
     private void Fit()
     {
         var screen = Runtime.Screen;
-        _width = screen.Width;
-        _height = screen.Height;
         var ratio = screen.Aspect;
         var wanted = ratio > 1.9f && ratio < 2.2f;
         if (rect == null || wanted == _offset)

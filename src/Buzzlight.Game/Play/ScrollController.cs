@@ -7,9 +7,10 @@ namespace Buzzlight.Game;
 /// A sideways list that moves one item per swipe. The scroll view on the same object drags the container; at the
 /// end of a drag a swipe shorter than <see cref="snapTolerance"/> springs back, a longer one moves exactly one
 /// <see cref="spacing"/> on from where the drag began. A drag past either end is held there and does not snap.
-/// The container's x runs from 0 (the first item) to −<see cref="spacing"/> × (items − 1) (the last).
+/// The container's x runs from 0 (the first item) to −<see cref="spacing"/> × (items − 1) (the last). An item that
+/// the keyboard or the gamepad selects is brought into the middle, as a swipe would.
 /// </summary>
-public sealed class ScrollController : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollController : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IUpdatable
 {
     /// <summary>Seconds a short swipe takes to spring back.</summary>
     public const float ReturnSeconds = 0.5f;
@@ -37,6 +38,8 @@ public sealed class ScrollController : Component, IBeginDragHandler, IDragHandle
     private float SettledX => _target ?? container!.AnchoredPosition.X;
 
     private float? _target;
+    private bool _dragging;
+    private GameObject? _followed;
 
     /// <summary>Lines the items up from the first one, one <see cref="spacing"/> apart.</summary>
     public void SetInitialItemPosition()
@@ -60,6 +63,7 @@ public sealed class ScrollController : Component, IBeginDragHandler, IDragHandle
         }
         container.DoKill();
         _target = null;
+        _dragging = true;
         lastPosX = container.AnchoredPosition.X;
         currentPosX = lastPosX;
     }
@@ -90,6 +94,7 @@ public sealed class ScrollController : Component, IBeginDragHandler, IDragHandle
 
     public void OnEndDrag(PointerEventData data)
     {
+        _dragging = false;
         if (canDrag)
         {
             SnapIt();
@@ -134,6 +139,27 @@ public sealed class ScrollController : Component, IBeginDragHandler, IDragHandle
         if (MathF.Abs(SettledX - target) > 0.5f)
         {
             MoveTo(target, SnapSeconds);
+        }
+    }
+
+    /// <summary>Follows the selection as it changes: an item chosen with the keys comes into view; a swipe leaves it be.</summary>
+    public void Update()
+    {
+        var selected = Runtime.EventSystem.CurrentSelectedGameObject;
+        if (_dragging || selected == _followed)
+        {
+            return;
+        }
+        _followed = selected;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i] == selected && i != CurrentIndex)
+            {
+                // The list moves by items itself; the scroll view's own reveal would pull against it.
+                GetComponent<ScrollRect>()?.StopMovement();
+                ShowItem(i);
+                return;
+            }
         }
     }
 

@@ -57,6 +57,9 @@ public sealed class UIController : Component
     public GameObject noLightsLeft = null!;
     public Coroutine? energyBarCo;
 
+    /// <summary>Attempts spent so far, a tap before the HUD's set-up included, so the ring's total stays the level's.</summary>
+    private int _spent;
+
     private static GameManager Context => GameManager.instance!;
 
     protected override void Awake() => PlacardManager.Instance.Init();
@@ -92,7 +95,7 @@ public sealed class UIController : Component
         }
         else
         {
-            totalAttemtps = attemptsLeft;
+            totalAttemtps = attemptsLeft + _spent;
             ShowAttemptsLeft(attemptsLeft);
             if (attemptsLeft <= LowAttempts && !isAlert)
             {
@@ -111,6 +114,7 @@ public sealed class UIController : Component
         }
         var main = Context.mainController;
         main.levelAttemps -= 1;
+        _spent++;
         if (main.levelAttemps > LowAttempts)
         {
             Punch(attempts, SmallPunch);

@@ -43,6 +43,7 @@ public static class DartGunTemplate
 
     public static void BuildDart(GameObject root)
     {
+        root.Layer = PhysicsLayers.Darts;
         HazardArt.AddHazard(root, HazardBehaviour.TypeDamage.Normal);
         // Behind the gun, so a dart is seen leaving the barrel.
         HazardArt.AddRenderer(root, HazardArt.Load(root, "dart"), HazardArt.BodyOrder - 1);

@@ -37,6 +37,10 @@ public static class MoveSpiderTemplate
         HazardArt.AddRenderer(body, HazardArt.Load(root, "spider"), HazardArt.BodyOrder);
         var collider = spider.AddComponent<CircleCollider2D>();
         collider.Radius = 0.42f;
+        // The walker moves, so it carries a body: only then does it touch the anchors that turn it round.
+        var walkerBody = spider.AddComponent<Rigidbody2D>();
+        walkerBody.BodyType = RigidbodyType2D.Kinematic;
+        walkerBody.GravityScale = 0f;
 
         var anim = spider.AddComponent<Animator>();
         anim.AddState(new AnimatorState("Walk") { Loop = true, Duration = 0.45f, Motion = Walk });

@@ -9,7 +9,6 @@ namespace Buzzlight.Game;
 /// </summary>
 public static class CoverScene
 {
-    private static readonly Vector2 Centre = new(0.5f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
@@ -28,8 +27,11 @@ public static class CoverScene
         MenuHeader.Build(runtime, canvas);
         ui.IconButton(canvas, "SettingsButton", "ui/icons/settings", TopRight, new Vector2(-100f, -92f), 124f, screen.Menus.Settings);
 
-        ui.KeyedButton(canvas, "PlayButton", "ui/button_green", "ui/icons/play", "Cover_Play", BottomCentre,
+        var play = ui.KeyedButton(canvas, "PlayButton", "ui/button_green", "ui/icons/play", "Cover_Play", BottomCentre,
             new Vector2(0f, 300f), new Vector2(560f, 170f), cover.Play);
+        MenuTexts.Caption(play).FontSize = 64f;
+        play.GameObject.AddComponent<PulseAnimation>();
+        play.GameObject.AddComponent<FirstFocus>();
         ui.KeyedButton(canvas, "QuitButton", "ui/button_secondary", "ui/icons/close", "Cover_Quit", BottomRight,
             new Vector2(-220f, 90f), new Vector2(340f, 110f), cover.AskToQuit);
 
@@ -38,5 +40,6 @@ public static class CoverScene
         cover.exitPop = CoverPopups.ExitPrompt(ui, popups);
         cover.rateUs = CoverPopups.Rating(ui, popups, cover);
         cover.terms = CoverPopups.Terms(ui, popups);
+        cover.dailyReward = DailyRewardView.Build(ui, popups).GameObject;
     }
 }

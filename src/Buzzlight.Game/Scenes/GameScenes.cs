@@ -9,8 +9,10 @@ public static class GameScenes
     public static void Install(GameRuntime runtime)
     {
         GameServices.Use(runtime);
+        PhysicsLayers.Configure(runtime.Physics);
         PrefabCatalog.Register(runtime);
         HatCatalog.Register(runtime);
+        HatsView.RegisterTemplate(runtime);
         LevelGridTemplate.Register(runtime);
         runtime.Scenes.Register(SceneNames.Splash, scene => SplashScene.Build(runtime, scene));
         runtime.Scenes.Register(SceneNames.Cover, scene => CoverScene.Build(runtime, scene));

@@ -7,7 +7,8 @@ namespace Buzzlight.Game;
 /// <summary>
 /// The level grids "Levels/ContentStage_" + stage: three rows of eight levels, each row closed by the extra
 /// level its last level opens (25 after 8, 26 after 16, 27 after 24). Every button starts locked; each regular
-/// level waits for the one before it.
+/// level waits for the one before it. The stage's name heads the grid, which sits in the middle of the scroll
+/// view's viewport and shrinks to fit it.
 /// </summary>
 public static class LevelGridTemplate
 {
@@ -16,64 +17,81 @@ public static class LevelGridTemplate
     public const int Rows = StageData.RegularLevels / Columns;
 
     public const float ButtonSize = 150f;
-    public const float ColumnStep = 180f;
-    public const float RowStep = 230f;
 
-    /// <summary>The extra button sits this much further out than one more column.</summary>
-    public const float ExtraGap = 60f;
+    /// <summary>Canvas units between neighbouring buttons, across and down (the stars hang in the gap below).</summary>
+    public static readonly Vector2 Gap = new(30f, 80f);
 
-    public static readonly Vector2 Size = new(Columns * ColumnStep + ExtraGap + ColumnStep, Rows * RowStep + 40f);
+    /// <summary>The extra levels' column stands this far from the last regular column.</summary>
+    public const float ExtraColumnGap = 90f;
+
+    /// <summary>The stage's name on a ribbon above the buttons takes this much of the grid's height.</summary>
+    public const float TitleHeight = 150f;
+
+    public static readonly Vector2 Size = new(
+        Columns * ButtonSize + (Columns - 1) * Gap.X + ExtraColumnGap + ButtonSize,
+        TitleHeight + Rows * ButtonSize + (Rows - 1) * Gap.Y + 40f);
 
     private static readonly Vector2 Centre = new(0.5f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
 
     public static string PathOf(int stage) => LevelSelector.GridFolder + stage.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The first level of a stage's extra levels; extra level k (from 0) opens after regular level 8 × (k + 1).</summary>
+    /// <summary>The extra level that closes row <paramref name="row"/> (from 0): 25, 26, 27.</summary>
     public static int ExtraId(int row) => StageData.RegularLevels + 1 + row;
 
+    /// <summary>The regular level whose win opens the extra level of row <paramref name="row"/>: 8, 16, 24.</summary>
     public static int ExtraUnlockedBy(int row) => (row + 1) * Columns;
 
     public static void Register(GameRuntime runtime)
     {
         for (var stage = 1; stage <= Stages; stage++)
         {
-            runtime.Resources.RegisterTemplate(PathOf(stage), root => Build(runtime, root));
+            var number = stage;
+            runtime.Resources.RegisterTemplate(PathOf(stage), root => Build(runtime, root, number));
         }
     }
 
-    private static void Build(GameRuntime runtime, GameObject root)
+    private static void Build(GameRuntime runtime, GameObject root, int stage)
     {
         var ui = new LevelHudWidgets(runtime);
         var rect = root.AddComponent<RectTransform>();
-        rect.AnchorMin = new Vector2(0.5f, 1f);
-        rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = Size;
+        // A window too small for the grid shows it whole, smaller.
+        rect.FitInParent = true;
+        rect.FitMargin = new Vector2(24f, 12f);
         var controller = root.AddComponent<LevelController>();
-        var regular = ui.Stretched(root.Transform, "LevelGroup");
-        var extra = ui.Stretched(root.Transform, "ExtraLevelGroup");
+        var ribbon = ui.Element(root.Transform, "Title", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(520f, 130f), pivot: new Vector2(0.5f, 1f));
+        ui.Picture(ribbon, "ui/ribbon");
+        ui.KeyedLabel(ribbon.Transform, "Caption", StageNames.Name(stage), 56f, Centre, new Vector2(0f, 10f), new Vector2(400f, 86f));
+
+        var below = new Vector2(0f, -TitleHeight * 0.5f);
+        var regular = ui.Element(root.Transform, "LevelGroup", new Vector2(0f, 0.5f), below, Vector2.Zero, pivot: new Vector2(0f, 0.5f));
+        var grid = regular.AddComponent<GridLayoutGroup>();
+        grid.Columns = Columns;
+        grid.CellSize = new Vector2(ButtonSize);
+        grid.Spacing = Gap;
+        grid.Fit = ContentFit.Both;
+        var extra = ui.Element(root.Transform, "ExtraLevelGroup", new Vector2(1f, 0.5f), below, Vector2.Zero, pivot: new Vector2(1f, 0.5f));
+        var column = extra.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = Gap.Y;
+        column.Fit = ContentFit.Both;
         controller.levelGroup = regular;
         controller.extraLevelGroup = extra;
+
         var locked = ui.Sprite("ui/level_locked");
         for (var i = 0; i < StageData.RegularLevels; i++)
         {
-            var cell = CellPosition(i % Columns, i / Columns);
-            RegularButton(ui, regular.Transform, i + 1, cell, locked);
+            RegularButton(ui, regular.Transform, i + 1, locked);
         }
+        var extraLocked = ui.Sprite("ui/level_extra_locked");
         for (var row = 0; row < Rows; row++)
         {
-            var cell = CellPosition(Columns, row) + new Vector2(ExtraGap, 0f);
-            ExtraButton(ui, extra.Transform, row, cell, locked);
+            ExtraButton(ui, extra.Transform, row, extraLocked);
         }
     }
 
-    private static Vector2 CellPosition(int column, int row) =>
-        new(ColumnStep * 0.5f + column * ColumnStep, -RowStep * 0.5f - row * RowStep + 20f);
-
-    private static void RegularButton(LevelHudWidgets ui, Transform group, int id, Vector2 at, Sprite? locked)
+    private static void RegularButton(LevelHudWidgets ui, Transform group, int id, Sprite? locked)
     {
-        var button = LockedButton(ui, group, "Level" + id.ToString(CultureInfo.InvariantCulture), at, locked);
+        var button = LockedButton(ui, group, "Level" + id.ToString(CultureInfo.InvariantCulture), locked);
         var level = button.GameObject.AddComponent<LevelButtonBehaviour>();
         level.unlockImage = ui.Sprite("ui/level_open");
         level.completeImage = ui.Sprite("ui/level_complete");
@@ -85,10 +103,10 @@ public static class LevelGridTemplate
         level.starsContainer = Stars(ui, button.Transform, out level.stars);
     }
 
-    private static void ExtraButton(LevelHudWidgets ui, Transform group, int row, Vector2 at, Sprite? locked)
+    private static void ExtraButton(LevelHudWidgets ui, Transform group, int row, Sprite? locked)
     {
         var id = ExtraId(row);
-        var button = LockedButton(ui, group, "ExtraLevel" + id.ToString(CultureInfo.InvariantCulture), at, locked);
+        var button = LockedButton(ui, group, "ExtraLevel" + id.ToString(CultureInfo.InvariantCulture), locked);
         var level = button.GameObject.AddComponent<ExtraLevelButton>();
         level.unlockImage = ui.Sprite("ui/level_extra");
         level.completeImage = ui.Sprite("ui/level_extra_complete");
@@ -99,9 +117,9 @@ public static class LevelGridTemplate
         level.starsContainer = Stars(ui, button.Transform, out level.stars);
     }
 
-    private static Button LockedButton(LevelHudWidgets ui, Transform group, string name, Vector2 at, Sprite? locked)
+    private static Button LockedButton(LevelHudWidgets ui, Transform group, string name, Sprite? locked)
     {
-        var obj = ui.Element(group, name, TopLeft, at, new Vector2(ButtonSize));
+        var obj = ui.Element(group, name, Centre, Vector2.Zero, new Vector2(ButtonSize));
         var image = obj.AddComponent<Image>();
         image.Sprite = locked;
         image.PreserveAspect = true;

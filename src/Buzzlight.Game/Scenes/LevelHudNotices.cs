@@ -12,10 +12,8 @@ internal static class LevelHudNotices
     public static void Build(LevelHudWidgets ui, Transform parent, UIController controller)
     {
         controller.noLightsLeft = Hint(ui, parent);
-        controller.noInternet = Notice(ui, parent, "NoInternet", "ui/hud/no_signal", "No connection",
-            "Check your internet and try again.", "OK");
-        controller.extraLevelIntro = Notice(ui, parent, "ExtraLevelIntro", "ui/level_extra", "Extra level!",
-            "A bonus puzzle. Collect all three stars to win a prize.", "Let's go");
+        controller.noInternet = Notice(ui, parent, "NoInternet", "ui/hud/no_signal", "NoInternet_Title", "NoInternet_Body", "Button_Ok");
+        controller.extraLevelIntro = Notice(ui, parent, "ExtraLevelIntro", "ui/level_extra", "ExtraLevel_Title", "ExtraLevel_Body", "ExtraLevel_Go");
         // The level waits behind its introduction instead of playing on unseen.
         controller.extraLevelIntro.AddComponent<MatchHold>();
         controller.dailyLive = LivesOffer(ui, parent, controller);
@@ -29,22 +27,23 @@ internal static class LevelHudNotices
         var dismiss = hint.AddComponent<Button>();
         dismiss.OnClick.AddListener(() => hint.SetActive(false));
         ui.Picture(hint.Transform, "Bulb", "bulb_off", new Vector2(0f, 0.5f), new Vector2(90f, 4f), new Vector2(96f));
-        ui.Label(hint.Transform, "Title", "Too many lights on!", 44f, Centre, new Vector2(40f, 24f), new Vector2(700f, 60f), LevelHudWidgets.Gold);
-        ui.Label(hint.Transform, "Body", "Switch a light off before you light another.", 32f, Centre, new Vector2(40f, -28f), new Vector2(720f, 50f));
+        ui.KeyedLabel(hint.Transform, "Title", "Hint_TooManyLights", 44f, Centre, new Vector2(40f, 24f), new Vector2(700f, 60f), LevelHudWidgets.Gold);
+        ui.KeyedLabel(hint.Transform, "Body", "Hint_TooManyLights_Body", 32f, Centre, new Vector2(40f, -28f), new Vector2(720f, 50f));
         LevelHudAnimations.PopIn(hint, 0.85f);
         return LevelHud.Hidden(hint);
     }
 
-    /// <summary>A small window with an icon, a title, a line of text and one button that closes it.</summary>
+    /// <summary>A small window with an icon, a title, a line of text and one button that closes it, each given by its text's key.</summary>
     internal static GameObject Notice(LevelHudWidgets ui, Transform parent, string name, string icon, string title, string body, string button)
     {
         var notice = ui.DimmedPanel(parent, name);
         var window = ui.Window(notice.Transform, new Vector2(760f, 520f));
         ui.Picture(window, "Icon", icon, Centre, new Vector2(0f, 150f), new Vector2(130f));
-        ui.Label(window, "Title", title, 56f, Centre, new Vector2(0f, 40f), new Vector2(680f, 80f), LevelHudWidgets.Gold);
-        ui.Label(window, "Body", body, 32f, Centre, new Vector2(0f, -40f), new Vector2(620f, 90f));
-        ui.WideButton(window, "Close", "ui/button_green", "ui/icons/check", button, Centre, new Vector2(0f, -165f),
+        ui.KeyedLabel(window, "Title", title, 56f, Centre, new Vector2(0f, 40f), new Vector2(680f, 80f), LevelHudWidgets.Gold);
+        ui.KeyedLabel(window, "Body", body, 32f, Centre, new Vector2(0f, -40f), new Vector2(620f, 90f));
+        var close = ui.KeyedButton(window, "Close", "ui/button_green", "ui/icons/check", button, Centre, new Vector2(0f, -165f),
             new Vector2(320f, 100f), () => notice.SetActive(false));
+        FirstFocus.In(close, notice);
         notice.AddComponent<PopWindow>();
         return LevelHud.Hidden(notice);
     }
@@ -55,15 +54,15 @@ internal static class LevelHudNotices
         var offer = ui.DimmedPanel(parent, "DailyLive");
         var window = ui.Window(offer.Transform, new Vector2(820f, 560f));
         ui.Picture(window, "Heart", "ui/icons/heart", Centre, new Vector2(0f, 160f), new Vector2(150f));
-        ui.Label(window, "Title", "Refill your lives", 56f, Centre, new Vector2(0f, 50f), new Vector2(720f, 80f), LevelHudWidgets.Gold);
-        ui.Label(window, "Body", "Watch a short video for five full hearts.", 32f, Centre, new Vector2(0f, -30f), new Vector2(680f, 60f));
-        ui.WideButton(window, "Watch", "ui/button_green", "ui/icons/video", "Watch", Centre, new Vector2(-150f, -175f),
+        ui.KeyedLabel(window, "Title", "LivesOffer_Title", 56f, Centre, new Vector2(0f, 50f), new Vector2(720f, 80f), LevelHudWidgets.Gold);
+        ui.KeyedLabel(window, "Body", "LivesOffer_Body", 32f, Centre, new Vector2(0f, -30f), new Vector2(680f, 60f));
+        ui.KeyedButton(window, "Watch", "ui/button_green", "ui/icons/video", "LivesOffer_Watch", Centre, new Vector2(-150f, -175f),
             new Vector2(280f, 100f), () =>
             {
                 controller.Getlive();
                 offer.SetActive(false);
             });
-        ui.WideButton(window, "Later", "ui/button_secondary", "ui/icons/close", "Later", Centre, new Vector2(150f, -175f),
+        ui.KeyedButton(window, "Later", "ui/button_secondary", "ui/icons/close", "Button_Later", Centre, new Vector2(150f, -175f),
             new Vector2(280f, 100f), () => offer.SetActive(false));
         offer.AddComponent<PopWindow>();
         return LevelHud.Hidden(offer);

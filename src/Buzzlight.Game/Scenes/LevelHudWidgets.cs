@@ -11,6 +11,12 @@ internal sealed class LevelHudWidgets(GameRuntime runtime)
     public static readonly Color Gold = Color.FromHex("#ffd23a");
     public static readonly Color Dim = Color.FromHex("#0d0a1cb8");
 
+    /// <summary>How far below a shadowed label its shadow falls, as a share of the font size.</summary>
+    private const float ShadowDrop = 0.08f;
+
+    /// <summary>Canvas units a framed window keeps clear of the screen's edges when it has to shrink to fit.</summary>
+    private const float WindowMargin = 16f;
+
     public GameRuntime Runtime => runtime;
 
     public Sprite? Sprite(string path) => runtime.Resources.Load<Sprite>("sprites/" + path);
@@ -51,8 +57,8 @@ internal sealed class LevelHudWidgets(GameRuntime runtime)
         Picture(Element(parent, name, anchor, position, size), sprite);
 
     /// <summary>
-    /// A label. With <paramref name="shadow"/> the element carries a dark copy drawn first and the label is its
-    /// child, so it reads over any background; without, the label is on the element itself.
+    /// A label. With <paramref name="shadow"/> it is a child "Face" raised a little inside the element, with a dark
+    /// drop shadow where the element is, so it reads over any background; without, the label is on the element itself.
     /// </summary>
     public Text Label(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null, bool shadow = true)
     {
@@ -63,13 +69,13 @@ internal sealed class LevelHudWidgets(GameRuntime runtime)
             Configure(plain, value, fontSize, color ?? Cream);
             return plain;
         }
-        var shade = holder.AddComponent<Text>();
-        Configure(shade, value, fontSize, Ink.WithAlpha(0.8f));
+        var lift = fontSize * ShadowDrop;
         var face = Stretched(holder.Transform, "Face");
-        face.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, fontSize * 0.08f);
+        face.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, lift);
         var text = face.AddComponent<Text>();
         Configure(text, value, fontSize, color ?? Cream);
-        face.AddComponent<LevelHudShadowedText>().shadow = shade;
+        text.ShadowColor = Ink.WithAlpha(0.8f);
+        text.ShadowOffset = new Vector2(0f, -lift);
         return text;
     }
 
@@ -112,10 +118,16 @@ internal sealed class LevelHudWidgets(GameRuntime runtime)
         return panel;
     }
 
-    /// <summary>The framed window of a panel, centred; with <paramref name="popIn"/> it springs up each time the panel is shown.</summary>
+    /// <summary>
+    /// The framed window of a panel, centred and shrunk to fit a screen too small for it (a large interface
+    /// scale, a portrait window); with <paramref name="popIn"/> it springs up each time the panel is shown.
+    /// </summary>
     public Transform Window(Transform panel, Vector2 size, bool popIn = true)
     {
         var window = Element(panel, "Window", new Vector2(0.5f), Vector2.Zero, size);
+        var frame = window.GetComponent<RectTransform>()!;
+        frame.FitInParent = true;
+        frame.FitMargin = new Vector2(WindowMargin);
         Picture(window, "ui/panel", sliced: true);
         if (popIn)
         {

@@ -27,10 +27,12 @@ public static class LevelScene
         var context = controllerObject.AddComponent<GameManager>();
         var match = controllerObject.AddComponent<MainController>();
         context.hashLang = controllerObject.AddComponent<HashTableLang>();
+        controllerObject.AddComponent<LevelShortcuts>().mainController = match;
         match.MaxLightsOn = MaxLightsOn;
         context.uIController = LevelHud.Build(runtime, match);
         var menus = runtime.CreateObject("UIManager").AddComponent<UIManager>();
         menus.noInternet = context.uIController.noInternet;
+        menus.Fade = match.fade;
 
         var levelGroup = runtime.CreateObject("LevelGrp");
         var exit = LevelSceneExit.Build(runtime, levelGroup.Transform, shadows);
@@ -44,9 +46,12 @@ public static class LevelScene
         runtime.CreateObject("InputManager").AddComponent<InputManager>();
         var powerUps = LevelScenePowerUps.Build(runtime, mosquito);
         var effects = LevelScenePowerUps.BuildEffects(runtime);
-        var tutorialObject = runtime.CreateObject("Tutorial");
-        tutorialObject.SetActive(false);
-        var tutorial = tutorialObject.AddComponent<Tutorial>();
+        var canvas = context.uIController.Transform.Parent!;
+        var tutorial = LevelSceneTutorial.Build(runtime, canvas);
+        if (runtime.Device.DeveloperMode)
+        {
+            DeveloperAids.LightLimit(new LevelHudWidgets(runtime), canvas);
+        }
 
         context.powerUpControl = powerUps;
         context.player = mosquito;

@@ -13,6 +13,9 @@ public sealed class MenuScreen
     public const float ReferenceWidth = LevelHud.ReferenceWidth;
     public const float ReferenceHeight = LevelHud.ReferenceHeight;
 
+    /// <summary>The backdrop's size in canvas units: it covers every window from 4:3 to 21:9 without stretching.</summary>
+    public static readonly Vector2 BackdropSize = new(2560f, 1440f);
+
     private static readonly Color Night = Color.FromHex("#0c0a24");
 
     private MenuScreen(LevelHudWidgets ui, Transform canvas, Transform popups, UIManager menus)
@@ -33,6 +36,9 @@ public sealed class MenuScreen
 
     public UIManager Menus { get; }
 
+    /// <summary>The menus' canvas scale in a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public static float CanvasScale(int width, int height) => MathF.Sqrt(width / ReferenceWidth * (height / ReferenceHeight));
+
     /// <summary>Builds the common parts of a menu screen with <paramref name="backdrop"/> behind it.</summary>
     public static MenuScreen Build(GameRuntime runtime, string backdrop)
     {
@@ -43,6 +49,9 @@ public sealed class MenuScreen
         var view = camera.AddComponent<Camera>();
         view.OrthographicSize = LevelSceneCamera.OrthographicSize;
         view.BackgroundColor = Night;
+        // Menus draw on their canvas alone: the camera keeps one size on every shape.
+        var fitting = camera.AddComponent<CameraController>();
+        fitting.size0 = fitting.size1 = fitting.size2 = fitting.size3 = view.OrthographicSize;
 
         var ui = new LevelHudWidgets(runtime);
         var root = runtime.CreateObject("MenuCanvas");
@@ -51,17 +60,17 @@ public sealed class MenuScreen
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(ReferenceWidth, ReferenceHeight);
         scaler.MatchWidthOrHeight = 0.5f;
-        var background = ui.Picture(ui.Stretched(root.Transform, "Backdrop"), backdrop);
+        var background = ui.Picture(ui.Element(root.Transform, "Backdrop", new Vector2(0.5f), Vector2.Zero, BackdropSize), backdrop);
         background.PreserveAspect = false;
-        var screen = ui.Stretched(root.Transform, "Screen");
+        // A portrait window shows the screen in a band across its middle; a very wide one shrinks it a little.
+        var band = ui.Stretched(root.Transform, "Screen");
+        band.AddComponent<LetterboxFit>().scaler = scaler;
+        var screen = ui.Stretched(band.Transform, "Layout");
+        screen.AddComponent<AdjustUI>().canvas = scaler;
         var popups = ui.Stretched(root.Transform, "Popups");
 
         var menus = runtime.CreateObject("UIManager").AddComponent<UIManager>();
-        var notice = LevelHudNotices.Notice(ui, popups.Transform, "NoInternet", "ui/hud/no_signal", string.Empty, string.Empty, string.Empty);
-        notice.Transform.Find("Window/Title")!.Find("Face")!.GameObject.GetComponent<Text>()!.Say("NoInternet_Title");
-        notice.Transform.Find("Window/Body")!.Find("Face")!.GameObject.GetComponent<Text>()!.Say("NoInternet_Body");
-        MenuTexts.Caption(notice.Transform.Find("Window/Close")!.GameObject.GetComponent<Button>()!).Say("Button_Ok");
-        menus.noInternet = notice;
+        menus.noInternet = LevelHudNotices.Notice(ui, popups.Transform, "NoInternet", "ui/hud/no_signal", "NoInternet_Title", "NoInternet_Body", "Button_Ok");
         var fade = ui.Picture(ui.Stretched(root.Transform, "Fade"), null, LevelHudWidgets.Ink with { A = 1f });
         fade.RaycastTarget = true;
         LevelHudAnimations.Fade(fade);

@@ -30,7 +30,7 @@ public static class SplashScene
         var group = root.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = true;
 
-        var backdrop = ui.Picture(ui.Stretched(root.Transform, "Backdrop"), "bg_cover");
+        var backdrop = ui.Picture(ui.Element(root.Transform, "Backdrop", Centre, Vector2.Zero, MenuScreen.BackdropSize), "bg_cover");
         backdrop.PreserveAspect = false;
         backdrop.RaycastTarget = true;
         ui.Picture(root.Transform, "Logo", "ui/logo", Centre, new Vector2(0f, 120f), new Vector2(1066f, 364f));

@@ -2,6 +2,7 @@ using Buzzlight.Desktop.Hosting;
 
 namespace Buzzlight.Desktop.Tests.Hosting;
 
+[Collection(GameServicesCollection.Name)]
 public sealed class DataFolderLockTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -7,28 +7,47 @@ public sealed class DataPathsTests
     private const string Program = "/opt/buzzlight";
 
     [Theory]
-    [InlineData("/home/ana", null, null, "/home/ana/.local/share/buzzlight", "/home/ana/.config/buzzlight")]
-    [InlineData("/home/ana", "/data", "/conf", "/data/buzzlight", "/conf/buzzlight")]
-    [InlineData("/home/ana", "", "", "/home/ana/.local/share/buzzlight", "/home/ana/.config/buzzlight")]
-    [InlineData("/home/ana", "relative/data", "relative/conf", "/home/ana/.local/share/buzzlight", "/home/ana/.config/buzzlight")]
-    public void UserFoldersFollowTheXdgVariables(string home, string? dataHome, string? configHome, string data, string config)
+    [InlineData("/home/ana", null, null, null, "/home/ana/.local/share/buzzlight", "/home/ana/.config/buzzlight", "/home/ana/.local/state/buzzlight")]
+    [InlineData("/home/ana", "/data", "/conf", "/state", "/data/buzzlight", "/conf/buzzlight", "/state/buzzlight")]
+    [InlineData("/home/ana", "", "", "", "/home/ana/.local/share/buzzlight", "/home/ana/.config/buzzlight", "/home/ana/.local/state/buzzlight")]
+    [InlineData("/home/ana", "relative/data", "relative/conf", "relative/state", "/home/ana/.local/share/buzzlight", "/home/ana/.config/buzzlight", "/home/ana/.local/state/buzzlight")]
+    public void UserFoldersFollowTheXdgVariables(string home, string? dataHome, string? configHome, string? stateHome, string data, string config, string state)
     {
         if (!OperatingSystem.IsLinux())
         {
             return;
         }
-        var variables = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = dataHome, ["XDG_CONFIG_HOME"] = configHome };
+        var variables = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = dataHome, ["XDG_CONFIG_HOME"] = configHome, ["XDG_STATE_HOME"] = stateHome };
         var paths = DataPaths.Resolve(new LaunchOptions(), name => variables.GetValueOrDefault(name), Program);
         Assert.Equal(data, paths.DataFolder);
         Assert.Equal(config, paths.ConfigFolder);
+        Assert.Equal(state, paths.StateFolder);
+    }
+
+    [Theory]
+    [InlineData("/home/ana", null, "/home/ana/.cache/buzzlight")]
+    [InlineData("/home/ana", "/var/cache/ana", "/var/cache/ana/buzzlight")]
+    [InlineData("/home/ana", "cache", "/home/ana/.cache/buzzlight")]
+    public void RastersAreCachedWhereXdgCacheHomeSays(string home, string? cacheHome, string cache)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        var variables = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CACHE_HOME"] = cacheHome };
+        var paths = DataPaths.Resolve(new LaunchOptions(), name => variables.GetValueOrDefault(name), Program);
+        Assert.Equal(cache, paths.CacheFolder);
+        Assert.Equal(Path.Combine(cache, "rasters"), paths.RasterFolder);
     }
 
     [Fact]
-    public void DataDirHoldsBothDataAndSettings()
+    public void DataDirHoldsDataSettingsLogsAndTheCache()
     {
         var paths = DataPaths.Resolve(new LaunchOptions { DataDirectory = "/tmp/run1" }, _ => "/elsewhere", Program);
         Assert.Equal("/tmp/run1", paths.DataFolder);
         Assert.Equal("/tmp/run1", paths.ConfigFolder);
+        Assert.Equal("/tmp/run1", paths.StateFolder);
+        Assert.Equal("/tmp/run1/cache", paths.CacheFolder);
     }
 
     [Fact]

@@ -21,13 +21,14 @@ public sealed class DeviceSetupTests
     }
 
     [Theory]
-    [InlineData(false, false, true)]
-    [InlineData(true, true, false)]
-    public void OfflineAndHeadlessAreReported(bool headless, bool offline, bool reachable)
+    [InlineData(false, false, true, false)]
+    [InlineData(true, true, false, true)]
+    public void OfflineHeadlessAndDeveloperAreReported(bool headless, bool offline, bool reachable, bool developer)
     {
         var device = new DeviceInfo(new Log());
-        DeviceSetup.Apply(device, new LaunchOptions { Headless = headless, Offline = offline }, _ => null, new Log());
+        DeviceSetup.Apply(device, new LaunchOptions { Headless = headless, Offline = offline, Developer = developer }, _ => null, new Log());
         Assert.Equal(reachable, device.Network.IsReachable);
+        Assert.Equal(developer, device.DeveloperMode);
         Assert.Equal(headless, device.Platform == "Headless");
         Assert.Equal(!headless, device.Links.Opener is SystemUrlOpener);
     }

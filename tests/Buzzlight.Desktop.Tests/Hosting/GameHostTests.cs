@@ -4,6 +4,7 @@ using Buzzlight.Game;
 
 namespace Buzzlight.Desktop.Tests.Hosting;
 
+[Collection(GameServicesCollection.Name)]
 public sealed class GameHostTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -16,7 +16,7 @@ public sealed class LaunchOptionsParserTests
         var options = LaunchOptionsParser.Parse(new[]
         {
             "--scene", "Cover", "--level", "2_13", "--data-dir", "/tmp/d", "--levels-dir", "my levels",
-            "--frames", "120", "--fixed-dt", "--screenshot", "out/shot.png", "--script", "run.txt", "--offline", "--log", "game.log",
+            "--frames", "120", "--fixed-dt", "--screenshot", "out/shot.png", "--script", "run.txt", "--offline", "--log", "game.log", "--verbose", "--unpaced", "--dev",
         });
         Assert.Equal(
             new LaunchOptions
@@ -31,6 +31,9 @@ public sealed class LaunchOptionsParserTests
                 ScriptFile = "run.txt",
                 Offline = true,
                 LogFile = "game.log",
+                Verbose = true,
+                Unpaced = true,
+                Developer = true,
             },
             options);
     }

@@ -4,6 +4,7 @@ using Buzzlight.Game;
 
 namespace Buzzlight.Desktop.Tests.Hosting;
 
+[Collection(GameServicesCollection.Name)]
 public sealed class LevelFileSourceTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -3,6 +3,7 @@ using Buzzlight.Engine;
 
 namespace Buzzlight.Desktop.Tests.Hosting;
 
+[Collection(GameServicesCollection.Name)]
 public sealed class MissingSpriteSourceTests : IDisposable
 {
     private readonly TempFolder _folder = new();

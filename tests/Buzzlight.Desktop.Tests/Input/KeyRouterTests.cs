@@ -5,7 +5,8 @@ namespace Buzzlight.Desktop.Tests.Input;
 
 public sealed class KeyRouterTests
 {
-    private readonly GameRuntime _runtime = new();
+    // A developer start: the console opens.
+    private readonly GameRuntime _runtime = new() { Device = { DeveloperMode = true } };
     private int _fullscreenToggles;
     private readonly KeyRouter _router;
 
@@ -32,6 +33,19 @@ public sealed class KeyRouterTests
         Assert.Equal("hi ", _runtime.Input.TypedText);
         Assert.Equal(1, _runtime.Input.Backspaces);
         Assert.Equal(1, _fullscreenToggles);
+    }
+
+    [Theory]
+    [InlineData("F12")]
+    [InlineData("Backquote")]
+    public void WithoutTheDeveloperSwitchTheConsoleKeysOpenNothing(string key)
+    {
+        _runtime.Device.DeveloperMode = false;
+        Press(key, "l", "o", "a", "d", "Enter");
+        _runtime.RunFrame(1f / 60f);
+        Assert.False(_runtime.Console.IsOpen);
+        Assert.Equal(string.Empty, _router.ConsoleLine);
+        Assert.Equal("load", _runtime.Input.TypedText);
     }
 
     [Fact]

@@ -6,7 +6,8 @@ namespace Buzzlight.Desktop.Tests.Input;
 
 public sealed class KeyboardWatcherTests
 {
-    private readonly GameRuntime _runtime = new();
+    // A developer start: the console opens.
+    private readonly GameRuntime _runtime = new() { Device = { DeveloperMode = true } };
     private readonly KeyboardWatcher _watcher;
     private int _fullscreenToggles;
 

@@ -10,33 +10,72 @@ public sealed class AtlasLayoutTests : IDisposable
     private readonly TempAssets _assets = new();
     private readonly Log _log = new();
     private readonly RecordingUploader _uploads = new();
-    private readonly List<SpriteImageLoader> _loaders = new();
+    private readonly List<IDisposable> _owned = new();
     private readonly Sprite _tile = new("sprites/tile", 40, 20);
 
     public AtlasLayoutTests() => _assets.Write("tile", Square);
+
+    [Fact]
+    public void A_new_sprite_has_nothing_to_draw_until_the_frame_waits_for_its_first_raster()
+    {
+        var atlas = Layout();
+
+        var entry = atlas.Get(_tile, 1f);
+        Assert.False(entry.IsReady);
+        Assert.Empty(_uploads.Sizes());
+
+        Assert.True(atlas.WaitForNewSprites());
+
+        Assert.True(entry.IsReady);
+        Assert.Equal((40, 20), Assert.Single(_uploads.Sizes()));
+        Assert.False(atlas.WaitForNewSprites());
+    }
+
+    [Fact]
+    public void The_sprites_new_in_a_frame_are_all_waited_for_at_once()
+    {
+        var atlas = Layout();
+        var sprites = Enumerable.Range(0, 6).Select(i => new Sprite($"sprites/tile{i}", 40, 20)).ToList();
+        sprites.ForEach(sprite => _assets.Write(sprite.Name, Square));
+
+        var entries = sprites.Select(sprite => atlas.Get(sprite, 1f)).ToList();
+        atlas.WaitForNewSprites();
+
+        Assert.All(entries, entry => Assert.True(entry.IsReady));
+        Assert.Equal(6, _uploads.Sizes().Count);
+        Assert.Equal(0, atlas.PendingCount);
+    }
 
     [Fact]
     public void A_sprite_is_rasterised_once_while_its_scale_stays_within_its_bucket()
     {
         var atlas = Layout();
 
-        var first = atlas.Get(_tile, 1f);
+        var first = Ready(atlas, _tile, 1f);
         atlas.BeginFrame();
         var again = atlas.Get(_tile, 0.9f);
         atlas.Get(_tile, 0.85f);
 
         Assert.Same(first, again);
+        Assert.Equal(0, atlas.PendingCount);
         Assert.Equal((40, 20), Assert.Single(_uploads.Sizes()));
         Assert.Equal(1f, again.Scale);
     }
 
     [Fact]
-    public void Drawing_larger_redraws_at_once_at_the_next_bucket_up()
+    public void Drawing_larger_keeps_the_current_raster_until_the_next_bucket_up_is_made_between_frames()
     {
         var atlas = Layout();
+        var before = Ready(atlas, _tile, 1f).Slot;
 
-        atlas.Get(_tile, 1f);
         var entry = atlas.Get(_tile, 1.3f);
+        Assert.Equal(1, atlas.PendingCount);
+        Assert.Equal(before, entry.Slot);
+        Assert.Equal(1f, entry.Scale);
+        Assert.False(atlas.WaitForNewSprites());
+
+        Settle(atlas);
+        atlas.BeginFrame();
 
         Assert.Equal(new[] { (40, 20), (63, 32) }, _uploads.Sizes());
         Assert.Equal(1.5625f, entry.Scale, 0.001f);
@@ -44,19 +83,21 @@ public sealed class AtlasLayoutTests : IDisposable
     }
 
     [Fact]
-    public void A_large_zoom_out_frees_the_big_raster_from_the_next_frame()
+    public void A_large_zoom_out_makes_a_smaller_raster_from_the_next_frame_on()
     {
         var atlas = Layout();
-        atlas.Get(_tile, 1.953125f);
+        Ready(atlas, _tile, 1.953125f);
 
         atlas.BeginFrame();
         atlas.Get(_tile, 1.5f);
         atlas.BeginFrame();
         atlas.Get(_tile, 1f);
-        Assert.Single(_uploads.Sizes());
+        Assert.Equal(0, atlas.PendingCount);
 
         atlas.BeginFrame();
         var entry = atlas.Get(_tile, 1f);
+        Assert.Equal(1, atlas.PendingCount);
+        Settle(atlas);
 
         Assert.Equal(new[] { (79, 40), (40, 20) }, _uploads.Sizes());
         Assert.Equal(1f, entry.Scale);
@@ -67,11 +108,12 @@ public sealed class AtlasLayoutTests : IDisposable
     {
         var atlas = Layout(pageSize: 128, largestImage: 200);
 
-        var entry = atlas.Get(_tile, 10f);
+        var entry = Ready(atlas, _tile, 10f);
         atlas.Get(_tile, 10f);
         atlas.BeginFrame();
         atlas.Get(_tile, 12f);
 
+        Assert.Equal(0, atlas.PendingCount);
         var upload = Assert.Single(_uploads.All.Skip(1));
         Assert.Equal((200, 100), (upload.Image.Width, upload.Image.Height));
         Assert.True(entry.Slot.Page < 0);
@@ -80,19 +122,48 @@ public sealed class AtlasLayoutTests : IDisposable
     }
 
     [Fact]
+    public async Task A_texture_of_its_own_larger_than_a_frames_upload_is_copied_over_frames_while_the_old_raster_shows()
+    {
+        var atlas = Layout(pageSize: 128, largestImage: 4096);
+        var backdrop = new Sprite("sprites/backdrop", 200, 100);
+        _assets.Write("backdrop", Square.Replace("width=\"40\" height=\"20\"", "width=\"200\" height=\"100\""));
+        var entry = Ready(atlas, backdrop, 5f);
+        var before = entry.Slot;
+
+        atlas.BeginFrame();
+        atlas.Get(backdrop, 14f);
+        await entry.Pending!;
+        atlas.BeginFrame();
+        atlas.BeginFrame();
+
+        Assert.Equal(before, entry.Slot);
+        Assert.Equal(1, atlas.PendingCount);
+        Assert.Empty(_uploads.Released);
+
+        atlas.BeginFrame();
+
+        Assert.Equal(0, atlas.PendingCount);
+        Assert.Equal(new[] { before.Page }, _uploads.Released);
+        Assert.Equal((2911, 1456), (entry.Slot.Width, entry.Slot.Height));
+        Assert.Equal(new[] { 597, 720, 720, 16 }, _uploads.Bands);
+    }
+
+    [Fact]
     public void A_texture_of_its_own_is_released_when_the_sprite_is_redrawn_small_enough_for_a_page()
     {
         var atlas = Layout(pageSize: 128, largestImage: 200);
-        var big = atlas.Get(_tile, 5f).Slot;
+        var big = Ready(atlas, _tile, 5f).Slot;
 
         atlas.BeginFrame();
         atlas.Get(_tile, 1f);
         atlas.BeginFrame();
-        var small = atlas.Get(_tile, 1f).Slot;
+        var entry = atlas.Get(_tile, 1f);
+        Assert.Empty(_uploads.Released);
+        Settle(atlas);
 
         Assert.Equal(new[] { big.Page }, _uploads.Released);
-        Assert.Equal(0, small.Page);
-        Assert.Equal((40, 20), (small.Width, small.Height));
+        Assert.Equal(0, entry.Slot.Page);
+        Assert.Equal((40, 20), (entry.Slot.Width, entry.Slot.Height));
     }
 
     [Fact]
@@ -101,11 +172,12 @@ public sealed class AtlasLayoutTests : IDisposable
         var atlas = Layout();
         var missing = new Sprite("sprites/gone", 50, 50);
 
-        var entry = atlas.Get(missing, 1f);
+        var entry = Ready(atlas, missing, 1f);
         atlas.BeginFrame();
         atlas.Get(missing, 3f);
 
         Assert.True(entry.IsStandIn);
+        Assert.Equal(0, atlas.PendingCount);
         Assert.Equal(_uploads.All[0].Slot, entry.Slot);
         Assert.Equal(AtlasLayout.StandInSize, entry.Slot.Width);
         Assert.Single(_uploads.All);
@@ -113,38 +185,56 @@ public sealed class AtlasLayoutTests : IDisposable
     }
 
     [Fact]
-    public void Pages_left_mostly_empty_by_old_rasters_are_repacked_between_frames()
+    public void Pages_left_mostly_empty_by_old_rasters_are_repacked_from_the_kept_pixels_without_rasterising()
     {
         var atlas = Layout(pageSize: 256);
         var scale = 1f;
+        AtlasEntry? entry = null;
         for (var step = 0; step < 20 && atlas.PageCount < 2; step++)
         {
             scale *= RasterScale.Step;
             atlas.Get(_tile, scale);
+            Settle(atlas);
+            entry = atlas.Get(_tile, scale);
         }
         Assert.Equal(2, atlas.PageCount);
         var before = _uploads.All.Count;
+        var live = _uploads.All[^1].Image;
 
         atlas.BeginFrame();
-        var entry = atlas.Get(_tile, scale);
+        atlas.Get(_tile, scale);
 
+        Assert.Equal(0, atlas.PendingCount);
         Assert.Equal(1, atlas.PageCount);
         Assert.Equal(before + 2, _uploads.All.Count);
+        Assert.Same(live, _uploads.All[^1].Image);
         Assert.Equal(0, _uploads.All[^2].Page);
-        Assert.Equal(0, entry.Slot.Page);
-        Assert.Equal(_uploads.All[^1].Image.Width, entry.Slot.Width);
+        Assert.Equal(0, entry!.Slot.Page);
+        Assert.Equal(live.Width, entry.Slot.Width);
     }
+
+    private static AtlasEntry Ready(AtlasLayout atlas, Sprite sprite, float scale)
+    {
+        var entry = atlas.Get(sprite, scale);
+        Assert.True(atlas.WaitForNewSprites());
+        return entry;
+    }
+
+    /// <summary>Waits for the rasters being made and puts them in place, as the frame after they finish would.</summary>
+    private static void Settle(AtlasLayout atlas) => Assert.True(atlas.FinishAll());
 
     private AtlasLayout Layout(int pageSize = 512, int largestImage = 512)
     {
         var loader = new SpriteImageLoader(_assets.Root, _log);
-        _loaders.Add(loader);
-        return new AtlasLayout(loader, _uploads, pageSize, 2, largestImage);
+        var layout = new AtlasLayout(loader, _uploads, pageSize, 2, largestImage);
+        _owned.Add(layout);
+        _owned.Add(loader);
+        return layout;
     }
 
     public void Dispose()
     {
-        _loaders.ForEach(loader => loader.Dispose());
+        _owned.ForEach(owned => owned.Dispose());
         _assets.Dispose();
     }
 
@@ -154,7 +244,19 @@ public sealed class AtlasLayoutTests : IDisposable
 
         public List<int> Released { get; } = new();
 
+        public List<int> Bands { get; } = new();
+
         public void Upload(int page, AtlasSlot slot, RasterImage image) => All.Add((page, slot, image));
+
+        /// <summary>Records a texture of its own as one upload once its last band is in.</summary>
+        public void UploadRows(int page, RasterImage image, int firstRow, int rowCount)
+        {
+            Bands.Add(rowCount);
+            if (firstRow + rowCount == image.Height)
+            {
+                All.Add((page, new AtlasSlot(page, 0, 0, image.Width, image.Height), image));
+            }
+        }
 
         public void Release(int page) => Released.Add(page);
 

@@ -134,19 +134,18 @@ public sealed class AdvertCardTests
         Assert.True(layout.Close.Width >= 40f, "the close button is too small to hit");
     }
 
-    [Theory]
-    [InlineData("ES", "English", "Publicidad")]
-    [InlineData("EN", "Spanish", "Advertisement")]
-    [InlineData(null, "Spanish", "Publicidad")]
-    [InlineData(null, "French", "Advertisement")]
-    public void TheCardSpeaksThePlayersLanguage(string? chosen, string system, string tag)
+    [Fact]
+    public void TheCardSpeaksTheGamesLanguageAndFollowsItWhenItChanges()
     {
-        if (chosen != null)
-        {
-            _runtime.Prefs.SetString(PrefKeys.GameLanguage, chosen);
-        }
-        _runtime.Device.SetCulture(system == "Spanish" ? "es_ES.UTF-8" : system == "French" ? "fr_FR" : "en_GB");
-        Assert.Equal(tag, _card.Texts.Tag);
+        var table = new LocalizationTable(["EN", "ES"]);
+        table.Add(AdvertCardTexts.TagKey, "Advertisement", "Publicidad");
+        table.Add(AdvertCardTexts.TaglineKey, "Light the way home", "Ilumina el camino a casa");
+        table.Add(AdvertCardTexts.ActionKey, "Play now", "Juega ya");
+        _runtime.Localization.Load(table, language: 1);
+        Assert.Equal(new AdvertCardTexts("Publicidad", "Ilumina el camino a casa", "Juega ya"), _card.Texts);
+
+        _runtime.Localization.SetLanguage(0);
+        Assert.Equal(new AdvertCardTexts("Advertisement", "Light the way home", "Play now"), _card.Texts);
     }
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;

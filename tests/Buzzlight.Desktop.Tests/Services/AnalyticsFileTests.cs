@@ -1,11 +1,13 @@
 using System.Text.Json;
 using Buzzlight.Desktop.Hosting;
+using Buzzlight.Desktop.Tests.Hosting;
 using Buzzlight.Desktop.Services;
 using Buzzlight.Engine;
 using Buzzlight.Game;
 
 namespace Buzzlight.Desktop.Tests.Services;
 
+[Collection(GameServicesCollection.Name)]
 public sealed class AnalyticsFileTests : IDisposable
 {
     private static readonly DateTimeOffset Noon = new(2026, 12, 25, 12, 0, 0, TimeSpan.Zero);

@@ -81,7 +81,8 @@ public class SpriteFileTests
         Assert.True(SvgSize.TryRead(stream, out _, out _, out var border, out var problem));
 
         Assert.Null(problem);
-        var expectSliced = name is "ui/button.svg" or "ui/button_secondary.svg" or "ui/button_green.svg" or "ui/panel.svg" or "ui/panel_inner.svg";
+        var expectSliced = name is "ui/button.svg" or "ui/button_secondary.svg" or "ui/button_green.svg" or "ui/panel.svg" or "ui/panel_inner.svg"
+            or "ui/selection_ring.svg" or "ui/pill_dark.svg" or "ui/card_highlight.svg";
         Assert.Equal(expectSliced, !border.IsZero);
     }
 

@@ -39,6 +39,7 @@ public class SceneChangeTests
         runtime.Scenes.Register("Level", _ =>
         {
             keeper = Touchable(runtime, "Mosquito", contacts);
+            keeper.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
             runtime.DontDestroyOnLoad(keeper);
             var lamp = Touchable(runtime, "Lamp", contacts);
             sceneTicker = lamp.AddComponent<Ticker>();

@@ -2,7 +2,10 @@ using Buzzlight.Engine;
 
 namespace Buzzlight.Engine.Tests.Physics;
 
-/// <summary>Small scenes of boxes and circles that keep one journal of their contacts.</summary>
+/// <summary>
+/// Small scenes of boxes and circles that keep one journal of their contacts. Boxes stand still, as walls and
+/// hazards do; circles are the things that move and ride a kinematic body, since only colliders on a body touch.
+/// </summary>
 internal sealed class PhysicsScene
 {
     /// <summary>One frame of exactly one physics step.</summary>
@@ -40,6 +43,7 @@ internal sealed class PhysicsScene
         obj.Transform.Position = new Vector3(x, y, 0f);
         var circle = obj.AddComponent<CircleCollider2D>();
         circle.Radius = radius;
+        obj.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         obj.AddComponent<ContactJournal>().Entries = Journal;
         return circle;
     }

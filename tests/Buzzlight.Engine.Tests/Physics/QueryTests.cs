@@ -67,6 +67,7 @@ public class QueryTests
         diamond.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
         var probe = scene.Box("Probe", x, y, 0.05f, 0.05f);
         probe.Transform.LocalEulerAngles = new Vector3(0f, 0f, 10f);
+        probe.GameObject.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
 
         Assert.Equal(inside, diamond.OverlapPoint(new Vector2(x, y)));
         scene.StepOnce();

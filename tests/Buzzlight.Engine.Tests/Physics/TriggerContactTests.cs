@@ -211,7 +211,8 @@ public class TriggerContactTests
         var scene = PhysicsScene.Empty();
         scene.Box("Wall", 0f, 0f);
         var fly = scene.Circle("Fly", 0.2f, 0f);
-        var body = fly.GameObject.AddComponent<Rigidbody2D>();
+        var body = fly.GetComponent<Rigidbody2D>()!;
+        body.BodyType = RigidbodyType2D.Dynamic;
         scene.StepOnce();
         scene.Take();
         var frozenAt = fly.Transform.Position;

@@ -10,7 +10,7 @@ public class DrawingRegistryTests
     [InlineData("a:2 b:1 c:2 d:1", "b d a c")]
     public void UiSources_ComeInSortOrder_AndInTheOrderTheyWentLiveWithinOne(string registered, string expected)
     {
-        var drawing = new DrawingRegistry();
+        var drawing = new GameRuntime().Drawing;
         foreach (var entry in registered.Split(' '))
         {
             var parts = entry.Split(':');

@@ -44,7 +44,7 @@ public class CanvasDrawTests
 
         Assert.Equal(new[] { UiDrawKind.Image, UiDrawKind.Image, UiDrawKind.Text }, commands.Select(c => c.Kind));
         Assert.Equal(new Rect(0f, 0f, 1280f, 720f), commands[0].Rect);
-        Assert.Equal("Stage 1", commands[2].Text);
+        Assert.Equal("Stage 1", commands[2].Text.ToString());
     }
 
     [Fact]

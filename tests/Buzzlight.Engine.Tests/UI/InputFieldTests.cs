@@ -135,6 +135,8 @@ public class InputFieldTests
     private sealed class TallFont : ITextMeasurer
     {
         public Vector2 Measure(ReadOnlySpan<char> text, float fontSize) => new(text.Length * fontSize * 0.2f, fontSize * 2f);
+
+        public bool HasGlyph(char character) => true;
     }
 
     [Fact]

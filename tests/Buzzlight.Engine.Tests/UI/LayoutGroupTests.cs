@@ -138,6 +138,19 @@ public class LayoutGroupTests
         Assert.Equal(new Rect(510f, 240f, 900f, 600f), panel.ScreenRect);
     }
 
+    [Theory]
+    [InlineData(72f, 1f)]
+    [InlineData(96f, 1f)]
+    [InlineData(120f, 1.25f)]
+    [InlineData(144f, 1.5f)]
+    [InlineData(288f, 1.5f)]
+    public void TheAutomaticInterfaceScale_FollowsTheScreensDensityInQuarterSteps(float dpi, float expected)
+    {
+        var screen = new Screen { Dpi = dpi };
+
+        Assert.Equal(expected, screen.AutomaticInterfaceScale);
+    }
+
     [Fact]
     public void InterfaceScale_MultipliesEveryCanvas_AndTheScreenReportsEachChange()
     {

@@ -2,7 +2,10 @@ using Buzzlight.Engine;
 
 namespace Buzzlight.Game.Tests;
 
-/// <summary>A small collider standing where the mosquito would be, noting the tag of everything it starts to touch.</summary>
+/// <summary>
+/// A small collider standing where the mosquito would be, on a body as the mosquito is, noting the tag of
+/// everything it starts to touch.
+/// </summary>
 internal sealed class ContactProbe : Component, ITriggerEnter2D
 {
     public List<string> Touched { get; } = new();
@@ -12,6 +15,7 @@ internal sealed class ContactProbe : Component, ITriggerEnter2D
         var obj = runtime.CreateObject("Probe");
         obj.Transform.Position = position;
         obj.AddComponent<CircleCollider2D>().Radius = 0.2f;
+        obj.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         return obj.AddComponent<ContactProbe>();
     }
 

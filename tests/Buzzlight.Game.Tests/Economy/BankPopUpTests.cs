@@ -30,8 +30,8 @@ public class BankPopUpTests
     [InlineData(3903d, "05:03", false)]
     [InlineData(1800d, "30:00", false)]
     [InlineData(61d, "01:01", false)]
-    [InlineData(0.5d, BankPopUp.FullText, true)]
-    [InlineData(-20d, BankPopUp.FullText, true)]
+    [InlineData(0.5d, "Full!", true)]
+    [InlineData(-20d, "Full!", true)]
     public void TheCountdownShowsMinutesAndSecondsAndDoublingWaitsForAFullBank(double secondsToFull, string shown, bool doubling)
     {
         var (_, _, popup) = Opened(Holding(10, secondsToFull));
@@ -210,7 +210,7 @@ public class BankPopUpTests
         scene.Runtime.Frames(1);
 
         Assert.Equal(BankTime.Write(EconomyScene.Noon), SaveManager.SaveDateBank);
-        Assert.Equal(BankPopUp.FullText, popup!.timeText!.Value);
+        Assert.Equal("Full!", popup!.timeText!.Value);
         Assert.True(popup.claimx2!.Interactable);
     }
 }

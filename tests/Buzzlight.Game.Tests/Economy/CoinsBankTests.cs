@@ -72,7 +72,7 @@ public class CoinsBankTests
         scene.Runtime.Frames(1);
 
         Assert.Equal(25, SaveManager.BankCoins);
-        Assert.Equal(BankPopUp.FullText, bank.coinsAmount!.Value);
+        Assert.Equal("Full!", bank.coinsAmount!.Value);
     }
 
     [Fact]

@@ -162,4 +162,31 @@ public class DailyRewardTests
         gift.WatchTheAd();
         Assert.InRange(Stock(scene), 2, 3);
     }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void TheCoverOffersTheGiftAgainOnlyFromTheNextDayOfTheTrustedClock(int deviceDaysLater, bool offered)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.Won(3, "1_5");
+        var clock = new ManualClock(December17);
+        DailyReward Cover()
+        {
+            var runtime = LevelSceneRuntime.WithArt(prefs);
+            runtime.Device.UseClock(clock);
+            runtime.Scenes.LoadNow(SceneNames.Cover);
+            runtime.Seconds(1.2f);
+            return runtime.FindObjectOfType<DailyReward>(includeInactive: true)!;
+        }
+        var first = Cover();
+        Assert.True(first.GameObject.ActiveSelf);
+        first.OpenDailyReward();
+        Assert.Equal(20261217, prefs.GetInt(PrefKeys.NextDailyReward, 0));
+
+        clock.Now = December17.AddDays(deviceDaysLater).Date.AddHours(8);
+
+        Assert.Equal(offered, Cover().GameObject.ActiveSelf);
+    }
 }

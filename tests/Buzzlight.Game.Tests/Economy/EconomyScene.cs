@@ -14,6 +14,9 @@ internal sealed class EconomyScene
     {
         Runtime = GameTestRuntime.Installed(prefs);
         Runtime.Device.UseClock(Clock);
+        var texts = new LocalizationTable("EN", "ES");
+        texts.Add(BankPopUp.FullKey, "Full!", "¡Lleno!");
+        Runtime.Localization.Load(texts);
         beforeLoad?.Invoke(Runtime);
         Runtime.Scenes.Register(sceneName, _ =>
         {

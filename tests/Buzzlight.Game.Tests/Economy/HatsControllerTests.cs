@@ -51,6 +51,8 @@ public class HatsControllerTests
         var cost = runtime.CreateObject("Cost", root.Transform);
         skin.costText = cost.AddComponent<Text>();
         skin.unlocked = runtime.CreateObject("Owned", root.Transform);
+        skin.selection = runtime.CreateObject("Selection", root.Transform);
+        skin.selection.SetActive(false);
     }
 
     private static void Press(EconomyScene scene, HatsController hats, int id)
@@ -140,9 +142,11 @@ public class HatsControllerTests
         Assert.True(hats.useHatButton!.ActiveSelf);
         Assert.True(hats.removeButton!.ActiveSelf);
         Assert.Same(HatSprite(scene.Runtime, 2), hats.hatCharacter!.Sprite);
+        Assert.Equal([2], hats.Buttons.Where(b => b.selection!.ActiveSelf).Select(b => b.Id));
 
         Press(scene, hats, 6);
 
+        Assert.Equal([6], hats.Buttons.Where(b => b.selection!.ActiveSelf).Select(b => b.Id));
         Assert.False(hats.useHatButton.ActiveSelf);
         Assert.False(hats.removeButton.ActiveSelf);
         Assert.Same(HatSprite(scene.Runtime, 6), hats.hatCharacter.Sprite);
@@ -169,6 +173,7 @@ public class HatsControllerTests
 
         var (_, again) = OpenHats(prefs: prefs);
         Assert.True(again.hatRemoved);
+        Assert.DoesNotContain(again.Buttons, b => b.selection!.ActiveSelf);
         Assert.True(again.useHatButton!.ActiveSelf);
         Assert.False(again.removeButton!.ActiveSelf);
     }
@@ -191,6 +196,21 @@ public class HatsControllerTests
 
         Assert.Equal(5, SaveManager.SelectedHat);
         Assert.False(hats.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void WearingStraightAfterOpeningKeepsTheWornHatNotTheFirstOfTheList()
+    {
+        var (_, hats) = OpenHats(runtime =>
+        {
+            runtime.Prefs.SetInt(PrefKeys.HatUnlocked(6), 1);
+            runtime.Prefs.SetInt(PrefKeys.SelectedHat, 6);
+        });
+
+        hats.UseSkin();
+
+        Assert.Equal(6, SaveManager.SelectedHat);
+        Assert.Equal(0, GameServices.Runtime.Prefs.GetInt(PrefKeys.HatUnlocked(0), 0));
     }
 
     [Fact]

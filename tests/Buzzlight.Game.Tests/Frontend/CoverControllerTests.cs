@@ -30,7 +30,6 @@ public class CoverControllerTests
         prefs.Won(0, "1_1");
         prefs.SetString(PrefKeys.LevelToPlay, "1_9");
         var runtime = MenuFixture.Cover(prefs);
-        runtime.Scenes.Register(SceneNames.Stages, _ => { });
 
         runtime.Click("PlayButton");
         runtime.Seconds(UIManager.FadeSeconds - 0.1f);

@@ -1,3 +1,5 @@
+using Buzzlight.Engine;
+
 namespace Buzzlight.Game.Tests;
 
 /// <summary>Losing a real level: out of moves, or burnt by a lit candle's heat.</summary>
@@ -46,6 +48,9 @@ public class LevelLossTests
         Assert.True(level.Logged("Warming"));
         Assert.True(level.Mosquito.die);
         Assert.Equal(4, Lives(level));
+        var window = level.Match.uIController.gameOver.Transform;
+        Assert.True(window.Find("Window/BurntLose")!.GameObject.ActiveSelf);
+        Assert.False(window.Find("Window/NormalLose")!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -74,4 +79,32 @@ public class LevelLossTests
         Assert.False(level.Mosquito.die);
         Assert.Equal(5, Lives(level));
     }
+
+    [Theory]
+    [InlineData(false, false, "NormalLose", "Swatted!")]
+    [InlineData(false, true, "BurntLose", "Too hot!")]
+    [InlineData(true, false, "NoMovements", "Out of moves!")]
+    [InlineData(true, true, "NoMovements", "Out of moves!")]
+    public void TheLossWindowSaysWhatEndedTheMosquito(bool noMoves, bool burnt, string shown, string title)
+    {
+        var level = LevelPlayer.Play("Exit:(9.00, -3.00, 0.00)/LightWire:(-6.00, 3.00, 0.00)&firstLight/Attempts:5/", "2_4");
+        level.Wait(1f);
+        level.Mosquito.burnt = burnt;
+
+        level.Match.GameOver(noMoves);
+        level.Wait(1.2f);
+
+        var window = level.Match.uIController.gameOver;
+        Assert.Equal("Retry", level.Runtime.EventSystem.CurrentSelectedGameObject?.Name);
+        string[] variants = ["NormalLose", "BurntLose", "NoMovements"];
+        Assert.Equal([shown], variants.Where(name => window.Transform.Find("Window/" + name)!.GameObject.ActiveSelf));
+        Assert.Equal(title, window.Transform.Find("Window/" + shown + "/Title/Face")!.GameObject.GetComponent<Text>()!.Value);
+
+        // Enter presses the focused Retry: the level starts again.
+        var match = level.Match;
+        level.Runtime.Input.PressNavigation(NavigationButton.Submit);
+        level.Wait(UIManager.FadeSeconds + 0.1f);
+        Assert.NotSame(match, level.Match);
+    }
 }
+

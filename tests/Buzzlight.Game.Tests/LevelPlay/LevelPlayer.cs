@@ -24,9 +24,9 @@ internal sealed class LevelPlayer
     /// Loads <paramref name="levelText"/> as level <paramref name="levelKey"/> and runs two frames: the file is read
     /// at the first one's end, and the match can start at the next.
     /// </summary>
-    public static LevelPlayer Play(string levelText, string levelKey = "1_1")
+    public static LevelPlayer Play(string levelText, string levelKey = "1_1", IPreferenceStore? prefs = null)
     {
-        var player = new LevelPlayer(LevelSceneRuntime.Level(levelKey, levelText));
+        var player = new LevelPlayer(LevelSceneRuntime.Level(levelKey, levelText, prefs));
         player.Runtime.Frames(2);
         return player;
     }

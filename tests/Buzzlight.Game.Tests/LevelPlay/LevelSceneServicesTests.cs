@@ -30,16 +30,84 @@ public class LevelSceneServicesTests
     }
 
     [Fact]
-    public void BackWithNothingOpenLeavesThePlayAlone()
+    public void BackWithNothingOpenPausesThePlay_AndBackAgainResumesIt()
     {
         var level = LevelPlayer.Play(Level, "2_4");
         level.Wait(1f);
 
         PressBack(level);
+        Assert.True(MainController.paused);
+        Assert.True(level.Match.pausePanel.ActiveSelf);
+        Assert.Equal(0f, level.Runtime.Time.TimeScale);
 
+        PressBack(level);
         Assert.True(MainController.startGame);
         Assert.False(MainController.paused);
         Assert.Equal(1f, level.Runtime.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("p", true, false)]
+    [InlineData("P", true, false)]
+    [InlineData("pp", false, false)]
+    [InlineData("r", false, true)]
+    [InlineData("x", false, false)]
+    public void PPausesAndResumes_AndRPlaysTheLevelAgain(string typed, bool paused, bool replayed)
+    {
+        var level = LevelPlayer.Play(Level, "2_4");
+        level.Wait(1f);
+        var match = level.Match;
+
+        foreach (var key in typed)
+        {
+            level.Runtime.Input.Type(key);
+            level.Runtime.Frames(1);
+        }
+        Assert.Equal(paused, MainController.paused);
+        Assert.Equal(paused, match.pausePanel.ActiveSelf);
+        level.Runtime.Seconds(UIManager.FadeSeconds + 0.1f);
+        Assert.Equal(replayed, !ReferenceEquals(match, level.Runtime.FindObjectOfType<MainController>()));
+    }
+
+    [Theory]
+    [InlineData(0, "Resume", false)]
+    [InlineData(1, "Replay", false)]
+    [InlineData(2, "Levels", true)]
+    public void ThePauseMenuIsWorkedWithTheArrowsAndEnter(int downs, string chosen, bool leaves)
+    {
+        var level = LevelPlayer.Play(Level, "2_4");
+        level.Wait(1f);
+        level.Runtime.Input.Type('p');
+        level.Runtime.Frames(1);
+        Assert.Equal("Resume", level.Runtime.EventSystem.CurrentSelectedGameObject?.Name);
+
+        for (var i = 0; i < downs; i++)
+        {
+            level.Runtime.Input.PressNavigation(NavigationButton.Down);
+            level.Runtime.Frames(1);
+        }
+        Assert.Equal(chosen, level.Runtime.EventSystem.CurrentSelectedGameObject?.Name);
+        level.Runtime.Input.PressNavigation(NavigationButton.Submit);
+        level.Runtime.Frames(1);
+        level.Runtime.Seconds(UIManager.FadeSeconds + 0.1f);
+
+        Assert.False(MainController.paused);
+        Assert.Equal(leaves ? SceneNames.Levels : SceneNames.Level, level.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void TheWonLevelsWindowIsNotCoveredByThePauseMenu()
+    {
+        var level = LevelPlayer.Play(Level, "2_4");
+        level.Wait(1f);
+        MosquitoController.win = true;
+
+        PressBack(level);
+        level.Runtime.Input.Type('p');
+        level.Runtime.Frames(1);
+
+        Assert.False(MainController.paused);
+        Assert.False(level.Match.pausePanel.ActiveSelf);
     }
 
     [Fact]

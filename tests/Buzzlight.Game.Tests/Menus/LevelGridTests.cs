@@ -172,6 +172,35 @@ public class LevelGridTests
     }
 
     [Fact]
+    public void WithNoLivesTheShopOpensOnItsLivesAndThreeBoughtLivesPlayTheLevel()
+    {
+        var grid = SelectionFixture.Open(SceneNames.Levels, prefs =>
+        {
+            prefs.SetInt(PrefKeys.Lives, 0);
+            prefs.SetInt(PrefKeys.Coins, 35);
+            prefs.SetInt(PrefKeys.Score(1, 1), 3);
+        });
+        var popup = grid.Component<LevelController>().noLivesPopup!;
+        grid.Click(Button(grid, 2).GameObject);
+
+        grid.Click(popup.Transform.Find("Window")!.Find("Shop")!.GameObject);
+
+        Assert.False(popup.ActiveSelf);
+        var shop = grid.Component<ShopController>();
+        Assert.True(shop.livesGrp!.ActiveSelf);
+        Assert.False(shop.shieldGrp!.ActiveSelf);
+        var threeLives = shop.offers.First(o => o.item == ShopController.Item.Lives && !o.byAdvert && o.amount == 3);
+        grid.Click(threeLives.GameObject);
+        Assert.Equal((3, 5), (SaveManager.Lives, SaveManager.Currency));
+        Assert.Equal("3", grid.Component<HUDManager>().livesText.Value);
+        shop.CloseShop();
+
+        grid.Click(Button(grid, 2).GameObject);
+        Assert.False(popup.ActiveSelf);
+        Assert.Equal("1_2", grid.Runtime.Prefs.GetString(PrefKeys.LevelToPlay, ""));
+    }
+
+    [Fact]
     public void BackAndTheBackKeyLeadToTheCover()
     {
         var byButton = Grid(1);

@@ -118,8 +118,6 @@ public class StageListTests
     [Theory]
     [InlineData("GardenButton", false)]
     [InlineData("GardenButton", true)]
-    [InlineData("ShopButton", false)]
-    [InlineData("SettingsButton", false)]
     public void APlaceNotBuiltYetSaysItIsComingSoon(string button, bool gardenBuilt)
     {
         var list = Stages(0, []);
@@ -133,6 +131,63 @@ public class StageListTests
         list.Runtime.Seconds(ComingSoonNotice.ShowSeconds + 0.1f);
         Assert.False(notice.GameObject.ActiveSelf);
         Assert.Equal(gardenBuilt ? SceneNames.Garden : SceneNames.Stages, list.ActiveScene);
+    }
+
+    [Fact]
+    public void TheShopButtonOpensTheShopOnTheShieldTab()
+    {
+        var list = Stages(0, []);
+        list.Click(list.Named("ShopButton"));
+
+        var shop = list.Component<ShopController>();
+        Assert.True(shop.GameObject.ActiveSelf);
+        Assert.Equal([false, true, false], new[] { shop.livesGrp!.ActiveSelf, shop.shieldGrp!.ActiveSelf, shop.bubbleGrp!.ActiveSelf });
+        Assert.False(list.Component<StageController>().comingSoon!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHatsButtonOpensTheHats()
+    {
+        var list = Stages(0, []);
+        var hats = list.Runtime.FindObjectOfType<HatsController>(includeInactive: true)!;
+        Assert.False(hats.GameObject.ActiveSelf);
+
+        list.Click(list.Named("HatsButton"));
+
+        Assert.True(hats.GameObject.ActiveSelf);
+        Assert.Equal(8, hats.Buttons.Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePiggyBankShowsOnceLevelFiveIsWonAndOpensItsPopup(bool levelFiveWon)
+    {
+        var list = Stages(3, levelFiveWon ? [(1, 5, 3)] : []);
+        var bank = list.Runtime.FindObjectOfType<CoinsBank>(includeInactive: true)!;
+        Assert.Equal(levelFiveWon, bank.GameObject.ActiveSelf);
+        if (!levelFiveWon)
+        {
+            return;
+        }
+
+        list.Click(bank.Transform.Find("Button")!.GameObject);
+
+        Assert.True(bank.popUp!.ActiveSelf);
+        Assert.Equal("25", bank.coinsAmount!.Value);
+    }
+
+    [Fact]
+    public void TheSettingsButtonOpensTheSettingsAndTheBackKeyClosesThem()
+    {
+        var list = Stages(0, []);
+        var settings = list.Component<StageController>().settings!;
+        list.Click(list.Named("SettingsButton"));
+        Assert.True(settings.ActiveSelf);
+        list.PressBack();
+        Assert.False(settings.ActiveSelf);
+        list.Runtime.Seconds(1f);
+        Assert.Equal(SceneNames.Stages, list.ActiveScene);
     }
 
     [Fact]
@@ -152,7 +207,7 @@ public class StageListTests
     {
         var list = Stages(0, [], "1", "2", "3");
         var snap = list.Component<ScrollController>();
-        var pixelsPerUnit = 1280f / MenuScene.ReferenceWidth;
+        var pixelsPerUnit = 1280f / MenuScreen.ReferenceWidth;
         list.Drag(new Vector2(640f, 360f), new Vector2(units * pixelsPerUnit, 0f));
         list.Runtime.Seconds(ScrollController.ReturnSeconds + 0.05f);
         Assert.Equal(shown, snap.CurrentIndex);

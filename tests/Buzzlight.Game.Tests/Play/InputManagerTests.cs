@@ -259,7 +259,7 @@ public class InputManagerTests
             .With(runtime => AddInput(runtime, pointer))
             .Load();
 
-    /// <summary>A tutorial that lets through only the left half of the window, where light "a" stands.</summary>
+    /// <summary>A first-level tutorial whose focus rests on light "a"; light "c" stands 6 units away from it.</summary>
     private static LightTestLevel TutorialLevel(Pointer pointer)
     {
         var level = new LightTestLevel { MaxLightsOn = 3, Authoring = pointer == Pointer.Mouse };
@@ -267,7 +267,11 @@ public class InputManagerTests
         level.Layout.Add(("a", Tags.Light, new Vector2(-3f, 0f)));
         level.With(runtime => AddInput(runtime, pointer)).Load();
         level.Context.isTutorial = true;
-        level.Tutorial.focusOverride = position => position.X < 640f;
+        var focus = level.Runtime.CreateObject("FocusMask");
+        focus.Transform.Position = new Vector3(-3f, 0f, 0f);
+        level.Tutorial.focusMask = focus;
+        // Taps within the focus's diagonal, 2 units, reach the lights.
+        level.Tutorial.focusSize = new Vector2(1.2f, 1.6f);
         return level;
     }
 

@@ -83,7 +83,7 @@ public class MainControllerEndingTests
 
     [Theory]
     [InlineData(1, 0)]
-    [InlineData(0, -1)]
+    [InlineData(0, 0)]
     public void LosingTheLastLifeGoesStraightToTheLevelList(int livesBefore, int livesAfter)
     {
         var scene = MatchTestScene.Create(prefs => prefs.SetInt("lives", livesBefore));

@@ -157,6 +157,8 @@ internal sealed class MatchTestScene
         Match.uIController = Hud;
         Match.fade = Inactive("Fade", canvasObject.Transform);
         Match.fade.AddComponent<Animator>();
+        // The scene's changer leaves through the match's fade, as in the level scene.
+        runtime.CreateObject("UIManager").AddComponent<UIManager>().Fade = Match.fade;
         var musicButton = UiElement("BtnMusic", new Vector2(60f, 660f), canvasObject.Transform);
         Match.btnMusic = musicButton.AddComponent<Button>();
         UiElement("Image", new Vector2(32f, 32f), musicButton.Transform).AddComponent<Image>();

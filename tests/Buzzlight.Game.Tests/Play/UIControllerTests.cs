@@ -40,6 +40,23 @@ public class UIControllerTests
     }
 
     [Theory]
+    [InlineData(3, 1, "2/3")]
+    [InlineData(5, 2, "3/5")]
+    public void SwitchOnsBeforeTheHudIsSetUpStillCountAgainstTheLevelsOwnTotal(int attempts, int earlySwitchOns, string shown)
+    {
+        var level = HudFixture.Build("2_4", attempts);
+        for (var i = 0; i < earlySwitchOns; i++)
+        {
+            level.Hud.RemoveAttemp();
+            level.Runtime.Frames(1);
+        }
+        level.Runtime.Seconds(AfterInit);
+
+        Assert.Equal(shown, level.Hud.levelAttemptsTxt.Value);
+        Assert.Equal(attempts, level.Hud.totalAttemtps);
+    }
+
+    [Theory]
     [InlineData(3, 0, 4)]
     [InlineData(5, 2, 4)]
     [InlineData(5, 0, 0)]

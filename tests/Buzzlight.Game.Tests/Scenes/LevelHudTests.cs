@@ -266,18 +266,24 @@ public class LevelHudTests
     }
 
     [Fact]
-    public void ALabelsDropShadowSaysWhatTheLabelSays()
+    public void ALabelsDropShadowSaysWhatTheLabelSays_DrawnJustBelowIt()
     {
         var level = Build();
         var lives = level.Hud.currentLives;
-        var shadow = lives.Transform.Parent!.GetComponent<Text>()!;
 
         lives.Value = "3";
         lives.FontSize = 80f;
         level.Runtime.Frames(1);
+        var commands = new List<UiDrawCommand>();
+        level.Canvas.GetComponent<Canvas>()!.CollectDrawCommands(commands);
 
-        Assert.Equal("3", shadow.Value);
-        Assert.Equal(80f, shadow.FontSize);
+        var drawn = commands.FindAll(c => c.Kind == UiDrawKind.Text && c.Text.Span.SequenceEqual("3"));
+        Assert.Equal(2, drawn.Count);
+        var (shadow, face) = (drawn[0], drawn[1]);
+        Assert.Equal(face.FontSize, shadow.FontSize);
+        Assert.Equal(LevelHudWidgets.Ink.WithAlpha(0.8f), shadow.Color);
+        Assert.Equal(face.Rect.X, shadow.Rect.X, 3);
+        Assert.True(shadow.Rect.Y > face.Rect.Y, "the shadow falls below the label");
     }
 
     [Fact]
@@ -317,6 +323,26 @@ public class LevelHudTests
                 }
             }
         }
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(1680, 720, 1.5f)]
+    [InlineData(720, 1280, 1.5f)]
+    [InlineData(1024, 768, 1.25f)]
+    public void TheWinWindow_ShowsWholeOnEveryScreenShapeAndInterfaceScale(int width, int height, float interfaceScale)
+    {
+        var level = Build();
+        level.Runtime.Screen.Resize(width, height);
+        level.Runtime.Screen.InterfaceScale = interfaceScale;
+        level.Main.winPanel.SetActive(true);
+        level.Runtime.Seconds(1.5f);
+
+        var window = Find(level.Main.winPanel.Transform, "Window").GetComponent<RectTransform>()!.ScreenRect;
+
+        Assert.True(window.X >= -0.5f && window.Y >= -0.5f && window.XMax <= width + 0.5f && window.YMax <= height + 0.5f,
+            $"{window} leaves the {width}×{height} screen");
     }
 
     private static GameObject Find(Transform root, string path) =>

@@ -1,29 +1,33 @@
-using Buzzlight.Engine;
-
-namespace Buzzlight.Desktop.Rendering;
+namespace Buzzlight.Engine;
 
 /// <summary>
 /// Breaks a text into lines (at line breaks, and at spaces to fit the width when wrapping) and places
-/// them inside a rectangle by its anchor. Results go into a caller's list so drawing allocates nothing.
+/// them inside a box by its anchor, measuring with the host's font. Results go into a caller's list so
+/// laying out allocates nothing. The box is in pixels with the origin at its top-left, y down.
 /// </summary>
 public static class TextLayout
 {
-    public static void Arrange(string text, Rect rect, TextAnchor anchor, bool wrap, ITextWidths widths, List<TextLine> lines)
+    /// <summary>Lays the text out; returns false when a word had to be cut because it is wider than the box.</summary>
+    public static bool Arrange(ReadOnlySpan<char> text, Rect rect, TextAnchor anchor, bool wrap, ITextMeasurer measurer, float fontSize,
+        List<TextLine> lines)
     {
         lines.Clear();
+        var font = new Font(measurer, fontSize);
+        var whole = true;
         var paragraphStart = 0;
         while (true)
         {
-            var end = text.IndexOf('\n', paragraphStart);
+            var found = text[paragraphStart..].IndexOf('\n');
+            var end = found < 0 ? -1 : paragraphStart + found;
             var paragraphEnd = end < 0 ? text.Length : end;
             var trimmedEnd = paragraphEnd > paragraphStart && text[paragraphEnd - 1] == '\r' ? paragraphEnd - 1 : paragraphEnd;
             if (wrap)
             {
-                BreakParagraph(text, paragraphStart, trimmedEnd, rect.Width, widths, lines);
+                whole &= BreakParagraph(text, paragraphStart, trimmedEnd, rect.Width, font, lines);
             }
             else
             {
-                AddLine(text, paragraphStart, trimmedEnd, widths, lines);
+                AddLine(text, paragraphStart, trimmedEnd, font, lines);
             }
             if (end < 0)
             {
@@ -31,16 +35,21 @@ public static class TextLayout
             }
             paragraphStart = end + 1;
         }
-        Place(rect, anchor, widths.LineHeight, lines);
+        Place(rect, anchor, font.LineHeight, lines);
+        return whole;
     }
 
-    private static void BreakParagraph(string text, int start, int end, float maxWidth, ITextWidths widths, List<TextLine> lines)
+    /// <summary>The line height of the host's font at <paramref name="fontSize"/> pixels.</summary>
+    public static float LineHeight(ITextMeasurer measurer, float fontSize) => measurer.Measure(ReadOnlySpan<char>.Empty, fontSize).Y;
+
+    private static bool BreakParagraph(ReadOnlySpan<char> text, int start, int end, float maxWidth, Font font, List<TextLine> lines)
     {
         if (start == end)
         {
-            AddLine(text, start, end, widths, lines);
-            return;
+            AddLine(text, start, end, font, lines);
+            return true;
         }
+        var whole = true;
         var lineStart = start;
         while (lineStart < end)
         {
@@ -57,48 +66,50 @@ public static class TextLayout
                 {
                     wordEnd++;
                 }
-                if (widths.Width(text, lineStart, wordEnd - lineStart) > maxWidth && lineEnd > lineStart)
+                if (font.Width(text, lineStart, wordEnd - lineStart) > maxWidth && lineEnd > lineStart)
                 {
                     break;
                 }
                 lineEnd = wordEnd;
                 scan = wordEnd;
-                if (widths.Width(text, lineStart, lineEnd - lineStart) > maxWidth)
+                if (font.Width(text, lineStart, lineEnd - lineStart) > maxWidth)
                 {
                     break;
                 }
             }
-            if (widths.Width(text, lineStart, lineEnd - lineStart) > maxWidth)
+            if (font.Width(text, lineStart, lineEnd - lineStart) > maxWidth)
             {
-                lineEnd = lineStart + FittingPrefix(text, lineStart, lineEnd, maxWidth, widths);
+                lineEnd = lineStart + FittingPrefix(text, lineStart, lineEnd, maxWidth, font);
+                whole = false;
             }
             var visibleEnd = lineEnd;
             while (visibleEnd > lineStart && text[visibleEnd - 1] == ' ')
             {
                 visibleEnd--;
             }
-            AddLine(text, lineStart, visibleEnd, widths, lines);
+            AddLine(text, lineStart, visibleEnd, font, lines);
             lineStart = lineEnd;
             while (lineStart < end && text[lineStart] == ' ')
             {
                 lineStart++;
             }
         }
+        return whole;
     }
 
     /// <summary>A word wider than the whole line is cut where it overflows; at least one character per line.</summary>
-    private static int FittingPrefix(string text, int start, int end, float maxWidth, ITextWidths widths)
+    private static int FittingPrefix(ReadOnlySpan<char> text, int start, int end, float maxWidth, Font font)
     {
         var count = 1;
-        while (start + count < end && widths.Width(text, start, count + 1) <= maxWidth)
+        while (start + count < end && font.Width(text, start, count + 1) <= maxWidth)
         {
             count++;
         }
         return count;
     }
 
-    private static void AddLine(string text, int start, int end, ITextWidths widths, List<TextLine> lines) =>
-        lines.Add(new TextLine(start, end - start, 0f, 0f, end > start ? widths.Width(text, start, end - start) : 0f));
+    private static void AddLine(ReadOnlySpan<char> text, int start, int end, Font font, List<TextLine> lines) =>
+        lines.Add(new TextLine(start, end - start, 0f, 0f, end > start ? font.Width(text, start, end - start) : 0f));
 
     private static void Place(Rect rect, TextAnchor anchor, float lineHeight, List<TextLine> lines)
     {
@@ -120,5 +131,13 @@ public static class TextLayout
             };
             lines[i] = line with { X = x, Y = top + i * lineHeight };
         }
+    }
+
+    /// <summary>The measurer at one size.</summary>
+    private readonly struct Font(ITextMeasurer measurer, float fontSize)
+    {
+        public float LineHeight { get; } = TextLayout.LineHeight(measurer, fontSize);
+
+        public float Width(ReadOnlySpan<char> text, int start, int length) => measurer.Measure(text.Slice(start, length), fontSize).X;
     }
 }

@@ -1,7 +1,6 @@
-using Buzzlight.Desktop.Rendering;
 using Buzzlight.Engine;
 
-namespace Buzzlight.Desktop.Tests.Rendering;
+namespace Buzzlight.Engine.Tests.Rendering;
 
 public class TextLayoutTests
 {
@@ -61,9 +60,12 @@ public class TextLayoutTests
     {
         const string text = "abcdefghijkl xy";
 
-        var lines = Arrange(text, TextAnchor.UpperLeft, wrap: true, width: 50f);
+        var lines = new List<TextLine>();
+        var whole = TextLayout.Arrange(text, Box with { Width = 50f }, TextAnchor.UpperLeft, true, new FixedWidths(), 20f, lines);
 
         Assert.Equal(new[] { "abcde", "fghij", "kl xy" }, Texts(text, lines));
+        Assert.False(whole);
+        Assert.True(TextLayout.Arrange("abcde fghij", Box with { Width = 50f }, TextAnchor.UpperLeft, true, new FixedWidths(), 20f, lines));
     }
 
     [Fact]
@@ -80,18 +82,18 @@ public class TextLayoutTests
     private static List<TextLine> Arrange(string text, TextAnchor anchor, bool wrap, float width = 200f)
     {
         var lines = new List<TextLine>();
-        TextLayout.Arrange(text, Box with { Width = width }, anchor, wrap, new FixedWidths(), lines);
+        TextLayout.Arrange(text, Box with { Width = width }, anchor, wrap, new FixedWidths(), 20f, lines);
         return lines;
     }
 
     private static string[] Texts(string text, List<TextLine> lines) =>
         lines.ConvertAll(l => text.Substring(l.Start, l.Length)).ToArray();
 
-    /// <summary>Every character 10 px wide, lines 20 px tall.</summary>
-    private sealed class FixedWidths : ITextWidths
+    /// <summary>Every character half the size wide, lines the size tall (a size of 20 gives 10 px and 20 px).</summary>
+    private sealed class FixedWidths : ITextMeasurer
     {
-        public float LineHeight => 20f;
+        public Vector2 Measure(ReadOnlySpan<char> text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
 
-        public float Width(string text, int start, int length) => length * 10f;
+        public bool HasGlyph(char character) => true;
     }
 }

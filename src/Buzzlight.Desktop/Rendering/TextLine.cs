@@ -1,4 +1,0 @@
-namespace Buzzlight.Desktop.Rendering;
-
-/// <summary>One laid-out line: a run of the text and where its top-left corner goes, in window pixels.</summary>
-public readonly record struct TextLine(int Start, int Length, float X, float Y, float Width);

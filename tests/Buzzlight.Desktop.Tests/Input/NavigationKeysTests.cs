@@ -1,0 +1,139 @@
+using Buzzlight.Desktop.Input;
+using Buzzlight.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Buzzlight.Desktop.Tests.Input;
+
+public sealed class NavigationKeysTests
+{
+    // A developer start: the console opens.
+    private readonly GameRuntime _runtime = new() { Device = { DeveloperMode = true } };
+    private readonly KeyRouter _router;
+    private int _fullscreenToggles;
+
+    public NavigationKeysTests()
+    {
+        _router = new KeyRouter(_runtime, () => _fullscreenToggles++);
+    }
+
+    private InputField NameField(List<string> ended)
+    {
+        InputField field = null!;
+        _runtime.Scenes.Register("Form", _ =>
+        {
+            var canvas = _runtime.CreateObject("Canvas").AddComponent<Canvas>();
+            var box = _runtime.CreateObject("Name", canvas.Transform).AddComponent<RectTransform>();
+            box.SizeDelta = new Vector2(400f, 80f);
+            box.GameObject.AddComponent<Image>();
+            var label = _runtime.CreateObject("Text", box.Transform).AddComponent<RectTransform>().GameObject.AddComponent<Text>();
+            field = box.GameObject.AddComponent<InputField>();
+            field.TextComponent = label;
+            field.OnEndEdit.AddListener(ended.Add);
+        });
+        _runtime.Scenes.LoadNow("Form");
+        _runtime.RunFrame(1f / 60f);
+        return field;
+    }
+
+    [Fact]
+    public void Enter_EndsAnInputFieldsEdit_WithTheTypedText()
+    {
+        var ended = new List<string>();
+        var field = NameField(ended);
+        _runtime.EventSystem.SetSelectedGameObject(field.GameObject);
+
+        foreach (var key in new[] { "B", "z", "z" })
+        {
+            Assert.True(HostKeys.TryParse(key, out var press));
+            _router.Press(press);
+        }
+        _runtime.RunFrame(1f / 60f);
+        var focusedBeforeEnter = field.IsFocused;
+        new KeyboardWatcher(_router).Update(new KeyboardState(Keys.Enter));
+        _runtime.RunFrame(1f / 60f);
+
+        Assert.True(focusedBeforeEnter);
+        Assert.False(field.IsFocused);
+        Assert.Equal(new[] { "Bzz" }, ended);
+        Assert.Null(_runtime.EventSystem.CurrentSelectedGameObject);
+    }
+
+    [Fact]
+    public void AltEnter_TogglesFullscreen_WithoutEndingTheEdit()
+    {
+        var ended = new List<string>();
+        var field = NameField(ended);
+        _runtime.EventSystem.SetSelectedGameObject(field.GameObject);
+
+        new KeyboardWatcher(_router).Update(new KeyboardState(Keys.LeftAlt, Keys.Enter));
+        _runtime.RunFrame(1f / 60f);
+
+        Assert.Equal(1, _fullscreenToggles);
+        Assert.True(field.IsFocused);
+        Assert.Empty(ended);
+    }
+
+    [Theory]
+    [InlineData(NavigationButton.Up, Keys.Up)]
+    [InlineData(NavigationButton.Down | NavigationButton.Right, Keys.Down, Keys.Right)]
+    [InlineData(NavigationButton.Left, Keys.Left)]
+    [InlineData(NavigationButton.Next, Keys.Tab)]
+    [InlineData(NavigationButton.Previous, Keys.LeftShift, Keys.Tab)]
+    [InlineData(NavigationButton.None, Keys.LeftShift, Keys.A)]
+    public void TheKeyboard_HoldsTheNavigationKeys(NavigationButton expected, params Keys[] keys)
+    {
+        var held = new KeyboardWatcher(_router).Update(new KeyboardState(keys));
+        _router.HoldNavigation(held);
+        _runtime.RunFrame(1f / 60f);
+
+        Assert.Equal(expected, _runtime.Input.NavigationHeld);
+    }
+
+    [Theory]
+    [InlineData("Up", NavigationButton.Up)]
+    [InlineData("Tab", NavigationButton.Next)]
+    [InlineData("ShiftTab", NavigationButton.Previous)]
+    [InlineData("Enter", NavigationButton.Submit)]
+    [InlineData("Space", NavigationButton.Submit)]
+    public void ScriptKeys_PressNavigation_ButNotWhileTheConsoleIsOpen(string key, NavigationButton expected)
+    {
+        Assert.True(HostKeys.TryParse(key, out var press));
+
+        _router.Press(press);
+        _runtime.RunFrame(1f / 60f);
+        var pressed = _runtime.Input.GetNavigation(expected);
+        _router.Press(new KeyPress(HostKey.ToggleConsole));
+        _router.Press(press);
+        _router.HoldNavigation(expected);
+        _runtime.RunFrame(1f / 60f);
+
+        Assert.True(pressed);
+        Assert.False(_runtime.Input.AnyNavigation);
+    }
+
+    [Fact]
+    public void TheGamepad_MovesWithTheDPadOrStick_APresses_BGoesBack()
+    {
+        var pad = new GamePadWatcher(_router);
+        var leaning = new GamePadState(new GamePadThumbSticks(new Microsoft.Xna.Framework.Vector2(0.8f, 0.1f), Microsoft.Xna.Framework.Vector2.Zero),
+            new GamePadTriggers(), new GamePadButtons(Buttons.A), new GamePadDPad(ButtonState.Pressed, ButtonState.Released, ButtonState.Released, ButtonState.Released));
+
+        var held = pad.Update(leaning);
+        _runtime.RunFrame(1f / 60f);
+        var submitted = _runtime.Input.GetNavigation(NavigationButton.Submit);
+        var heldAgain = pad.Update(leaning);
+        _runtime.RunFrame(1f / 60f);
+        var submittedAgain = _runtime.Input.GetNavigation(NavigationButton.Submit);
+        pad.Update(new GamePadState(new GamePadThumbSticks(), new GamePadTriggers(), new GamePadButtons(Buttons.B), new GamePadDPad()));
+        _runtime.RunFrame(1f / 60f);
+
+        Assert.Equal(NavigationButton.Up | NavigationButton.Right, held);
+        Assert.Equal(held, heldAgain);
+        Assert.True(submitted);
+        Assert.False(submittedAgain);
+        Assert.True(_runtime.Input.BackPressed);
+        Assert.Equal(NavigationButton.None, pad.Update(GamePadState.Default));
+    }
+}
