@@ -83,7 +83,8 @@ public static class Program
             }
             if (runs % 500 == 499)
             {
-                Console.WriteLine($"{runs + 1} runs, {crashes} crashes, {hangs} hangs, {clock.Elapsed.TotalMinutes:0.0} min");
+                Console.WriteLine($"{runs + 1} runs, {crashes} crashes, {hangs} hangs, {clock.Elapsed.TotalMinutes:0.0} min, "
+                    + $"{GC.GetTotalMemory(forceFullCollection: true) / 1024} KiB held");
             }
         }
         Console.WriteLine($"level fuzz from seed {seed}: {runs} runs of {frames} frames, {crashes} crashes, {hangs} hangs, "
@@ -115,6 +116,10 @@ public static class Program
         var clock = Stopwatch.StartNew();
         for (; goOn(runs); runs++)
         {
+            if (runs % 500 == 499)
+            {
+                Console.WriteLine($"{runs + 1} damaged starts, {faults} faults, {GC.GetTotalMemory(forceFullCollection: true) / 1024} KiB held");
+            }
             if (PrefsFuzz.Run(seed + runs, folder, AssetsFolder) is { } fault)
             {
                 faults++;
