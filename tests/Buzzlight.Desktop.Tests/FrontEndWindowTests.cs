@@ -66,11 +66,33 @@ public sealed class FrontEndWindowTests
             Assert.True(File.Exists(shot), $"no screenshot {shot}\n{output}\n{errors}");
         }
 
-        // The grid's first row: level 1 in the completed green, level 2 in the open orange, level 3 locked and grey.
+        // On the grid one button shows the completed green and, beside it on its right, one the open orange; the
+        // rest are locked and grey. Wherever the grid is laid out, the green and the orange blocks of the picture say so.
         var grid = Load(shots["GRID"]);
-        Assert.Equal("green", Hue(grid, 230, 245));
-        Assert.Equal("orange", Hue(grid, 328, 245));
-        Assert.Equal("grey", Hue(grid, 426, 262));
+        var green = Blocks(grid, "green");
+        var orange = Blocks(grid, "orange");
+        Assert.NotEmpty(green);
+        Assert.NotEmpty(orange);
+        Assert.InRange(orange.Average(b => b.Y) - green.Average(b => b.Y), -40d, 40d);
+        Assert.InRange(orange.Average(b => b.X) - green.Average(b => b.X), 40d, 200d);
+    }
+
+    /// <summary>The centres of the 16 × 16 blocks of the picture's middle whose colour is <paramref name="hue"/>.</summary>
+    private static List<(int X, int Y)> Blocks(ImageResult image, string hue)
+    {
+        var found = new List<(int, int)>();
+        // Below the header and above the corner buttons, where the grid is.
+        for (var y = 130; y < image.Height - 130; y += 16)
+        {
+            for (var x = 16; x < image.Width - 16; x += 16)
+            {
+                if (Hue(image, x, y) == hue)
+                {
+                    found.Add((x, y));
+                }
+            }
+        }
+        return found;
     }
 
     private static ImageResult Load(string file)

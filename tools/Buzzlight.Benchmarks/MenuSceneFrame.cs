@@ -5,7 +5,7 @@ using Buzzlight.Game;
 namespace Buzzlight.Benchmarks;
 
 /// <summary>
-/// One steady frame of the game's own stage list or level grid, with some progress stored, its interface laid out
+/// One steady frame of the game's own cover, stage list or level grid, with some progress stored, its interface laid out
 /// and its draw commands collected as the window does, after the fade-in and every button has settled.
 /// </summary>
 [MemoryDiagnoser]
@@ -20,7 +20,7 @@ public class MenuSceneFrame
     // Made once: a method group handed to RunFrame would be a new delegate every frame and show up as the frame's allocation.
     public MenuSceneFrame() => _collectUi = CollectUi;
 
-    [Params(SceneNames.Stages, SceneNames.Levels)]
+    [Params(SceneNames.Cover, SceneNames.Stages, SceneNames.Levels)]
     public string Scene { get; set; } = SceneNames.Levels;
 
     [GlobalSetup]

@@ -69,6 +69,9 @@ internal sealed class LevelRun
 
     public int FramesRun => _frames;
 
+    /// <summary>Leaves the level as the game does, so nothing of this run outlives it.</summary>
+    public void Leave() => SceneLeaving.Leave(_runtime);
+
     public void Apply(TapAction action)
     {
         switch (action.Kind)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Buzzlight.Engine;
 using Buzzlight.Game;
+using Buzzlight.LevelTool;
 
 namespace Buzzlight.Stress;
 
@@ -9,6 +10,7 @@ namespace Buzzlight.Stress;
 /// Loads one level text into the game's own level scene, headless, and plays it for a few seconds with taps on
 /// its lights, its exit and anywhere in view, as a restless player would. A throw out of a frame is a crash; a
 /// frame slower than <see cref="HangSeconds"/> of real time is a hang (only the campaign looks at the clock).
+/// Each play ends by leaving the level as the game does, which must not throw either.
 /// </summary>
 internal static class LevelFuzz
 {
@@ -49,6 +51,7 @@ internal static class LevelFuzz
                 runtime.RunFrame(FrameSeconds);
                 slowest = Math.Max(slowest, clock.Elapsed.TotalSeconds);
             }
+            SceneLeaving.Leave(runtime);
             return new FuzzOutcome(null, slowest);
         }
         catch (Exception error)

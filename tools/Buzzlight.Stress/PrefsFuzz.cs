@@ -1,6 +1,7 @@
 using System.Text;
 using Buzzlight.Engine;
 using Buzzlight.Game;
+using Buzzlight.LevelTool;
 
 namespace Buzzlight.Stress;
 
@@ -171,6 +172,7 @@ internal static class PrefsFuzz
             {
                 runtime.RunFrame(LevelFuzz.FrameSeconds);
             }
+            SceneLeaving.Leave(runtime);
             return null;
         }
         catch (Exception error)

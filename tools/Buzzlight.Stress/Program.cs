@@ -14,16 +14,21 @@ namespace Buzzlight.Stress;
 public static class Program
 {
     private const string Usage =
-        "usage: levels [--runs N | --minutes M] [--seed S] [--frames F] [--found DIR] [--levels DIR]\n"
+        "usage: levels [--runs N | --minutes M] [--seed S] [--frames F] [--found DIR] [--levels DIR] [--dump FILE]\n"
         + "       prefs [--runs N | --minutes M] [--seed S]\n"
         + "       kill [--kills N] [--seed S]\n"
-        + "       soak [--minutes M | --rounds R] [--seed S] [--levels DIR]";
+        + "       soak [--minutes M | --rounds R] [--seed S] [--levels DIR]\n"
+        + "       replay LEVEL_FILE...";
 
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == KillCampaign.ChildCommand)
         {
             return KillCampaign.Child(args[1]);
+        }
+        if (args.Length >= 2 && args[0] == "replay")
+        {
+            return Replay(args.AsSpan(1));
         }
         if (args.Length == 0 || !TryOptions(args.AsSpan(1), out var options))
         {
@@ -61,9 +66,9 @@ public static class Program
         for (; goOn(runs); runs++)
         {
             var text = mutator.Make(seed + runs);
-            if (options.ContainsKey("trace"))
+            if (options.TryGetValue("dump", out var dump))
             {
-                Console.WriteLine($"seed {seed + runs}: {text.Length} characters");
+                File.WriteAllText(dump, text);
             }
             var outcome = LevelFuzz.Play(text, seed + runs, frames, AssetsFolder);
             if (outcome.Crash != null || outcome.Hung)
@@ -78,12 +83,28 @@ public static class Program
             }
             if (runs % 500 == 499)
             {
-                Console.WriteLine($"{runs + 1} runs, {crashes} crashes, {hangs} hangs, {clock.Elapsed.TotalMinutes:0.0} min");
+                Console.WriteLine($"{runs + 1} runs, {crashes} crashes, {hangs} hangs, {clock.Elapsed.TotalMinutes:0.0} min, "
+                    + $"{GC.GetTotalMemory(forceFullCollection: true) / 1024} KiB held");
             }
         }
         Console.WriteLine($"level fuzz from seed {seed}: {runs} runs of {frames} frames, {crashes} crashes, {hangs} hangs, "
             + $"{clock.Elapsed.TotalMinutes:0.0} min");
         return crashes + hangs == 0 ? 0 : 1;
+    }
+
+    /// <summary>Plays kept level texts again, one line each: how long its slowest frame took, and its crash.</summary>
+    private static int Replay(ReadOnlySpan<string> files)
+    {
+        var faults = 0;
+        foreach (var file in files)
+        {
+            var clock = Stopwatch.StartNew();
+            var outcome = LevelFuzz.Play(File.ReadAllText(file), 7, 240, AssetsFolder);
+            faults += outcome.Crash != null || outcome.Hung ? 1 : 0;
+            Console.WriteLine($"{file}: {(outcome.Crash != null ? "crash" : outcome.Hung ? "hang" : "plays on")}, "
+                + $"slowest frame {outcome.SlowestFrameSeconds:0.000} s, {clock.Elapsed.TotalSeconds:0.0} s in all\n{FirstLines(outcome.Crash)}");
+        }
+        return faults == 0 ? 0 : 1;
     }
 
     private static int FuzzPrefs(Dictionary<string, string> options)
@@ -95,6 +116,10 @@ public static class Program
         var clock = Stopwatch.StartNew();
         for (; goOn(runs); runs++)
         {
+            if (runs % 500 == 499)
+            {
+                Console.WriteLine($"{runs + 1} damaged starts, {faults} faults, {GC.GetTotalMemory(forceFullCollection: true) / 1024} KiB held");
+            }
             if (PrefsFuzz.Run(seed + runs, folder, AssetsFolder) is { } fault)
             {
                 faults++;

@@ -75,6 +75,15 @@ internal static class Soak
             report.Exceptions++;
             report.Problems.Add($"{key}: {error}");
         }
+        try
+        {
+            run?.Leave();
+        }
+        catch (Exception error)
+        {
+            report.Exceptions++;
+            report.Problems.Add($"{key}, leaving the level: {error}");
+        }
         report.Frames += run?.FramesRun ?? 0;
         report.Runs++;
     }

@@ -64,6 +64,9 @@ public sealed class GameHost : IDisposable
             Analytics = AnalyticsFile.InFolder(paths.DataFolder, Log);
             GameServices.Analytics = Analytics;
             GameServices.Adverts = InstallAdverts();
+            PlayerSettings.Attach(GameServices.Options, Runtime, paths.ConfigFolder, WindowSettings.Load(paths.ConfigFolder, Log).Fullscreen, Log);
+            // The settings' fullscreen switch works the window as F11 does.
+            GameServices.Options.RequestFullscreenToggle = () => ToggleFullscreen();
             StartScene = ChooseStartScene();
             Keys = new KeyRouter(Runtime, () => ToggleFullscreen());
             _takeScreenshot = RefuseScreenshot;
@@ -117,6 +120,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The frame count of --frames is reached, or the game asked to close.</summary>
     public bool ShouldQuit => (Options.Frames is { } frames && FramesRun >= frames) || Runtime.Device.QuitRequested;
+
+    /// <summary>The window reports that it went fullscreen or back, whoever switched it.</summary>
+    public void FullscreenChanged(bool fullscreen) => GameServices.Options.ReportFullscreen(fullscreen);
 
     /// <summary>The window hands screenshots requested by the script to this.</summary>
     public void SetScreenshotTaker(Action<string> takeScreenshot) => _takeScreenshot = takeScreenshot;

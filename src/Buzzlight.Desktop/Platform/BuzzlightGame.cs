@@ -329,6 +329,7 @@ public sealed class BuzzlightGame : XnaGame
         _settings = _settings with { Fullscreen = _graphics.IsFullScreen };
         SaveSettings();
         ReportScreenSize();
+        _host.FullscreenChanged(_graphics.IsFullScreen);
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

@@ -21,6 +21,12 @@ public abstract class Collider2D : Component
     /// <summary>Stamp of the last time the collider went live; later ones lie on top of earlier ones.</summary>
     internal long AddedOrder { get; set; }
 
+    /// <summary>Where the collider stands in the physics' list of live colliders, or -1 while it is not live.</summary>
+    internal int LiveSlot { get; set; } = -1;
+
+    /// <summary>Where the collider stands in the physics' list of awake colliders, or -1.</summary>
+    internal int AwakeSlot { get; set; } = -1;
+
     /// <summary>The world shape measured at the start of the current physics step.</summary>
     internal ColliderShape StepShape { get; set; }
 
@@ -74,5 +80,7 @@ public abstract class Collider2D : Component
     {
         Id = 0;
         AddedOrder = 0;
+        LiveSlot = -1;
+        AwakeSlot = -1;
     }
 }

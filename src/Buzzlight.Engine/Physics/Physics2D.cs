@@ -168,26 +168,69 @@ public sealed class Physics2D
         {
             collider.Id = ++_lastId;
         }
-        _awake.Add(collider);
+        if (collider.AwakeSlot < 0)
+        {
+            collider.AwakeSlot = _awake.Count;
+            _awake.Add(collider);
+        }
     }
 
-    internal void Untrack(Collider2D collider) => _awake.Remove(collider);
+    internal void Untrack(Collider2D collider)
+    {
+        SwapOut(_awake, collider.AwakeSlot, static (moved, slot) => moved.AwakeSlot = slot);
+        collider.AwakeSlot = -1;
+    }
 
     internal void Register(Collider2D collider)
     {
         collider.AddedOrder = ++_lastAdded;
-        _live.Add(collider);
+        if (collider.LiveSlot < 0)
+        {
+            collider.LiveSlot = _live.Count;
+            _live.Add(collider);
+        }
     }
 
     internal void Unregister(Collider2D collider)
     {
-        _live.Remove(collider);
+        SwapOut(_live, collider.LiveSlot, static (moved, slot) => moved.LiveSlot = slot);
+        collider.LiveSlot = -1;
         _contacts.EndAll(collider);
     }
 
-    internal void AddBody(Rigidbody2D body) => _bodies.Add(body);
+    internal void AddBody(Rigidbody2D body)
+    {
+        if (body.Slot < 0)
+        {
+            body.Slot = _bodies.Count;
+            _bodies.Add(body);
+        }
+    }
 
-    internal void RemoveBody(Rigidbody2D body) => _bodies.Remove(body);
+    internal void RemoveBody(Rigidbody2D body)
+    {
+        SwapOut(_bodies, body.Slot, static (moved, slot) => moved.Slot = slot);
+        body.Slot = -1;
+    }
+
+    /// <summary>
+    /// Takes the item at <paramref name="slot"/> out by moving the last one into its place, so thousands of
+    /// colliders switched off at once cost no more than one each; the order of these lists means nothing.
+    /// </summary>
+    private static void SwapOut<T>(List<T> items, int slot, Action<T, int> moved)
+    {
+        if (slot < 0 || slot >= items.Count)
+        {
+            return;
+        }
+        var last = items.Count - 1;
+        if (slot != last)
+        {
+            items[slot] = items[last];
+            moved(items[slot], slot);
+        }
+        items.RemoveAt(last);
+    }
 
     /// <summary>Nearer wins; at the same distance the collider drawn on top does.</summary>
     private static bool IsBetterHit(float along, Collider2D collider, in RaycastHit2D best) =>

@@ -19,6 +19,9 @@ public sealed class Rigidbody2D : Component
 
     public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
 
+    /// <summary>Where the body stands in the physics' list of moving bodies, or -1 while it is dormant.</summary>
+    internal int Slot { get; set; } = -1;
+
     /// <summary>Multiplies the world's gravity for this body; dynamic bodies only.</summary>
     public float GravityScale { get; set; } = 1f;
 
@@ -106,7 +109,11 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>A copy keeps the body's settings but not the motion of the original.</summary>
-    protected internal override void OnCloned(Component original, CloneMap map) => ComeToRest();
+    protected internal override void OnCloned(Component original, CloneMap map)
+    {
+        Slot = -1;
+        ComeToRest();
+    }
 
     private void ComeToRest()
     {

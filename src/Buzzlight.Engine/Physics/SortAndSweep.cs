@@ -33,6 +33,10 @@ internal sealed class SortAndSweep
             layersPresent |= 1 << collider.StepLayer;
         }
         SortByLeftEdge(colliders);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].LiveSlot = i;
+        }
         IndexLayers(colliders, ignoredLayers, layersPresent);
         for (var i = 0; i < colliders.Count; i++)
         {

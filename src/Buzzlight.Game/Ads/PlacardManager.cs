@@ -9,7 +9,7 @@ namespace Buzzlight.Game;
 /// </summary>
 public sealed class PlacardManager : Singleton<PlacardManager>
 {
-    private string _adUnitId = AdvertSettings.InterstitialAdUnitId;
+    private readonly string _adUnitId = AdvertSettings.InterstitialAdUnitId;
     private InterstitialAdvert? _interstitialAd;
 
     /// <summary>The advert held now, if any.</summary>

@@ -23,6 +23,10 @@ public sealed class MusicController : Component, IUpdatable
     public AudioClip? songMenu;
     public AudioSource? audioSource;
 
+    /// <summary>Where the song's fade stands, 0 to 1; the player's music volume scales it.</summary>
+    private float _level = 1f;
+    private Action? _optionsChanged;
+
     /// <summary>Chooses the song for level number <paramref name="level"/>, or the menu song for −1, and fades to it.</summary>
     public void ChangeMusic(int level)
     {
@@ -64,7 +68,7 @@ public sealed class MusicController : Component, IUpdatable
         do
         {
             volume -= FadeSpeed * Runtime.Time.DeltaTime;
-            source.Volume = volume;
+            SetLevel(source, volume);
             yield return null;
         }
         while (volume > 0f);
@@ -76,10 +80,10 @@ public sealed class MusicController : Component, IUpdatable
         while (volume < 1f)
         {
             volume += FadeSpeed * Runtime.Time.DeltaTime;
-            source.Volume = volume;
+            SetLevel(source, volume);
             yield return null;
         }
-        source.Volume = 1f;
+        SetLevel(source, 1f);
     }
 
     public void Update()
@@ -106,6 +110,24 @@ public sealed class MusicController : Component, IUpdatable
         TakeMissingClips();
         Transform.SetParent(null);
         Runtime.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnEnable()
+    {
+        _optionsChanged ??= () => SetLevel(audioSource, _level);
+        GameServices.Options.Changed += _optionsChanged;
+        SetLevel(audioSource, _level);
+    }
+
+    protected override void OnDisable() => GameServices.Options.Changed -= _optionsChanged;
+
+    private void SetLevel(AudioSource? source, float level)
+    {
+        _level = level;
+        if (source != null)
+        {
+            source.Volume = level * GameServices.Options.MusicVolume;
+        }
     }
 
     private void TakeMissingClips()

@@ -171,7 +171,7 @@ public sealed class SFXManager : Singleton<SFXManager>
     {
         if (clip != null && GameServices.IsLive(_effects))
         {
-            _effects.PlayOneShot(clip, volume);
+            _effects.PlayOneShot(clip, volume * GameServices.Options.EffectsVolume);
         }
     }
 }

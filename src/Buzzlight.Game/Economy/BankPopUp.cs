@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
@@ -52,7 +51,7 @@ public sealed class BankPopUp : Component, IUpdatable
         if (span.TotalSeconds < 1d)
         {
             SetGroup(claimx2, true);
-            ShowCountdown(-1, Runtime.Localization.GetText(FullKey));
+            ShowFull();
         }
         else
         {
@@ -60,7 +59,7 @@ public sealed class BankPopUp : Component, IUpdatable
             var seconds = span.Minutes * 60 + span.Seconds;
             if (seconds != _shownSeconds)
             {
-                ShowCountdown(seconds, string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", span.Minutes, span.Seconds));
+                ShowCountdown(seconds, span.Minutes, span.Seconds);
             }
         }
         var inBank = SaveManager.BankCoins;
@@ -181,16 +180,33 @@ public sealed class BankPopUp : Component, IUpdatable
     {
         if (currentCoinsText != null)
         {
-            currentCoinsText.Value = SaveManager.Currency.ToString(CultureInfo.InvariantCulture);
+            currentCoinsText.SetNumber(SaveManager.Currency);
         }
     }
 
-    private void ShowCountdown(int seconds, string text)
+    /// <summary>The minutes and seconds left as "mm:ss" (hours and days are not shown).</summary>
+    private void ShowCountdown(int shownSeconds, int minutes, int seconds)
     {
-        _shownSeconds = seconds;
+        _shownSeconds = shownSeconds;
+        if (timeText == null)
+        {
+            return;
+        }
+        Span<char> clock = stackalloc char[5];
+        clock[0] = (char)('0' + minutes / 10);
+        clock[1] = (char)('0' + minutes % 10);
+        clock[2] = ':';
+        clock[3] = (char)('0' + seconds / 10);
+        clock[4] = (char)('0' + seconds % 10);
+        timeText.SetCharacters(clock);
+    }
+
+    private void ShowFull()
+    {
+        _shownSeconds = -1;
         if (timeText != null)
         {
-            timeText.Value = text;
+            timeText.Value = Runtime.Localization.GetText(FullKey);
         }
     }
 
@@ -201,7 +217,7 @@ public sealed class BankPopUp : Component, IUpdatable
             return;
         }
         _shownAmount = amount;
-        AmountToClaim.Value = amount.ToString(CultureInfo.InvariantCulture);
+        AmountToClaim.SetNumber(amount);
     }
 
     private static void SetGroup(CanvasGroup? group, bool on)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
@@ -107,7 +106,7 @@ public sealed class CoinsBank : Component, IUpdatable
             return;
         }
         _shownCount = count;
-        coinsAmount.Value = count.ToString(CultureInfo.InvariantCulture);
+        coinsAmount.SetNumber(count);
         ShowFill(count / maxCoins);
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
@@ -33,7 +32,7 @@ public static class CurrencyCount
             {
                 current += step;
                 gathered = 0f;
-                text.Value = current.ToString(CultureInfo.InvariantCulture);
+                text.SetNumber(current);
             }
             if (step > 0 && current >= nextCoin && everySecondUnit != null)
             {

@@ -97,7 +97,7 @@ public sealed class DailyReward : Component
         Runtime.Prefs.SetInt(key, Runtime.Prefs.GetInt(key, 0) + amount);
         if (count != null)
         {
-            count.Value = amount.ToString(CultureInfo.InvariantCulture);
+            count.SetNumber(amount);
         }
         if (giftBtn != null)
         {

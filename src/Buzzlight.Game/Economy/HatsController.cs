@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
@@ -156,7 +155,7 @@ public sealed class HatsController : Component
     {
         if (currencyTxt != null)
         {
-            currencyTxt.Value = SaveManager.Currency.ToString(CultureInfo.InvariantCulture);
+            currencyTxt.SetNumber(SaveManager.Currency);
         }
         RefreshBuyButton();
     }
@@ -197,7 +196,7 @@ public sealed class HatsController : Component
     {
         if (costText != null)
         {
-            costText.Value = cost.ToString(CultureInfo.InvariantCulture);
+            costText.SetNumber(cost);
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
@@ -73,7 +72,7 @@ public sealed class PrizeExtraLevel : Component
     {
         if (currency != null)
         {
-            currency.Value = SaveManager.Currency.ToString(CultureInfo.InvariantCulture);
+            currency.SetNumber(SaveManager.Currency);
         }
         closeButton?.SetActive(false);
     }

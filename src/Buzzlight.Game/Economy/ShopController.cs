@@ -1,4 +1,3 @@
-using System.Globalization;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
@@ -174,7 +173,7 @@ public sealed class ShopController : Component
     {
         if (text != null)
         {
-            text.Value = value.ToString(CultureInfo.InvariantCulture);
+            text.SetNumber(value);
         }
     }
 }

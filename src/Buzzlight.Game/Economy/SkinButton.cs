@@ -1,4 +1,3 @@
-using System.Globalization;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
@@ -34,7 +33,7 @@ public sealed class SkinButton : Component
         }
         if (costText != null)
         {
-            costText.Value = _cost.ToString(CultureInfo.InvariantCulture);
+            costText.SetNumber(_cost);
         }
         skin = _skin;
         cost = _cost;

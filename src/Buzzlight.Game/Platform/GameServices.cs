@@ -31,6 +31,9 @@ public static class GameServices
     /// <summary>The cheat console's codes; the host sets them from its settings.</summary>
     public static CheatCodes CheatCodes { get; set; } = new();
 
+    /// <summary>The player's choices for this computer: fullscreen, volumes, interface size; the host loads and keeps them.</summary>
+    public static PlayerOptions Options { get; private set; } = new();
+
     /// <summary>Where the game reports player actions; the host puts its own in after <see cref="Use"/>.</summary>
     public static IAnalytics Analytics { get; set; } = new RecordingAnalytics();
 
@@ -50,6 +53,7 @@ public static class GameServices
         _runtime = runtime;
         _texts = new GameTexts(runtime);
         _run = new RunMemory();
+        Options = new PlayerOptions();
         Analytics = new RecordingAnalytics();
         Adverts = new InstantAdvertService(runtime);
     }

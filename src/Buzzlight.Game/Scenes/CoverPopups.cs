@@ -12,15 +12,23 @@ internal static class CoverPopups
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Right = new(1f, 0.5f);
 
-    /// <summary>Sound, language and the privacy policy, one row each.</summary>
+    /// <summary>The rows of each column of the settings are drawn at this share of their size.</summary>
+    private const float ColumnScale = 0.85f;
+
+    /// <summary>
+    /// Two columns of rows: sound, language and the privacy policy (and the cheat console's entry for developers);
+    /// beside them this computer's own choices: fullscreen, the music's and the effects' volumes, the interface size.
+    /// </summary>
     public static GameObject Settings(LevelHudWidgets ui, Transform parent, UIManager menus)
     {
         var panel = ui.DimmedPanel(parent, "Settings");
         var developer = ui.Runtime.Device.DeveloperMode;
-        var window = ui.Window(panel.Transform, new Vector2(980f, 820f + (developer ? DeveloperAids.SettingsRowSpace : 0f)));
+        var frame = ui.Window(panel.Transform, new Vector2(1560f, 780f));
         var settings = panel.AddComponent<SettingsController>();
-        Title(ui, window, "Settings_Title");
-        CloseButton(ui, window, menus.Settings);
+        Title(ui, frame, "Settings_Title");
+        CloseButton(ui, frame, menus.Settings);
+        var window = Column(ui, frame, "General", -380f);
+        Computer(ui, Column(ui, frame, "Computer", 380f), panel.AddComponent<ComputerSettings>());
 
         var sound = Row(ui, window, "SoundRow", "Settings_Sound", 140f);
         var music = ui.IconButton(sound, "SoundButton", "ui/icons/sound_on", Right, new Vector2(-200f, 0f), 124f, settings.MuteMusic);
@@ -38,7 +46,8 @@ internal static class CoverPopups
         settings.privacyPolicy = GameServices.Links.PrivacyPolicy;
         if (developer)
         {
-            DeveloperAids.CheatRow(ui, window, settings, -340f);
+            var cheats = Row(ui, window, "CheatRow", "Settings_Cheats", -340f);
+            ui.IconButton(cheats, "CheatButton", "ui/icons/arrow_right", Right, new Vector2(-200f, 0f), 124f, settings.OpenCheat);
             settings.cheat = DeveloperAids.CheatConsole(ui, parent);
         }
         return LevelHud.Hidden(panel);
@@ -96,6 +105,39 @@ internal static class CoverPopups
         ui.KeyedButton(window, "Later", "ui/button_secondary", "ui/icons/check", "Button_Later", Centre, new Vector2(200f, -190f), new Vector2(380f, 110f), terms.Later);
         panel.AddComponent<PopWindow>().forceToClose = true;
         return LevelHud.Hidden(panel);
+    }
+
+    /// <summary>A column of the settings' rows, centred at <paramref name="x"/> under the title.</summary>
+    private static Transform Column(LevelHudWidgets ui, Transform window, string name, float x)
+    {
+        var column = ui.Element(window, name, Centre, new Vector2(x, -5f), new Vector2(820f, 640f));
+        column.Transform.LocalScale = new System.Numerics.Vector3(ColumnScale, ColumnScale, 1f);
+        return column.Transform;
+    }
+
+    /// <summary>This computer's choices: fullscreen, the two volumes with a step down and up, and the interface size.</summary>
+    private static void Computer(LevelHudWidgets ui, Transform column, ComputerSettings computer)
+    {
+        var fullscreen = Row(ui, column, "FullscreenRow", "Settings_Fullscreen", 140f);
+        var toggle = ui.Button(fullscreen, "FullscreenButton", "ui/toggle_off", Right, new Vector2(-200f, 0f), new Vector2(175f, 100f), computer.ToggleFullscreen);
+        computer.fullscreenToggle = toggle.GetComponent<Image>();
+        computer.on = ui.Sprite("ui/toggle_on");
+        computer.off = ui.Sprite("ui/toggle_off");
+
+        computer.musicText = Stepper(ui, Row(ui, column, "MusicRow", "Settings_Music", -20f), "Music", computer.MusicDown, computer.MusicUp);
+        computer.effectsText = Stepper(ui, Row(ui, column, "EffectsRow", "Settings_Effects", -180f), "Effects", computer.EffectsDown, computer.EffectsUp);
+
+        var size = Row(ui, column, "ScaleRow", "Settings_Scale", -340f);
+        var next = ui.Button(size, "ScaleButton", "ui/button", Right, new Vector2(-200f, 0f), new Vector2(330f, 120f), computer.NextInterfaceScale, sliced: true);
+        computer.scaleText = ui.Label(next.Transform, "Caption", string.Empty, 44f, Centre, new Vector2(0f, 6f), new Vector2(290f, 100f));
+    }
+
+    /// <summary>A value between a step down and a step up, at the right of a row.</summary>
+    private static Text Stepper(LevelHudWidgets ui, Transform row, string name, Action down, Action up)
+    {
+        ui.IconButton(row, name + "Down", "ui/icons/arrow_left", Right, new Vector2(-330f, 0f), 100f, down);
+        ui.IconButton(row, name + "Up", "ui/icons/arrow_right", Right, new Vector2(-70f, 0f), 100f, up);
+        return ui.Label(row, name + "Value", string.Empty, 40f, Right, new Vector2(-200f, 0f), new Vector2(150f, 90f));
     }
 
     private static void Title(LevelHudWidgets ui, Transform window, string key) =>

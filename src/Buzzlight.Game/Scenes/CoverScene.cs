@@ -29,6 +29,7 @@ public static class CoverScene
 
         var play = ui.KeyedButton(canvas, "PlayButton", "ui/button_green", "ui/icons/play", "Cover_Play", BottomCentre,
             new Vector2(0f, 300f), new Vector2(560f, 170f), cover.Play);
+        MenuTexts.Caption(play).FontSize = 64f;
         play.GameObject.AddComponent<PulseAnimation>();
         play.GameObject.AddComponent<FirstFocus>();
         ui.KeyedButton(canvas, "QuitButton", "ui/button_secondary", "ui/icons/close", "Cover_Quit", BottomRight,

@@ -12,8 +12,6 @@ internal static class DeveloperAids
     private static readonly Vector2 Centre = new(0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
 
     /// <summary>How much taller the settings window grows for the console's row.</summary>
     public const float SettingsRowSpace = 160f;
@@ -31,16 +29,6 @@ internal static class DeveloperAids
             new Vector2(360f, 110f), cheat.Accept);
         panel.AddComponent<PopWindow>();
         return LevelHud.Hidden(panel);
-    }
-
-    /// <summary>The settings row that opens the cheat console, below the others.</summary>
-    public static void CheatRow(LevelHudWidgets ui, Transform window, SettingsController settings, float y)
-    {
-        var row = ui.Element(window, "CheatRow", Centre, new Vector2(0f, y), new Vector2(820f, 140f));
-        ui.Picture(row, "ui/panel_inner", sliced: true);
-        var label = ui.KeyedLabel(row.Transform, "Caption", "Settings_Cheats", 44f, Left, new Vector2(250f, 4f), new Vector2(440f, 100f));
-        label.Alignment = TextAnchor.MiddleLeft;
-        ui.IconButton(row.Transform, "CheatButton", "ui/icons/arrow_right", Right, new Vector2(-110f, 0f), 124f, settings.OpenCheat);
     }
 
     /// <summary>

@@ -27,6 +27,9 @@ public static class LevelHud
         Color.FromHex("#ff5a4e"),
     ];
 
+    /// <summary>Canvas units the corner pieces move in on a 2:1 window.</summary>
+    private const float CornerInset = 48f;
+
     private static readonly Color RingColour = Color.FromHex("#8fe4ff");
 
     public static UIController Build(GameRuntime runtime, MainController mainController)
@@ -77,9 +80,17 @@ public static class LevelHud
         return obj;
     }
 
+    /// <summary>
+    /// On a window of 1.9:1 to 2.2:1 the corner pieces stand a little further in, clear of a rounded or cut-out
+    /// screen corner; <paramref name="side"/> is 1 for the left edge and −1 for the right.
+    /// </summary>
+    private static void InsetOnTwoToOne(GameObject corner, float side) =>
+        corner.AddComponent<OffsetBorderPosition>().offset = new Vector2(side * CornerInset, 0f);
+
     private static void BuildLives(LevelHudWidgets ui, Transform hud, UIController controller)
     {
         var lives = ui.Element(hud, "Lives", TopLeft, new Vector2(40f, -36f), new Vector2(230f, 112f), pivot: TopLeft);
+        InsetOnTwoToOne(lives, 1f);
         ui.Picture(lives, "ui/panel_inner", sliced: true);
         ui.Picture(lives.Transform, "Heart", "ui/icons/heart", new Vector2(0f, 0.5f), new Vector2(66f, 2f), new Vector2(100f));
         controller.currentLives = ui.Label(lives.Transform, "Count", "5", 64f, new Vector2(1f, 0.5f), new Vector2(-62f, 0f), new Vector2(110f, 100f));
@@ -157,8 +168,11 @@ public static class LevelHud
     private static void BuildCorner(LevelHudWidgets ui, Transform hud, MainController main)
     {
         // With no popup open, the back key (Escape) pauses the match as this button does.
-        ui.IconButton(hud, "PauseButton", "ui/icons/pause", TopRight, new Vector2(-100f, -96f), 124f, main.PauseMenu).GameObject.AddComponent<BackKeyButton>();
+        var pause = ui.IconButton(hud, "PauseButton", "ui/icons/pause", TopRight, new Vector2(-100f, -96f), 124f, main.PauseMenu);
+        pause.GameObject.AddComponent<BackKeyButton>();
+        InsetOnTwoToOne(pause.GameObject, -1f);
         var music = ui.IconButton(hud, "MusicButton", "ui/icons/sound_on", TopRight, new Vector2(-250f, -96f), 124f, main.MuteMusic);
+        InsetOnTwoToOne(music.GameObject, -1f);
         main.btnMusic = music;
         main.soundStatus = [ui.Sprite("ui/icons/sound_off")!, ui.Sprite("ui/icons/sound_on")!];
     }

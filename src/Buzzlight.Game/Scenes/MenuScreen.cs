@@ -36,6 +36,9 @@ public sealed class MenuScreen
 
     public UIManager Menus { get; }
 
+    /// <summary>The menus' canvas scale in a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public static float CanvasScale(int width, int height) => MathF.Sqrt(width / ReferenceWidth * (height / ReferenceHeight));
+
     /// <summary>Builds the common parts of a menu screen with <paramref name="backdrop"/> behind it.</summary>
     public static MenuScreen Build(GameRuntime runtime, string backdrop)
     {

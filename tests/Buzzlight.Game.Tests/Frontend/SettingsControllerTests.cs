@@ -109,4 +109,33 @@ public class SettingsControllerTests
         Assert.Equal("Ajustes", runtime.Named("Settings").Transform.Find("Window/Title/Face")!.GameObject.GetComponent<Text>()!.Value);
         Assert.Equal("Llenas", runtime.FindObjectOfType<HUDManager>()!.livesText.Value);
     }
+
+    [Fact]
+    public void TheComputersColumnStepsTheVolumesSwitchesFullscreenAndShowsTheSize()
+    {
+        var runtime = OpenSettings(new MemoryPreferenceStore());
+        var options = GameServices.Options;
+        var asked = 0;
+        options.RequestFullscreenToggle = () => asked++;
+        string Shown(string name) => runtime.Named(name).Transform.Find("Face")!.GameObject.GetComponent<Text>()!.Value;
+        Assert.Equal("100 %", Shown("MusicValue"));
+
+        runtime.Click("MusicDown");
+        runtime.Click("MusicDown");
+        runtime.Click("EffectsDown");
+        Assert.Equal("80 %", Shown("MusicValue"));
+        Assert.Equal("90 %", Shown("EffectsValue"));
+        var music = MusicController.instance!;
+        Assert.Equal(0.8f * 1f, music.audioSource!.Volume, 3);
+
+        runtime.Click("FullscreenButton");
+        Assert.Equal(1, asked);
+        options.ReportFullscreen(true);
+        Assert.Same(runtime.FindObjectOfType<ComputerSettings>()!.on, runtime.Named("FullscreenButton").GetComponent<Image>()!.Sprite);
+
+        var scale = runtime.Named("ScaleButton").Transform.Find("Caption/Face")!.GameObject.GetComponent<Text>()!;
+        Assert.Equal("Auto", scale.Value);
+        runtime.Click("ScaleButton");
+        Assert.Equal("100 %", scale.Value);
+    }
 }

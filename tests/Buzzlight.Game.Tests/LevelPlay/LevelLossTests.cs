@@ -95,9 +95,16 @@ public class LevelLossTests
         level.Wait(1.2f);
 
         var window = level.Match.uIController.gameOver;
+        Assert.Equal("Retry", level.Runtime.EventSystem.CurrentSelectedGameObject?.Name);
         string[] variants = ["NormalLose", "BurntLose", "NoMovements"];
         Assert.Equal([shown], variants.Where(name => window.Transform.Find("Window/" + name)!.GameObject.ActiveSelf));
         Assert.Equal(title, window.Transform.Find("Window/" + shown + "/Title/Face")!.GameObject.GetComponent<Text>()!.Value);
+
+        // Enter presses the focused Retry: the level starts again.
+        var match = level.Match;
+        level.Runtime.Input.PressNavigation(NavigationButton.Submit);
+        level.Wait(UIManager.FadeSeconds + 0.1f);
+        Assert.NotSame(match, level.Match);
     }
 }
 

@@ -24,6 +24,7 @@ public class LevelHudFittingTests
     [InlineData(800, 600, false)]
     [InlineData(1024, 768, false)]
     [InlineData(1280, 720, false)]
+    [InlineData(2000, 1000, false)]
     [InlineData(2560, 1080, false)]
     public void TheHudNeverOverlapsItselfAndStaysOnScreen(int width, int height, bool boxed)
     {
@@ -61,5 +62,44 @@ public class LevelHudFittingTests
         runtime.Frames(1);
         Assert.False(fit.Boxed);
         Assert.Equal(wideTop, lives.ScreenRect.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(600, 900)]
+    public void EveryShippedLevelOfStageOneShowsItsExitAndLightsOnEveryWindowShape(int width, int height)
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryFolder.Root, "data", "levels", "Stage_1")))
+        {
+            var level = Path.GetFileName(file);
+            var runtime = LevelSceneRuntime.WithArt();
+            runtime.Screen.Resize(width, height);
+            runtime.Prefs.SetString(PrefKeys.LevelToPlay, "1_" + level);
+            runtime.Resources.Register(LevelCreator.LevelPath(new LevelKey(1, int.Parse(level, System.Globalization.CultureInfo.InvariantCulture))),
+                new TextAsset(level, File.ReadAllText(file)));
+            runtime.Scenes.LoadNow(SceneNames.Level);
+            // A wide level shows its far end, then pans to its start: its view at either anchor must hold what is there.
+            runtime.Seconds(5f);
+            var camera = runtime.Drawing.MainCamera!;
+            var shown = new List<string>();
+            foreach (var tag in new[] { Tags.Exit, Tags.Light, Tags.FirstLight })
+            {
+                foreach (var obj in runtime.FindGameObjectsWithTag(tag))
+                {
+                    var at = camera.WorldToScreenPoint(obj.Transform.Position);
+                    if (MathF.Abs(obj.Transform.Position.X - camera.Transform.Position.X) < LevelSceneCamera.PlayWidth * 0.5f - 0.5f)
+                    {
+                        Assert.True(at.X >= 0f && at.X <= width && at.Y >= 0f && at.Y <= height,
+                            $"level 1_{level}'s {obj.Name} at {obj.Transform.Position} is off a {width}x{height} window at {at}");
+                        shown.Add(obj.Name);
+                    }
+                }
+            }
+            Assert.NotEmpty(shown);
+        }
     }
 }
