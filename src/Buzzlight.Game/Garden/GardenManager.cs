@@ -40,9 +40,10 @@ public sealed class GardenManager : Component
         Invoke(HideParticles, ParticleSeconds);
     }
 
+    /// <summary>The first live manager wins; one destroyed, or left in a runtime that has ended, is none.</summary>
     protected override void Awake()
     {
-        if (instance == null || instance.IsDestroyed)
+        if (instance == null || instance.IsDestroyed || !ReferenceEquals(instance.Runtime, Runtime))
         {
             instance = this;
         }

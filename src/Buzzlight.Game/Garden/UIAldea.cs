@@ -161,8 +161,8 @@ public sealed class UIAldea : Component
         UnderMask(bankButton, handBank);
         handBank?.SetActive(true);
         storeCloseButton?.SetActive(false);
-        bankButton?.GetComponentInChildren<Button>()?.OnClick.AddListener(StepTutorial);
-        itemButton?.GetComponentInChildren<Button>()?.OnClick.AddListener(StepTutorial);
+        bankButton?.GetComponentInChildren<Button>(includeInactive: true)?.OnClick.AddListener(StepTutorial);
+        itemButton?.GetComponentInChildren<Button>(includeInactive: true)?.OnClick.AddListener(StepTutorial);
     }
 
     private void PointAtItem()
