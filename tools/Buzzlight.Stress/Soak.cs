@@ -18,7 +18,7 @@ internal static class Soak
     {
         var random = new Random(seed);
         var report = new SoakReport { MemoryAtStart = MemoryHeld() };
-        var solutions = new List<(LevelKey Key, IReadOnlyList<ScriptTap> Taps)>();
+        var solutions = new List<(LevelKey Key, IReadOnlyList<ScriptStep> Steps)>();
         // Solved in the level tool's worker processes: in parallel, and the search's many runs stay out of the memory measured here.
         var solved = LevelWorkers.SolveAll(keys, setup.LevelsFolder);
         for (var i = 0; i < keys.Count; i++)
@@ -28,7 +28,7 @@ internal static class Soak
                 report.Problems.Add($"{keys[i]}: no winning run found ({solved[i].Problem})");
                 continue;
             }
-            solutions.Add((keys[i], solved[i].Taps));
+            solutions.Add((keys[i], solved[i].Steps));
         }
         progress.WriteLine($"solved {solutions.Count} of {keys.Count} levels");
         var clock = Stopwatch.StartNew();

@@ -14,6 +14,9 @@ internal sealed class NavigationRouter(EventSystem events)
     /// <summary>How much a control's sideways offset counts against it, beside its distance ahead.</summary>
     private const float SidewaysWeight = 2f;
 
+    /// <summary>Added to a control that is not level with the selection, so any level one ahead is nearer.</summary>
+    private const float OffLevelPenalty = 1_000_000f;
+
     private readonly EventSystem _events = events;
     private readonly List<Selectable> _candidates = new();
     private readonly List<Rect> _rects = new();
@@ -191,10 +194,15 @@ internal sealed class NavigationRouter(EventSystem events)
         return best >= 0 ? best : wrap;
     }
 
-    /// <summary>The closest control ahead of <paramref name="current"/> in <paramref name="direction"/> (screen pixels, y down), or -1.</summary>
+    /// <summary>
+    /// The closest control ahead of <paramref name="current"/> in <paramref name="direction"/> (screen pixels, y down),
+    /// or -1. Controls level with it (their rectangles overlap its own across the direction) come first, so Right
+    /// from a corner button finds the one across the screen rather than one nearer but a row up.
+    /// </summary>
     private int Nearest(int current, Vector2 direction)
     {
-        var from = _rects[current].Center;
+        var fromRect = _rects[current];
+        var from = fromRect.Center;
         var best = -1;
         var bestScore = float.MaxValue;
         for (var i = 0; i < _candidates.Count; i++)
@@ -206,7 +214,7 @@ internal sealed class NavigationRouter(EventSystem events)
                 continue;
             }
             var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            var score = ahead + sideways * SidewaysWeight;
+            var score = Level(fromRect, _rects[i], direction) ? ahead : ahead + sideways * SidewaysWeight + OffLevelPenalty;
             if (score < bestScore)
             {
                 bestScore = score;
@@ -215,6 +223,10 @@ internal sealed class NavigationRouter(EventSystem events)
         }
         return best;
     }
+
+    /// <summary>Whether the two rectangles overlap across <paramref name="direction"/>: rows for left and right, columns for up and down.</summary>
+    private static bool Level(Rect a, Rect b, Vector2 direction) =>
+        direction.X != 0f ? a.Y < b.YMax && b.Y < a.YMax : a.X < b.XMax && b.X < a.XMax;
 
     /// <summary>Reading order: by row from the top (centres within half a height share a row), then from the left.</summary>
     private static bool ReadsBefore(Rect a, Rect b)

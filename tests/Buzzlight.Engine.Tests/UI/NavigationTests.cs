@@ -50,6 +50,22 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Right_PrefersTheButtonLevelWithTheSelection_OverANearerOneARowUp()
+    {
+        var ui = UiScene.Create();
+        var clicks = new List<string>();
+        ui.Button("Home", new Vector2(80f, 80f), new Vector2(100f, 100f), clicks);
+        ui.Button("Level1", new Vector2(240f, 460f), new Vector2(120f, 120f), clicks);
+        ui.Button("Village", new Vector2(1200f, 80f), new Vector2(100f, 100f), clicks);
+        ui.Runtime.Frames(1);
+        ui.Events.SetSelectedGameObject(ui.Runtime.Find("Home"));
+
+        Assert.Equal("Village", Navigate(ui, NavigationButton.Right));
+        Assert.Equal("Level1", Navigate(ui, NavigationButton.Up));
+        Assert.Equal("Village", Navigate(ui, NavigationButton.Right));
+    }
+
+    [Fact]
     public void Tab_WalksInReadingOrderAndWraps_ShiftTabWalksBack_SkippingWhatCannotBePressed()
     {
         var (ui, _) = Grid();
