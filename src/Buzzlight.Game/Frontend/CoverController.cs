@@ -126,16 +126,18 @@ public sealed class CoverController : Component
         }
         fade?.SetActive(true);
         Runtime.Audio.Volume = prefs.GetInt(PrefKeys.MuteAudio, 0) != 0 ? 0f : 1f;
+        var giftOffered = prefs.HasKey(PrefKeys.Score(1, 5)) && dailyReward != null && DailyReward.IsDue(Runtime);
         if (firstStart)
         {
             terms?.SetActive(true);
         }
-        else if (ShouldOfferRating(prefs))
+        else if (!giftOffered && ShouldOfferRating(prefs))
         {
+            // One offer at a time: on a day the gift is offered, the rating waits for a later visit.
             GameServices.Run.RatingOffered = true;
             rateUs?.SetActive(true);
         }
-        if (prefs.HasKey(PrefKeys.Score(1, 5)))
+        if (giftOffered)
         {
             StartCoroutine(OfferDailyReward());
         }

@@ -43,7 +43,7 @@ public sealed class HUDManager : Component
         {
             livesButton.Interactable = true;
         }
-        var today = PackedDate.Of(DateTime.Now);
+        var today = PackedDate.Of(Runtime.Device.Clock.Now);
         if (prefs.GetInt(PrefKeys.DailyLive, 0) >= today || SaveManager.IsChild == 1)
         {
             videoReward?.SetActive(false);

@@ -4,6 +4,9 @@ namespace Buzzlight.Game.Tests;
 
 public class CoverControllerTests
 {
+    /// <summary>A daily gift opened on a date past any test's, so it is not offered and the rating can be.</summary>
+    private const int GiftNotDue = 99991231;
+
     private static CoverController Cover(GameRuntime runtime) => runtime.FindObjectOfType<CoverController>()!;
 
     [Fact]
@@ -96,6 +99,7 @@ public class CoverControllerTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PrefKeys.LevelTutorial(1, 1), 1);
+        prefs.SetInt(PrefKeys.NextDailyReward, GiftNotDue);
         for (var level = 1; level <= won; level++)
         {
             prefs.Won(level % 4, level <= 8 ? $"1_{level}" : $"2_{level}");
@@ -113,6 +117,7 @@ public class CoverControllerTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PrefKeys.LevelTutorial(1, 1), 1);
+        prefs.SetInt(PrefKeys.NextDailyReward, GiftNotDue);
         for (var level = 1; level <= 10; level++)
         {
             prefs.Won(1, $"1_{level}");
@@ -135,6 +140,7 @@ public class CoverControllerTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PrefKeys.LevelTutorial(1, 1), 1);
+        prefs.SetInt(PrefKeys.NextDailyReward, GiftNotDue);
         for (var level = 1; level <= 10; level++)
         {
             prefs.Won(2, $"1_{level}");
@@ -226,4 +232,26 @@ public class CoverControllerTests
         runtime.Seconds(0.2f);
         Assert.Equal(offered, gift.ActiveSelf);
     }
+
+    [Fact]
+    public void OnADayTheGiftIsOfferedTheRatingWaitsForALaterVisit()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.LevelTutorial(1, 1), 1);
+        for (var level = 1; level <= 10; level++)
+        {
+            prefs.Won(2, $"1_{level}");
+        }
+        var runtime = MenuFixture.Cover(prefs);
+        runtime.Seconds(1.1f);
+        Assert.True(Cover(runtime).dailyReward!.ActiveSelf);
+        Assert.False(runtime.Showing("RateUs"));
+
+        prefs.SetInt(PrefKeys.NextDailyReward, PackedDate.Of(runtime.Device.TrustedClock.Now));
+        runtime.Scenes.LoadNow(SceneNames.Cover);
+        runtime.Seconds(1.1f);
+        Assert.False(Cover(runtime).dailyReward!.ActiveSelf);
+        Assert.True(runtime.Showing("RateUs"));
+    }
 }
+

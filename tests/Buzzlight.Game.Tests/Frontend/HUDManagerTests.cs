@@ -4,12 +4,16 @@ namespace Buzzlight.Game.Tests;
 
 public class HUDManagerTests
 {
+    /// <summary>The device clock's day in these tests.</summary>
+    private static readonly DateTime Today = new(2026, 12, 25, 18, 30, 0);
+
     private static (GameRuntime Runtime, HUDManager Header) Header(Action<IPreferenceStore>? arrange = null, bool online = true)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PrefKeys.LevelTutorial(1, 1), 1);
         arrange?.Invoke(prefs);
         var runtime = LevelSceneRuntime.WithArt(prefs);
+        runtime.Device.UseClock(new ManualClock(Today));
         runtime.Device.Network = new NetworkStatus { IsReachable = online };
         runtime.Scenes.LoadNow(SceneNames.Cover);
         runtime.Frames(1);
@@ -52,7 +56,9 @@ public class HUDManagerTests
     [Theory]
     [InlineData(false, 0, -1, true, true)]
     [InlineData(true, 0, -1, false, true)]
-    [InlineData(false, 99991231, -1, true, false)]
+    [InlineData(false, 20261224, -1, true, true)]
+    [InlineData(false, 20261225, -1, true, false)]
+    [InlineData(false, 20261226, -1, true, false)]
     [InlineData(false, 0, 1, true, false)]
     public void TheLivesButtonWaitsForLevelFive_AndTheRefillHidesForToday_OrForAChild(bool levelFiveWon, int dailyLive, int isChild, bool livesPressable, bool refillShown)
     {
