@@ -32,13 +32,13 @@ public sealed class LevelSolverTests : IDisposable
 
         Assert.True(result.Passed, result.Problem);
         Assert.True(result.FewestAttempts >= 1);
-        Assert.NotEmpty(result.Taps);
+        Assert.NotEmpty(result.Steps);
         var script = ScriptWriter.Write(result);
         Assert.Contains(" tap ", script);
         Assert.DoesNotContain(",", script.Split('\n')[2]);
 
         var replay = new LevelRun(LevelSetup.Beside(_levels), Key);
-        replay.Replay(ScriptWriter.ReadTaps(script));
+        replay.Replay(ScriptWriter.ReadSteps(script));
         var end = replay.State();
         Assert.True(end.Won, $"the script did not win:\n{script}");
         Assert.Equal(3, end.StarsTaken);
@@ -55,7 +55,7 @@ public sealed class LevelSolverTests : IDisposable
 
         Assert.Equal(0, exit);
         Assert.Equal(string.Empty, errors.ToString());
-        Assert.NotEmpty(ScriptWriter.ReadTaps(output.ToString()));
+        Assert.NotEmpty(ScriptWriter.ReadSteps(output.ToString()));
     }
 
     [Fact]
@@ -95,5 +95,39 @@ public sealed class LevelSolverTests : IDisposable
 
         Assert.False(result.Passed);
         Assert.Contains("error", result.Problem);
+    }
+
+    // A wide room: the lamp by the exit is out of sight from the start, so a player drags the view to reach it.
+    private const string WideRoom =
+        "Exit:(22.00, 0.00, 0.00)/Star1:(-1.50, 2.50, 0.00)/Star2:(6.00, 1.80, 0.00)/Star3:(16.00, 0.60, 0.00)/"
+        + "LightWire:(-6.00, 2.50, 0.00)&firstLight/LightWire:(3.00, 2.50, 0.00)&Light/LightWire:(10.00, 1.20, 0.00)&Light/"
+        + "LightWire:(19.00, 0.00, 0.00)&Light/Attempts:6/";
+
+    [Fact]
+    public void AWideLevelIsPlayedByDraggingTheViewToLightsOutOfSightAndItsScriptReplaysToAWin()
+    {
+        var result = Solve(WideRoom);
+
+        Assert.True(result.Passed, result.Problem);
+        Assert.Contains(result.Steps, static s => s.Kind == ScriptStepKind.Drag);
+        var script = ScriptWriter.Write(result);
+        Assert.Contains(" drag ", script);
+        var replay = new LevelRun(LevelSetup.Beside(_levels), Key);
+        replay.Replay(ScriptWriter.ReadSteps(script));
+        var end = replay.State();
+        Assert.True(end.Won, $"the script did not win:\n{script}");
+        Assert.Equal(3, end.StarsTaken);
+    }
+
+    [Theory]
+    // A star drawn over the lamp at the exit, and a lamp past the window's right edge of a room that cannot be dragged.
+    [InlineData("LightWire:(3.00, 0.00, 0.00)&Light", "LightWire:(3.00, 0.00, 0.00)&Light/LightBase:(6.00, -2.30, 0.00)&Light", "Star3:(2.00, 0.50, 0.00)", "Star3:(5.80, -1.90, 0.00)", "the light at (6.00, -2.30) is drawn over by Star3")]
+    [InlineData("LightWire:(3.00, 0.00, 0.00)&Light", "LightWire:(9.40, 0.00, 0.00)&Light", "Star3:(2.00, 0.50, 0.00)", "Star3:(6.20, 0.00, 0.00)", "the light at (9.40, 0.00) is off the screen")]
+    public void ALightNoPlayerCouldTapCleanlyIsLeftOutAndNamed(string light, string replacement, string star, string movedStar, string refusal)
+    {
+        var result = Solve(TwoLights.Replace(light, replacement).Replace(star, movedStar), new SearchBounds(MaxRuns: 400));
+
+        Assert.False(result.Passed);
+        Assert.Contains("a tap no player could make was left out: " + refusal, result.Problem);
     }
 }

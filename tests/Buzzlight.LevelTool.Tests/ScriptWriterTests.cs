@@ -17,12 +17,31 @@ public class ScriptWriterTests
     public void EachTapIsDueOnTheFrameItWasMadeOn(int frame)
     {
         var end = frame * Frame;
-        var result = new SolveResult("1_1", true, true, 1, 3, 1, TimeSpan.Zero, [new ScriptTap(end, new Vector2(1.25f, -2.5f))], null);
+        var result = new SolveResult("1_1", true, true, 1, 3, 1, TimeSpan.Zero, [ScriptStep.Tap(end, new Vector2(1.25f, -2.5f))], null);
 
         var line = ScriptWriter.Write(result).Split('\n')[2];
         var time = double.Parse(line.Split(' ')[0], CultureInfo.InvariantCulture);
 
         Assert.InRange(time, (frame - 1) * Frame + 1e-6, end);
         Assert.EndsWith(" tap 1.250 -2.500", line);
+    }
+
+    [Fact]
+    public void DragsAreWrittenInWholePixelsAndReadBackWithTheTaps()
+    {
+        var steps = new[]
+        {
+            ScriptStep.Tap(3 * Frame, new Vector2(1.25f, -2.5f)),
+            ScriptStep.Drag(60 * Frame, new Vector2(826f, 396f), new Vector2(454f, 396f), 0.4),
+            ScriptStep.Tap(90 * Frame, new Vector2(18f, 0.5f)),
+        };
+        var result = new SolveResult("1_12", true, true, 2, 4, 9, TimeSpan.Zero, steps, null);
+
+        var script = ScriptWriter.Write(result);
+        var read = ScriptWriter.ReadSteps(script);
+
+        Assert.Contains("\n1.000 drag 826 396 454 396 0.400\n", script);
+        Assert.StartsWith("# Level 1_12: 2 taps, 1 drags of the view, 2 attempts spent.", script);
+        Assert.Equal(steps.Select(static s => (s.Kind, s.At, s.To, s.Duration)), read.Select(static s => (s.Kind, s.At, s.To, s.Duration)));
     }
 }

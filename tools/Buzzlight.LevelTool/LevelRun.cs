@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Buzzlight.Engine;
 using Buzzlight.Game;
@@ -6,7 +7,9 @@ namespace Buzzlight.LevelTool;
 
 /// <summary>
 /// One headless play of a level on the game's own scene, stepped at 1/60 s as the desktop program steps with
-/// --fixed-dt. Taps go in as a script's taps do: pressed on one frame, released on the next.
+/// --fixed-dt. Taps go in as a script's taps do: pressed on one frame, released on the next. It plays as a person
+/// must: a target off the screen is first brought into view by dragging the view (as a script's drag does), and a
+/// tap that would land under a HUD button, off the window or on another sprite is refused and noted.
 /// </summary>
 internal sealed class LevelRun
 {
@@ -20,11 +23,37 @@ internal sealed class LevelRun
     private const float MaxExitFlightSeconds = 6f;
     private const float WaitSeconds = 0.5f;
 
+    /// <summary>After play starts, the HUD's set-up and any notice it opens (popping in) are over within this.</summary>
+    private const float HudReadySeconds = 1.2f;
+
+    /// <summary>The name of the button that closes a HUD notice.</summary>
+    private const string NoticeClose = "Close";
+
     /// <summary>The desktop script player's allowance for summed frame times: a tap at a frame's very end is due on it.</summary>
     private const double ScriptTolerance = 1e-6;
 
+    /// <summary>A target this close to the window's side (pixels) is too near the edge to be seen and tapped.</summary>
+    private const float EdgePixels = 48f;
+
+    /// <summary>How long a drag of the view takes at most.</summary>
+    private const double DragSeconds = 0.4;
+
+    private const float MinDragPixelsPerFrame = 4f;
+
+    /// <summary>The pause between lifting the finger from a drag and the next tap.</summary>
+    private const float AfterDragSeconds = 0.1f;
+
+    /// <summary>A drag's finger keeps this far (pixels) above or below every light.</summary>
+    private const float ClearRowPixels = 60f;
+
+    /// <summary>The window rows (shares of its height from the top) a drag may run along, the likeliest first.</summary>
+    private static readonly float[] DragRows = [0.55f, 0.45f, 0.65f, 0.35f, 0.75f, 0.25f];
+
+    /// <summary>A tap target this close (world units) to another light or a star still to take is drawn over by it.</summary>
+    private const float OverlapDistance = 0.7f;
+
     private readonly GameRuntime _runtime;
-    private readonly List<ScriptTap> _taps = new();
+    private readonly List<ScriptStep> _steps = new();
     private readonly List<string> _errors = new();
     private bool _won;
     private int _frames;
@@ -41,6 +70,9 @@ internal sealed class LevelRun
         _runtime.Scenes.LoadNow(SceneNames.Level);
         // The level file is placed in the scene's first frames; what can be tapped is known once play starts.
         RunUntil(static _ => MainController.startGame, MaxStartSeconds);
+        // The HUD sets itself up a moment later and may open a notice over the level; a player closes it first.
+        RunUntil(static _ => false, HudReadySeconds);
+        CloseNotices();
         Lights = FindLights(_runtime);
         Exit = _runtime.FindWithTag("Exit");
         Stars = _runtime.FindObjectsOfType<Star>().OrderBy(static star => star.GameObject.Name, StringComparer.Ordinal).ToList();
@@ -62,7 +94,14 @@ internal sealed class LevelRun
 
     public bool Started => MainController.startGame;
 
-    public IReadOnlyList<ScriptTap> Taps => _taps;
+    /// <summary>The taps and drags the run has made, in order.</summary>
+    public IReadOnlyList<ScriptStep> Steps => _steps;
+
+    /// <summary>Why the last refused tap could not be made by a person, or null when every tap could.</summary>
+    public string? RefusedTap { get; private set; }
+
+    /// <summary>Whether the run has had to skip a tap a person could not make; such a run proves nothing.</summary>
+    public bool Refused { get; private set; }
 
     /// <summary>Errors the game logged during the run (a level file that does not load, a missing template).</summary>
     public IReadOnlyList<string> Errors => _errors;
@@ -77,12 +116,16 @@ internal sealed class LevelRun
         switch (action.Kind)
         {
             case TapKind.Light:
-                TapAt(Lights[action.Light].Transform.Position);
-                Settle();
+                if (TapAsPerson(Lights[action.Light].GameObject, "light"))
+                {
+                    Settle();
+                }
                 break;
             case TapKind.Exit:
-                TapAt(Exit!.Transform.Position);
-                RunUntil(static run => run.IsOver, MaxExitFlightSeconds);
+                if (TapAsPerson(Exit!, "exit"))
+                {
+                    RunUntil(static run => run.IsOver, MaxExitFlightSeconds);
+                }
                 break;
             case TapKind.Wait:
                 RunUntil(static _ => false, WaitSeconds);
@@ -91,18 +134,30 @@ internal sealed class LevelRun
     }
 
     /// <summary>
-    /// Plays a solution's taps as the desktop program's --script feeds them with --fixed-dt: each on the first frame
-    /// that ends at or after its time, at its point of the world; then lets the run play out.
+    /// Plays a solution's steps as the desktop program's --script feeds them with --fixed-dt: each on the first frame
+    /// that ends at or after its time, a tap at its point of the world, a drag between its window points; then lets
+    /// the run play out.
     /// </summary>
-    public void Replay(IEnumerable<ScriptTap> taps)
+    public void Replay(IEnumerable<ScriptStep> steps)
     {
-        foreach (var tap in taps)
+        foreach (var step in steps)
         {
-            while ((_frames + 1) * (double)FrameSeconds < tap.Seconds - ScriptTolerance)
+            while (FrameEnd(_frames) < step.Seconds - ScriptTolerance)
             {
                 Step();
             }
-            TapAt(new Vector3(tap.World, 0f));
+            if (step.Kind == ScriptStepKind.Tap)
+            {
+                TapAt(new Vector3(step.At, 0f));
+            }
+            else if (step.Kind == ScriptStepKind.Click)
+            {
+                Click(step.At);
+            }
+            else
+            {
+                Drag(step.At, step.To, step.Duration);
+            }
         }
         RunUntil(static run => run.IsOver, MaxExitFlightSeconds);
     }
@@ -177,16 +232,169 @@ internal sealed class LevelRun
         RunUntil(run => run.IsOver || (run._frames - start >= 12 && MosquitoController.instance!.distance < SettleDistance), MaxSettleSeconds);
     }
 
-    private void TapAt(Vector3 world)
+    /// <summary>
+    /// Taps <paramref name="target"/> as a person would: dragging the view first when it is off the screen or under
+    /// the HUD, and not at all when it still cannot be seen and tapped cleanly. Returns whether it tapped.
+    /// </summary>
+    private bool TapAsPerson(GameObject target, string what)
+    {
+        var world = target.Transform.Position;
+        if (WhyNotTappable(target, world) != null)
+        {
+            BringIntoView(world.X);
+        }
+        if (WhyNotTappable(target, world) is { } why)
+        {
+            Refused = true;
+            RefusedTap = string.Create(CultureInfo.InvariantCulture, $"the {what} at ({world.X:0.00}, {world.Y:0.00}) {why}");
+            return false;
+        }
+        TapAt(world);
+        return true;
+    }
+
+    /// <summary>Why a person could not tap <paramref name="target"/> in the view as it stands, or null when they could.</summary>
+    private string? WhyNotTappable(GameObject target, Vector3 world)
     {
         var camera = _runtime.Drawing.MainCamera!;
         var pixels = camera.WorldToScreenPoint(world);
-        _taps.Add(new ScriptTap((_frames + 1) * (double)FrameSeconds, new Vector2(world.X, world.Y)));
+        var screen = _runtime.Screen;
+        if (pixels.X < EdgePixels || pixels.X > screen.Width - EdgePixels || pixels.Y < 0f || pixels.Y > screen.Height)
+        {
+            return string.Create(CultureInfo.InvariantCulture, $"is off the screen with the view at x = {camera.Transform.Position.X:0.0}");
+        }
+        foreach (var button in _runtime.FindObjectsOfType<Button>())
+        {
+            if (button.GetComponent<RectTransform>() is { } rect && rect.ContainsScreenPoint(pixels))
+            {
+                return "lies under the HUD's " + button.GameObject.Name;
+            }
+        }
+        foreach (var light in Lights)
+        {
+            if (!ReferenceEquals(light.GameObject, target) && Near(light.Transform.Position, world))
+            {
+                return "is drawn over by another light";
+            }
+        }
+        foreach (var star in Stars)
+        {
+            if (!star.taked && star.GameObject.ActiveInHierarchy && Near(star.Transform.Position, world))
+            {
+                return "is drawn over by " + star.GameObject.Name;
+            }
+        }
+        return null;
+    }
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector2.Distance(a.XY(), b.XY()) < OverlapDistance;
+
+    /// <summary>
+    /// Drags the view sideways so <paramref name="worldX"/> comes to the middle of the window, as far as the view
+    /// goes: the finger moves half the way the view should, the other way, along the window's middle row.
+    /// </summary>
+    private void BringIntoView(float worldX)
+    {
+        var camera = _runtime.Drawing.MainCamera!;
+        var from = camera.Transform.Position.X;
+        var to = Math.Clamp(worldX, LevelCameraMove.MinX, LevelCameraMove.MaxX);
+        if (MathF.Abs(to - from) < 0.05f || !CanDragView())
+        {
+            return;
+        }
+        var screen = _runtime.Screen;
+        var pixelsPerUnit = screen.Height / (2f * camera.OrthographicSize);
+        // An even count of whole pixels, so both ends of the drag are whole pixels as a script writes them.
+        var fingerPixels = MathF.Round((from - to) * 0.25f * pixelsPerUnit) * 2f;
+        var middle = MathF.Round(screen.Width * 0.5f);
+        var row = ClearRow(camera);
+        // Never slower than a few pixels a frame, so the press is never taken for a steady one on a light.
+        var seconds = Math.Min(DragSeconds, Math.Max(2, MathF.Abs(fingerPixels) / MinDragPixelsPerFrame) * FrameSeconds);
+        Drag(new Vector2(middle - fingerPixels * 0.5f, row), new Vector2(middle + fingerPixels * 0.5f, row), seconds);
+    }
+
+    /// <summary>A window row for the drag's finger that passes no light, so the drag starts and ends on none.</summary>
+    private float ClearRow(Camera camera)
+    {
+        var height = _runtime.Screen.Height;
+        foreach (var share in DragRows)
+        {
+            var row = MathF.Round(height * share);
+            if (Lights.All(light => MathF.Abs(camera.WorldToScreenPoint(light.Transform.Position).Y - row) > ClearRowPixels))
+            {
+                return row;
+            }
+        }
+        return MathF.Round(height * DragRows[0]);
+    }
+
+    /// <summary>A wide level lets the player drag its view once play has started; a narrow one never does.</summary>
+    private bool CanDragView() => Exit != null && Exit.Transform.Position.X > LevelCreator.WideLevelExitX && MainController.startGame;
+
+    /// <summary>
+    /// A drag as the desktop script player makes it: pressed at <paramref name="from"/> on one frame, then on each
+    /// frame moved to where the time since that frame's end has brought it, lifted on the frame after it arrives.
+    /// </summary>
+    private void Drag(Vector2 from, Vector2 to, double seconds)
+    {
+        var start = FrameEnd(_frames);
+        _steps.Add(ScriptStep.Drag(start, from, to, seconds));
+        Press(from, down: true);
+        Step();
+        var share = 0f;
+        while (share < 1f)
+        {
+            share = (float)Math.Clamp((FrameEnd(_frames) - start) / seconds, 0d, 1d);
+            Press(Vector2.Lerp(from, to, share), down: true);
+            Step();
+        }
+        Press(to, down: false);
+        Step();
+        // A finger lifted and put down again on the very next frame reads as one touch, and the tap would be lost.
+        RunUntil(static _ => false, AfterDragSeconds);
+    }
+
+    /// <summary>Closes every notice the HUD shows over the level, by clicking its close button as a player would.</summary>
+    private void CloseNotices()
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        foreach (var button in _runtime.FindObjectsOfType<Button>())
+        {
+            if (button.GameObject.Name != NoticeClose || !button.GameObject.ActiveInHierarchy
+                || button.GetComponent<RectTransform>() is not { Canvas: { } canvas } rect)
+            {
+                continue;
+            }
+            rect.GetWorldCorners(corners);
+            var centre = canvas.CanvasToScreen((corners[0] + corners[2]) * 0.5f);
+            Click(new Vector2(MathF.Round(centre.X), MathF.Round(centre.Y)));
+            // The notice folds away before the level can be seen again.
+            RunUntil(static _ => false, HudReadySeconds);
+        }
+    }
+
+    private void Click(Vector2 pixels)
+    {
+        _steps.Add(ScriptStep.Click(FrameEnd(_frames), pixels));
         Press(pixels, down: true);
         Step();
         Press(pixels, down: false);
         Step();
     }
+
+    private void TapAt(Vector3 world)
+    {
+        var camera = _runtime.Drawing.MainCamera!;
+        var pixels = camera.WorldToScreenPoint(world);
+        _steps.Add(ScriptStep.Tap(FrameEnd(_frames), new Vector2(world.X, world.Y)));
+        Press(pixels, down: true);
+        Step();
+        Press(pixels, down: false);
+        Step();
+    }
+
+    /// <summary>When frame <paramref name="frame"/> (from 0) ends, summed as the desktop host sums its fixed frames.</summary>
+    private static double FrameEnd(int frame) => (frame + 1) * (double)FrameSeconds;
 
     private void Press(Vector2 pixels, bool down)
     {

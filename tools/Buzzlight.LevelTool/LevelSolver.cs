@@ -39,11 +39,12 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
         var runs = 0;
         var winnable = false;
         var bestStarsMask = 0;
+        string? refusal = null;
         while (frontier.TryDequeue(out var node, out _))
         {
             if (runs >= bounds.MaxRuns)
             {
-                return Failed(key, winnable, startAttempts, runs, clock, $"no three-star win within {bounds.MaxRuns} runs{MostStarsNote(bestStarsMask)}");
+                return Failed(key, winnable, startAttempts, runs, clock, $"no three-star win within {bounds.MaxRuns} runs{MostStarsNote(bestStarsMask)}{RefusalNote(refusal)}");
             }
             var run = Play(key, node);
             runs++;
@@ -56,12 +57,18 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             {
                 return Failed(key, winnable, startAttempts, runs, clock, "the game logged an error: " + run.Errors[0]);
             }
+            if (run.Refused)
+            {
+                // A person could not have made this run's last tap: it proves nothing and leads nowhere.
+                refusal = run.RefusedTap;
+                continue;
+            }
             if (state.Won)
             {
                 winnable = true;
                 if (state.StarsTaken == 3)
                 {
-                    return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, run.Taps.ToArray(), null);
+                    return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, run.Steps.ToArray(), null);
                 }
                 continue;
             }
@@ -71,7 +78,7 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             }
             Expand(frontier, node, state, run);
         }
-        return Failed(key, winnable, startAttempts, runs, clock, "no run wins with all three stars" + MostStarsNote(bestStarsMask));
+        return Failed(key, winnable, startAttempts, runs, clock, "no run wins with all three stars" + MostStarsNote(bestStarsMask) + RefusalNote(refusal));
     }
 
     private void Expand(PriorityQueue<SearchNode, (int, int, int)> frontier, SearchNode node, RunState state, LevelRun run)
@@ -148,6 +155,9 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
         var taken = Enumerable.Range(0, 3).Where(i => (starsMask & (1 << i)) != 0).Select(i => "star " + (i + 1)).ToList();
         return taken.Count == 0 ? "; no run took a star" : "; at best one run took " + string.Join(" and ", taken);
     }
+
+    /// <summary>A tap the search could not make as a person, which may be what keeps the level from being won.</summary>
+    private static string RefusalNote(string? refusal) => refusal == null ? string.Empty : "; a tap no player could make was left out: " + refusal;
 
     private static SolveResult Failed(LevelKey key, bool winnable, int attempts, int runs, Stopwatch clock, string problem) =>
         new(key.ToString(), winnable, false, 0, attempts, runs, clock.Elapsed, [], problem);

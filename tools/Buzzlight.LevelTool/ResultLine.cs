@@ -10,7 +10,8 @@ internal static class ResultLine
 
     public static string Write(SolveResult r)
     {
-        var taps = string.Join(";", r.Taps.Select(static t => string.Create(CultureInfo.InvariantCulture, $"{t.Seconds:R},{t.World.X:R},{t.World.Y:R}")));
+        var taps = string.Join(";", r.Steps.Select(static t => string.Create(CultureInfo.InvariantCulture,
+            $"{t.Kind},{t.Seconds:R},{t.At.X:R},{t.At.Y:R},{t.To.X:R},{t.To.Y:R},{t.Duration:R}")));
         return string.Create(CultureInfo.InvariantCulture,
             $"{Marker}{r.Level}\t{r.Winnable}\t{r.ThreeStars}\t{r.FewestAttempts}\t{r.Attempts}\t{r.Runs}\t{r.Elapsed.TotalSeconds:R}\t{taps}\t{Clean(r.Problem)}");
     }
@@ -26,11 +27,13 @@ internal static class ResultLine
         {
             return null;
         }
-        var taps = new List<ScriptTap>();
+        var taps = new List<ScriptStep>();
         foreach (var tap in f[7].Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             var n = tap.Split(',');
-            taps.Add(new ScriptTap(Number(n[0]), new Vector2((float)Number(n[1]), (float)Number(n[2]))));
+            taps.Add(new ScriptStep(
+                Number(n[1]), Enum.Parse<ScriptStepKind>(n[0]), new Vector2((float)Number(n[2]), (float)Number(n[3])),
+                new Vector2((float)Number(n[4]), (float)Number(n[5])), Number(n[6])));
         }
         return new SolveResult(
             f[0], bool.Parse(f[1]), bool.Parse(f[2]), int.Parse(f[3], CultureInfo.InvariantCulture), int.Parse(f[4], CultureInfo.InvariantCulture),

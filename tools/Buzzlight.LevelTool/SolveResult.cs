@@ -9,7 +9,7 @@ internal sealed record SolveResult(
     int Attempts,
     int Runs,
     TimeSpan Elapsed,
-    IReadOnlyList<ScriptTap> Taps,
+    IReadOnlyList<ScriptStep> Steps,
     string? Problem)
 {
     public bool Passed => ThreeStars && Problem == null;

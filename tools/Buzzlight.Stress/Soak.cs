@@ -18,7 +18,7 @@ internal static class Soak
     {
         var random = new Random(seed);
         var report = new SoakReport { MemoryAtStart = MemoryHeld() };
-        var solutions = new List<(LevelKey Key, IReadOnlyList<ScriptTap> Taps)>();
+        var solutions = new List<(LevelKey Key, IReadOnlyList<ScriptStep> Taps)>();
         foreach (var key in keys)
         {
             var solved = new LevelSolver(setup, new SearchBounds()).Solve(key);
@@ -27,7 +27,7 @@ internal static class Soak
                 report.Problems.Add($"{key}: no winning run found ({solved.Problem})");
                 continue;
             }
-            solutions.Add((key, solved.Taps));
+            solutions.Add((key, solved.Steps));
         }
         progress.WriteLine($"solved {solutions.Count} of {keys.Count} levels");
         var clock = Stopwatch.StartNew();

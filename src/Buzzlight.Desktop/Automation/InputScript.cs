@@ -7,7 +7,7 @@ namespace Buzzlight.Desktop.Automation;
 
 /// <summary>
 /// Timed input read from a text file, one action a line: <c>SECONDS tap WX WY</c>, <c>SECONDS click PX PY</c>,
-/// <c>SECONDS key NAME</c> or <c>SECONDS shot FILE</c>. Blank lines and lines starting with # are skipped.
+/// <c>SECONDS drag PX1 PY1 PX2 PY2 SECONDS</c>, <c>SECONDS key NAME</c> or <c>SECONDS shot FILE</c>. Blank lines and lines starting with # are skipped.
 /// Actions run in the order of their times; equal times keep the file's order.
 /// </summary>
 public sealed class InputScript
@@ -73,7 +73,7 @@ public sealed class InputScript
         UsageException Bad(string why) => new($"{source} line {number}: {why}: \"{line}\"");
         if (words.Length < 2)
         {
-            throw Bad("expected SECONDS and an action (tap, click, key or shot)");
+            throw Bad("expected SECONDS and an action (tap, click, drag, key or shot)");
         }
         if (!double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || time < 0 || !double.IsFinite(time))
         {
@@ -91,6 +91,16 @@ public sealed class InputScript
                 }
                 var kind = words[1] == "tap" ? ScriptActionKind.Tap : ScriptActionKind.Click;
                 return new ScriptAction(time, kind, new Vector2(x, y), string.Empty, number);
+            case "drag":
+                var drag = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                if (drag.Length != 5
+                    || !TryNumber(drag[0], out var x1) || !TryNumber(drag[1], out var y1)
+                    || !TryNumber(drag[2], out var x2) || !TryNumber(drag[3], out var y2)
+                    || !TryNumber(drag[4], out var seconds) || seconds <= 0)
+                {
+                    throw Bad("drag wants the window points it goes from and to, PX1 PY1 PX2 PY2, and its length in seconds, more than 0");
+                }
+                return new ScriptAction(time, ScriptActionKind.Drag, new Vector2(x1, y1), string.Empty, number, new Vector2(x2, y2), seconds);
             case "key":
                 if (!HostKeys.TryParse(rest, out _))
                 {
@@ -104,7 +114,7 @@ public sealed class InputScript
                 }
                 return new ScriptAction(time, ScriptActionKind.Shot, Vector2.Zero, rest, number);
             default:
-                throw Bad($"unknown action \"{words[1]}\" (tap, click, key or shot)");
+                throw Bad($"unknown action \"{words[1]}\" (tap, click, drag, key or shot)");
         }
     }
 

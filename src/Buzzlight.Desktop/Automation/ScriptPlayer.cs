@@ -7,7 +7,8 @@ namespace Buzzlight.Desktop.Automation;
 /// <summary>
 /// Plays an <see cref="InputScript"/> against the run's clock. Before each frame the host says when that frame
 /// will end; every action due by then is fed in. A tap or click presses on one frame and releases on the next,
-/// so the next tap waits for a frame of its own.
+/// so the next tap waits for a frame of its own. A drag presses where it starts, moves the pointer on every frame
+/// to where its time has brought it and releases on the frame after it arrives; pointer actions wait for it.
 /// </summary>
 public sealed class ScriptPlayer(InputScript script, Log log)
 {
@@ -17,8 +18,9 @@ public sealed class ScriptPlayer(InputScript script, Log log)
     private int _next;
     private bool _releasePending;
     private Vector2 _releaseAt;
+    private ScriptAction? _drag;
 
-    public bool IsFinished => _next >= script.Actions.Count && !_releasePending;
+    public bool IsFinished => _next >= script.Actions.Count && !_releasePending && _drag == null;
 
     public void BeforeFrame(double frameEndTime, IScriptTarget target)
     {
@@ -29,6 +31,11 @@ public sealed class ScriptPlayer(InputScript script, Log log)
             _releasePending = false;
             pointerBusy = true;
         }
+        else if (_drag is { } drag)
+        {
+            MoveDrag(drag, frameEndTime, target);
+            pointerBusy = true;
+        }
         while (_next < script.Actions.Count)
         {
             var action = script.Actions[_next];
@@ -36,7 +43,7 @@ public sealed class ScriptPlayer(InputScript script, Log log)
             {
                 return;
             }
-            var isPointer = action.Kind is ScriptActionKind.Tap or ScriptActionKind.Click;
+            var isPointer = action.Kind is ScriptActionKind.Tap or ScriptActionKind.Click or ScriptActionKind.Drag;
             if (isPointer && pointerBusy)
             {
                 return;
@@ -48,6 +55,12 @@ public sealed class ScriptPlayer(InputScript script, Log log)
                 case ScriptActionKind.Click:
                     pointerBusy = Press(action, target);
                     break;
+                case ScriptActionKind.Drag:
+                    // Timed from the frame it starts on, so a drag held up by an earlier press still runs its whole length.
+                    _drag = action with { Time = frameEndTime };
+                    target.SetPointer(action.Position, down: true);
+                    pointerBusy = true;
+                    break;
                 case ScriptActionKind.Key:
                     HostKeys.TryParse(action.Argument, out var press);
                     target.PressKey(press);
@@ -56,6 +69,19 @@ public sealed class ScriptPlayer(InputScript script, Log log)
                     target.TakeScreenshot(action.Argument);
                     break;
             }
+        }
+    }
+
+    private void MoveDrag(ScriptAction drag, double frameEndTime, IScriptTarget target)
+    {
+        var share = (float)Math.Clamp((frameEndTime - drag.Time) / drag.Duration, 0d, 1d);
+        var at = Vector2.Lerp(drag.Position, drag.End, share);
+        target.SetPointer(at, down: true);
+        if (share >= 1f)
+        {
+            _drag = null;
+            _releasePending = true;
+            _releaseAt = drag.End;
         }
     }
 

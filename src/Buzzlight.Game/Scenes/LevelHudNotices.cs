@@ -14,6 +14,8 @@ internal static class LevelHudNotices
         controller.noLightsLeft = Hint(ui, parent);
         controller.noInternet = Notice(ui, parent, "NoInternet", "ui/hud/no_signal", "NoInternet_Title", "NoInternet_Body", "Button_Ok");
         controller.extraLevelIntro = Notice(ui, parent, "ExtraLevelIntro", "ui/level_extra", "ExtraLevel_Title", "ExtraLevel_Body", "ExtraLevel_Go");
+        // The level waits behind its introduction instead of playing on unseen.
+        controller.extraLevelIntro.AddComponent<MatchHold>();
         controller.dailyLive = LivesOffer(ui, parent, controller);
     }
 

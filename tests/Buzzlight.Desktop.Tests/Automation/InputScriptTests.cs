@@ -14,7 +14,8 @@ public sealed class InputScriptTests
             "0.5 tap -3.25 1.5\n" +
             "  1 click 640 360  \n" +
             "2.25 key Escape\r\n" +
-            "3 shot out/after menu.png\n");
+            "3 shot out/after menu.png\n" +
+            "4 drag 900 400 300 410.5 0.75\n");
         Assert.Equal(
             new[]
             {
@@ -22,6 +23,7 @@ public sealed class InputScriptTests
                 new ScriptAction(1, ScriptActionKind.Click, new Vector2(640, 360), "", 4),
                 new ScriptAction(2.25, ScriptActionKind.Key, Vector2.Zero, "Escape", 5),
                 new ScriptAction(3, ScriptActionKind.Shot, Vector2.Zero, "out/after menu.png", 6),
+                new ScriptAction(4, ScriptActionKind.Drag, new Vector2(900, 400), "", 7, new Vector2(300, 410.5f), 0.75),
             },
             script.Actions);
         Assert.True(script.HasShots);
@@ -63,6 +65,9 @@ public sealed class InputScriptTests
     [InlineData("0 key Page Up\n", 1, "key wants one key name")]
     [InlineData("0 shot\n", 1, "shot wants a file name")]
     [InlineData("0 swipe 1 2\n", 1, "unknown action \"swipe\"")]
+    [InlineData("0 drag 1 2 3 4\n", 1, "drag wants the window points")]
+    [InlineData("0 drag 1 2 3 4 0\n", 1, "drag wants the window points")]
+    [InlineData("0 drag 1 2 3 x 0.5\n", 1, "drag wants the window points")]
     [InlineData("soon tap 1 2\n", 1, "the time must be a number")]
     [InlineData("-1 tap 1 2\n", 1, "the time must be a number")]
     [InlineData("NaN tap 1 2\n", 1, "the time must be a number")]

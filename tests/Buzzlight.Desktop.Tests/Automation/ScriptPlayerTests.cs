@@ -72,6 +72,34 @@ public sealed class ScriptPlayerTests
         Assert.True(player.IsFinished);
     }
 
+    [Fact]
+    public void ADragMovesThePressedPointerSteadilyToItsEndAndThenLifts()
+    {
+        // 0.1 s is six frames: pressed where it starts, a sixth of the way further each frame, lifted a frame after.
+        var events = Play("0 drag 600 300 0 330 0.1\n0 click 5 5", 10);
+
+        Assert.Equal(new[] { "0:down 600,300", "1:down 500,305", "2:down 400,310", "3:down 300,315", "4:down 200,320", "5:down 100,325", "6:down 0,330", "7:up 0,330", "8:down 5,5", "9:up 5,5" },
+            events.ConvertAll(Rounded));
+    }
+
+    [Fact]
+    public void ADragHeldUpByATapStillRunsItsWholeLength()
+    {
+        var events = Play("0 click 5 5\n0 drag 0 0 120 0 0.05", 8);
+
+        Assert.Equal(new[] { "0:down 5,5", "1:up 5,5", "2:down 0,0", "3:down 40,0", "4:down 80,0", "5:down 120,0", "6:up 120,0" },
+            events.ConvertAll(Rounded));
+    }
+
+    /// <summary>"frame:kind x,y" with the coordinates rounded to whole pixels.</summary>
+    private static string Rounded(string recorded)
+    {
+        var space = recorded.LastIndexOf(' ');
+        var xy = recorded[(space + 1)..].Split(',');
+        string Whole(string n) => MathF.Round(float.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return recorded[..(space + 1)] + Whole(xy[0]) + "," + Whole(xy[1]);
+    }
+
     private sealed class RecordingTarget(bool hasCamera) : IScriptTarget
     {
         public int Frame { get; set; }
