@@ -40,7 +40,7 @@ public sealed class MosquitoBuzz : Component, IUpdatable
         {
             return;
         }
-        var target = IsFlying() ? flyingVolume : 0f;
+        var target = IsFlying() ? flyingVolume * GameServices.Options.EffectsVolume : 0f;
         // Real time, so a pause fades the buzz out instead of freezing it at full volume.
         var step = fadePerSecond * Runtime.Time.UnscaledDeltaTime;
         var volume = source.Volume;

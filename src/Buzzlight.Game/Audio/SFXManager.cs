@@ -99,12 +99,12 @@ public sealed class SFXManager : Singleton<SFXManager>
 
     public void PlaySingleCoin() => PlayEffect(singleCoin, 0.5f);
 
-    /// <summary>The purchase sound, through this player's own source at that source's volume.</summary>
+    /// <summary>The purchase sound, through this player's own source at that source's volume and the player's effects volume.</summary>
     public void PlayCoins()
     {
         if (coins != null && GameServices.IsLive(audioSource))
         {
-            audioSource.PlayOneShot(coins);
+            audioSource.PlayOneShot(coins, GameServices.Options.EffectsVolume);
         }
     }
 

@@ -49,6 +49,21 @@ public class SFXManagerTests
     }
 
     [Theory]
+    [InlineData(-3, 0.7f)]
+    [InlineData(-10, 0f)]
+    public void ThePlayersEffectsVolumeScalesEveryEffect(int steps, float share)
+    {
+        var (runtime, sounds) = Scene();
+        GameServices.Options.StepEffects(steps);
+
+        sounds.PlayNormalButton();
+        sounds.PlayCoins();
+
+        Assert.Equal([("audio/button_click", MathF.Round(0.5f * share, 3)), ("audio/coins", MathF.Round(share, 3))],
+            runtime.Plays().Select(play => (play.Path, MathF.Round(play.Volume, 3))));
+    }
+
+    [Theory]
     [InlineData(0, "audio/final_star_1")]
     [InlineData(1, "audio/final_star_2")]
     [InlineData(2, "audio/final_star_3")]
