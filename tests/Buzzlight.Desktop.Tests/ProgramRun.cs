@@ -43,6 +43,7 @@ internal static class ProgramRun
         {
             start.ArgumentList.Add(command[i]);
         }
+        KeepOutOfTheUsersFolders(start);
         foreach (var (name, value) in environment)
         {
             if (value == null)
@@ -55,6 +56,20 @@ internal static class ProgramRun
             }
         }
         return Process.Start(start)!;
+    }
+
+    /// <summary>
+    /// Points the program's data, config, state and cache folders at a fresh folder of this run, so a run without
+    /// --data-dir neither touches the user's own folders nor meets another run's lock on them; a caller's
+    /// environment may still name its own.
+    /// </summary>
+    private static void KeepOutOfTheUsersFolders(ProcessStartInfo start)
+    {
+        var home = Path.Combine(Path.GetTempPath(), "buzzlight-desktop-tests", "homes", Guid.NewGuid().ToString("N"));
+        foreach (var name in new[] { "XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME" })
+        {
+            start.Environment[name] = Path.Combine(home, name);
+        }
     }
 
     /// <summary>Reads the process's output until a line holds <paramref name="text"/>; fails past the hang limit or at its end.</summary>

@@ -23,8 +23,8 @@ public sealed class LevelCreator : Component
     /// <summary>Seconds the opening pan to the start takes.</summary>
     public const float OpeningPanSeconds = 1f;
 
-    // The tags a placed light may carry; any other would make it a hazard, a star or the exit to the game.
-    private static readonly string[] LightTags = [Tags.FirstLight, Tags.Light, Tags.Candle];
+    // One set of values, reused for every record read.
+    private readonly RecordValues _values = new();
 
     public SpriteRenderer BG = null!;
     public Color[] colorShadows = [];
@@ -175,33 +175,72 @@ public sealed class LevelCreator : Component
         {
             return "has a control character in its key";
         }
-        Span<Vector3> positions = stackalloc Vector3[3];
-        Span<float> numbers = stackalloc float[4];
-        switch (record.Key)
+        var kind = RecordKinds.Find(record.Key);
+        if (kind == null)
         {
-            case "Exit":
-                return record.Read("p", positions, numbers) ?? PlaceExit(positions[0]);
-            case "Star1":
-            case "Star2":
-            case "Star3":
-                return record.Read("p", positions, numbers) ?? MoveItem(record.Key[^1] - '0', positions[0]);
-            case "LightWire":
-            case "LightBase":
-            case "Candle":
-                return record.Read("pt", positions, numbers) ?? PlaceLight(record, positions[0]);
-            case "MoveLight":
-                return record.Read("pppn", positions, numbers) ?? PlaceMovingLight(record.Key, positions, numbers[0]);
-            case "Attempts":
-                return SetAttempts(record.Value);
+            return PlaceUnlisted(record);
+        }
+        var problem = record.Read(kind, _values);
+        if (problem != null)
+        {
+            return problem;
+        }
+        switch (kind.Placement)
+        {
+            case RecordPlacement.Attempts:
+                SetAttempts((int)_values.Numbers[0]);
+                return null;
+            case RecordPlacement.SceneItem:
+                return MoveItem(kind, _values.Vectors[0]);
             default:
-                return PlaceTemplate(record, positions, numbers);
+                var template = Template(record.Key);
+                return template == null ? NoTemplate(record.Key) : PlaceFromTemplate(template, kind, record.Key);
         }
     }
 
-    private string? PlaceExit(Vector3 position)
+    /// <summary>
+    /// A key outside the table names a template. A hazard (a template tagged "Obstacle") is placed and turned from
+    /// its fields; anything else stays where its template puts it.
+    /// </summary>
+    private string? PlaceUnlisted(LevelRecord record)
     {
-        ChooseCamera(position.X);
-        return MoveItem(0, position);
+        var template = Template(record.Key);
+        if (template == null)
+        {
+            return NoTemplate(record.Key);
+        }
+        if (template.Tag != Tags.Obstacle)
+        {
+            Create(template, record.Key);
+            return null;
+        }
+        return record.Read(RecordKinds.TurnedHazard, _values) ?? PlaceFromTemplate(template, RecordKinds.TurnedHazard, record.Key);
+    }
+
+    /// <summary>Copies the template under the level group and sets it from the values read; a copy that lacks a part is taken away again.</summary>
+    private string? PlaceFromTemplate(GameObject template, RecordKind kind, string key)
+    {
+        var placed = Create(template, key);
+        var problem = kind.Apply(placed, _values);
+        if (problem != null)
+        {
+            Runtime.Destroy(placed);
+        }
+        return problem;
+    }
+
+    private string? MoveItem(RecordKind kind, Vector3 position)
+    {
+        var index = kind.ItemIndex;
+        if (index >= items.Length || !GameObject.IsAlive(items[index]))
+        {
+            return index == 0 ? "moves the exit, which the scene lacks" : $"moves star {index}, which the scene lacks";
+        }
+        if (kind == RecordKinds.Exit)
+        {
+            ChooseCamera(position.X);
+        }
+        return kind.Apply(items[index], _values);
     }
 
     /// <summary>A wide level opens on its far end and pans to the start; a narrow one starts in place and cannot be dragged.</summary>
@@ -234,58 +273,8 @@ public sealed class LevelCreator : Component
     private static LevelCameraMove? LevelCamera =>
         GameServices.IsLive(GameManager.instance) && GameServices.IsLive(GameManager.instance.camera) ? GameManager.instance.camera : null;
 
-    private string? MoveItem(int index, Vector3 position)
+    private void SetAttempts(int attempts)
     {
-        if (index >= items.Length || !GameObject.IsAlive(items[index]))
-        {
-            return index == 0 ? "moves the exit, which the scene lacks" : $"moves star {index}, which the scene lacks";
-        }
-        items[index].Transform.Position = position;
-        return null;
-    }
-
-    private string? PlaceLight(LevelRecord record, Vector3 position)
-    {
-        var tag = record.Fields[1];
-        if (Array.IndexOf(LightTags, tag) < 0)
-        {
-            return $"tags the light \"{tag}\", which is none of \"{string.Join("\", \"", LightTags)}\"";
-        }
-        var light = Create(record.Key);
-        if (light == null)
-        {
-            return NoTemplate(record.Key);
-        }
-        light.Transform.Position = position;
-        light.Tag = tag;
-        return null;
-    }
-
-    private string? PlaceMovingLight(string key, Span<Vector3> positions, float speed)
-    {
-        var root = Create(key);
-        if (root == null)
-        {
-            return NoTemplate(key);
-        }
-        root.Transform.Position = positions[0];
-        if (!ShuttleParts.TryFind<LightMove>(root.Transform, "Light", out var endA, out var endB, out var mover))
-        {
-            Runtime.Destroy(root);
-            return $"needs a template with children \"A\", \"B\" and a moving \"Light\"";
-        }
-        endA.Position = positions[1];
-        endB.Position = positions[2];
-        mover.vel = speed;
-        return null;
-    }
-
-    private string? SetAttempts(string value)
-    {
-        if (!LevelFormat.TryParseInteger(value, out var attempts))
-        {
-            return $"gives \"{value}\" attempts, which is not a whole number";
-        }
         levelAttempts = attempts;
         Runtime.Log.Info("Poner los intentos");
         var controller = GameServices.IsLive(GameManager.instance) ? GameManager.instance.mainController : mainController;
@@ -293,42 +282,9 @@ public sealed class LevelCreator : Component
         {
             controller.levelAttemps = attempts;
         }
-        return null;
-    }
-
-    /// <summary>
-    /// Any other key names a template. Hazards (templates tagged "Obstacle") are placed and tuned from their fields;
-    /// anything else stays where its template puts it.
-    /// </summary>
-    private string? PlaceTemplate(LevelRecord record, Span<Vector3> positions, Span<float> numbers)
-    {
-        var template = Template(record.Key);
-        if (template == null)
-        {
-            return NoTemplate(record.Key);
-        }
-        if (template.Tag != Tags.Obstacle)
-        {
-            Create(template, record.Key);
-            return null;
-        }
-        var problem = record.Read(HazardPlacer.Shape(record.Key), positions, numbers);
-        if (problem != null)
-        {
-            return problem;
-        }
-        var hazard = Create(template, record.Key);
-        problem = HazardPlacer.Place(hazard, record.Key, positions, numbers);
-        if (problem != null)
-        {
-            Runtime.Destroy(hazard);
-        }
-        return problem;
     }
 
     private GameObject? Template(string key) => Runtime.Resources.Load<GameObject>(PrefabCatalog.Folder + key);
-
-    private GameObject? Create(string key) => Template(key) is { } template ? Create(template, key) : null;
 
     private GameObject Create(GameObject template, string key)
     {

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Buzzlight.Game;
 
 /// <summary>
@@ -22,37 +20,48 @@ public readonly record struct LevelRecord(int Index, string Text, string Key, st
     }
 
     /// <summary>
-    /// Reads the fields in the order <paramref name="shape"/> gives them: 'p' a position or rotation, 'n' a number,
-    /// 't' a tag (taken as it is). Positions and numbers land in order in the two spans.
-    /// Returns what is wrong with the record, or null when every field reads.
+    /// Reads the fields <paramref name="kind"/> lays out into <paramref name="values"/>, each into its slot, and
+    /// checks each against the range the kind accepts. Fields past the kind's are not read.
+    /// Returns what is wrong with the record, or null when every field reads and can stand.
     /// </summary>
-    public string? Read(string shape, Span<Vector3> positions, Span<float> numbers)
+    public string? Read(RecordKind kind, RecordValues values)
     {
-        if (Fields.Length < shape.Length)
+        var fields = kind.Fields;
+        if (Fields.Length < fields.Count)
         {
-            return $"has {Fields.Length} field(s) where {Key} needs {shape.Length}";
+            return $"has {Fields.Length} field(s) where {Key} needs {fields.Count}";
         }
-        var position = 0;
-        var number = 0;
-        for (var i = 0; i < shape.Length; i++)
+        for (var i = 0; i < fields.Count; i++)
         {
-            var field = Fields[i];
-            switch (shape[i])
+            var problem = ReadField(i, fields[i].Kind, values);
+            if (problem != null)
             {
-                case 'p':
-                    if (!LevelFormat.TryParseVector(field, out positions[position++]))
-                    {
-                        return $"field {i} \"{field}\" is not a position of three numbers";
-                    }
-                    break;
-                case 'n':
-                    if (!LevelFormat.TryParseNumber(field, out numbers[number++]))
-                    {
-                        return $"field {i} \"{field}\" is not a number";
-                    }
-                    break;
+                return problem;
             }
         }
-        return null;
+        return kind.Refusal(values);
+    }
+
+    private string? ReadField(int index, RecordFieldKind kind, RecordValues values)
+    {
+        var field = Fields[index];
+        switch (kind)
+        {
+            case RecordFieldKind.Position:
+            case RecordFieldKind.Rotation:
+                return LevelFormat.TryParseVector(field, out values.Vectors[index]) ? null : $"field {index} \"{field}\" is not a position of three numbers";
+            case RecordFieldKind.Number:
+                return LevelFormat.TryParseNumber(field, out values.Numbers[index]) ? null : $"field {index} \"{field}\" is not a number";
+            case RecordFieldKind.Integer:
+                if (!LevelFormat.TryParseInteger(field, out var whole))
+                {
+                    return $"field {index} \"{field}\" is not a whole number";
+                }
+                values.Numbers[index] = whole;
+                return null;
+            default:
+                values.Tag = field;
+                return null;
+        }
     }
 }

@@ -3,7 +3,15 @@ using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
 
-/// <summary>Turns taps and short steady presses on lights into light switches; drags are left to the camera.</summary>
+/// <summary>
+/// Turns taps and short steady presses on lights into light switches; drags are left to the camera.
+/// </summary>
+/// <remarks>
+/// A press on the world reaches the game by one of two routes. The level's lights and its exit go through this
+/// component, because only it knows the tap and steady-press rules that tell a switch from the start of a drag.
+/// Everything else in the world that reacts to a press implements the engine's <see cref="IPressHandler"/> and
+/// is reached through the engine's press dispatch: new code takes that route.
+/// </remarks>
 public sealed class InputManager : Component, IUpdatable
 {
     public enum modes
