@@ -31,6 +31,9 @@ public sealed class GardenController : Component
 
     public Transform? itemToUnlock;
 
+    /// <summary>The building plot that marks where the item for sale will stand; hidden when nothing is for sale.</summary>
+    public GameObject? saleMarker;
+
     /// <summary>Draws the next item for sale; tests give it a seed.</summary>
     internal Random Picker { get; set; } = new();
 
@@ -116,6 +119,22 @@ public sealed class GardenController : Component
             lockedItems[i].SetId(i);
         }
         CheckBoughtItems();
+        MarkItemForSale();
+    }
+
+    /// <summary>Puts the building plot where the item for sale will stand.</summary>
+    private void MarkItemForSale()
+    {
+        if (saleMarker == null)
+        {
+            return;
+        }
+        var item = LockedWithId(SaveManager.CurrentItem);
+        saleMarker.SetActive(item != null);
+        if (item != null)
+        {
+            saleMarker.Transform.Position = item.Transform.Position;
+        }
     }
 
     /// <summary>Shows every item whose key says it was bought and moves it to the bought list.</summary>
@@ -136,6 +155,7 @@ public sealed class GardenController : Component
     {
         yield return new WaitForSeconds(RevealSeconds);
         item.ShowHide(true);
+        MarkItemForSale();
         var at = item.Transform.Position;
         GardenManager.instance?.ActivateParticles(new Vector2(at.X, at.Y + item.Height * 0.5f));
     }

@@ -33,6 +33,7 @@ public sealed class MosquitoGarden : Component, IUpdatable
     internal Random Picker { get; set; } = new();
 
     private Action? _rest;
+    private Action? _fly;
 
     /// <summary>Seconds the flight under way takes.</summary>
     public float FlightSeconds { get; private set; }
@@ -50,6 +51,7 @@ public sealed class MosquitoGarden : Component, IUpdatable
     protected override void Start()
     {
         _rest = Rest;
+        _fly = Fly;
         Fly();
     }
 
@@ -74,5 +76,5 @@ public sealed class MosquitoGarden : Component, IUpdatable
         Transform.DoMove(targetPos, FlightSeconds).SetEase(Ease.OutQuart).OnComplete(_rest!);
     }
 
-    private void Rest() => Invoke(Fly, Picker.Next(MinRest, MaxRest + 1));
+    private void Rest() => Invoke(_fly!, Picker.Next(MinRest, MaxRest + 1));
 }

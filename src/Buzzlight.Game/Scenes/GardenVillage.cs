@@ -85,6 +85,7 @@ internal static class GardenVillage
         var garden = gardenObject.AddComponent<GardenController>();
         garden.itemsContainer = container;
         garden.gardenId = 0;
+        garden.saleMarker = Plot(runtime);
         gardenObject.SetActive(true);
 
         var manager = runtime.CreateObject("GardenManager").AddComponent<GardenManager>();
@@ -92,6 +93,22 @@ internal static class GardenVillage
         manager.particles = Sparkle(runtime);
         Mosquito(runtime);
         return garden;
+    }
+
+    /// <summary>The building plot that shows where the item for sale will stand, drawn behind every item.</summary>
+    private static GameObject Plot(GameRuntime runtime)
+    {
+        var plot = runtime.CreateObject("SalePlot");
+        var look = plot.AddComponent<SpriteRenderer>();
+        look.Sprite = WorldArt.LoadPivoted(runtime, Art + "plot", new Vector2(0.5f, 0.38f));
+        look.SortingOrder = 1;
+        plot.AddComponent<Animator>().AddState(new AnimatorState("Glow")
+        {
+            Loop = true,
+            Duration = 1.6f,
+            Motion = (_, t, _) => look.Color = Color.White.WithAlpha(0.7f + 0.3f * MathF.Sin(t * MathF.Tau)),
+        });
+        return plot;
     }
 
     /// <summary>The golden burst over a new item, kept inactive until a purchase.</summary>

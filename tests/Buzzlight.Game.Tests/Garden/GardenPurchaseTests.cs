@@ -67,8 +67,11 @@ public class GardenPurchaseTests
         Assert.False(GardenFixture.Shown(well));
         Assert.False(village.Aldea.store!.ActiveSelf);
 
+        var plot = village.Garden.saleMarker!;
+        Assert.Equal(well.Transform.Position, plot.Transform.Position);
         village.Runtime.Seconds(GardenController.RevealSeconds + 0.05f);
         Assert.True(GardenFixture.Shown(well));
+        Assert.Equal(village.Garden.lockedItems.Single(item => item.id == SaveManager.CurrentItem).Transform.Position, plot.Transform.Position);
         var sparkle = GardenManager.instance!.particles!;
         Assert.True(sparkle.ActiveSelf);
         Assert.Equal(well.Transform.Position.X, sparkle.Transform.Position.X, 3);
@@ -116,6 +119,7 @@ public class GardenPurchaseTests
         village.Runtime.Seconds(GardenController.RevealSeconds + 0.1f);
 
         Assert.Empty(garden.lockedItems);
+        Assert.False(garden.saleMarker!.ActiveSelf);
         Assert.All(garden.unlockedItems, item => Assert.True(GardenFixture.Shown(item)));
         village.Aldea.OpenStore();
         Assert.False(village.Aldea.buyButton!.GameObject.ActiveSelf);
