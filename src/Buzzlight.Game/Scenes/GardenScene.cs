@@ -125,12 +125,15 @@ public static class GardenScene
     /// <summary>The tutorial's closing message; its button ends the tutorial and goes back to the stage list.</summary>
     private static GameObject LastMessage(LevelHudWidgets ui, Transform popups, UIAldea aldea)
     {
-        var panel = ui.DimmedPanel(popups, "GardenWelcome");
-        var window = ui.Window(panel.Transform, new Vector2(900f, 560f));
-        ui.KeyedLabel(window, "Title", GardenTexts.TutorialDoneTitle, 64f, new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(700f, 96f), LevelHudWidgets.Gold);
-        ui.KeyedLabel(window, "Body", GardenTexts.TutorialDone, 38f, Centre, new Vector2(0f, 10f), new Vector2(760f, 170f)).Wrap = true;
-        var back = ui.KeyedButton(window, "Back", "ui/button_green", "ui/icons/home", GardenTexts.TutorialBack, Centre, new Vector2(0f, -175f),
-            new Vector2(440f, 124f), aldea.StepTutorial);
+        var panel = ui.Stretched(popups, "GardenWelcome");
+        ui.Picture(ui.Stretched(panel.Transform, "Dim"), null, LevelHudWidgets.Dim.WithAlpha(0.35f)).RaycastTarget = true;
+        // High in the sky, so the item just bought stays in sight below it.
+        var window = ui.Window(panel.Transform, new Vector2(980f, 470f));
+        window.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 190f);
+        ui.KeyedLabel(window, "Title", GardenTexts.TutorialDoneTitle, 60f, new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(760f, 90f), LevelHudWidgets.Gold);
+        ui.KeyedLabel(window, "Body", GardenTexts.TutorialDone, 36f, Centre, new Vector2(0f, 15f), new Vector2(840f, 130f)).Wrap = true;
+        var back = ui.KeyedButton(window, "Back", "ui/button_green", "ui/icons/home", GardenTexts.TutorialBack, Centre, new Vector2(0f, -135f),
+            new Vector2(560f, 124f), aldea.StepTutorial);
         FirstFocus.In(back, panel);
         panel.SetActive(false);
         return panel;
