@@ -6,7 +6,7 @@ namespace Buzzlight.Stress;
 
 /// <summary>
 /// Plays the shipped levels over and over, headless, for as long as it is given: each round replays every
-/// level's winning run (found once at the start by the level tool's search), then plays it again with random
+/// level's winning run (found once at the start by the level tool's search, in its worker processes), then plays it again with random
 /// taps, waits and exit taps. Counts frames, wins and exceptions, and the memory held after the first round and
 /// at the end, so a leak shows as growth between the two.
 /// </summary>
@@ -18,16 +18,17 @@ internal static class Soak
     {
         var random = new Random(seed);
         var report = new SoakReport { MemoryAtStart = MemoryHeld() };
-        var solutions = new List<(LevelKey Key, IReadOnlyList<ScriptStep> Taps)>();
-        foreach (var key in keys)
+        var solutions = new List<(LevelKey Key, IReadOnlyList<ScriptStep> Steps)>();
+        // Solved in the level tool's worker processes: in parallel, and the search's many runs stay out of the memory measured here.
+        var solved = LevelWorkers.SolveAll(keys, setup.LevelsFolder);
+        for (var i = 0; i < keys.Count; i++)
         {
-            var solved = new LevelSolver(setup, new SearchBounds()).Solve(key);
-            if (!solved.Winnable)
+            if (!solved[i].Winnable)
             {
-                report.Problems.Add($"{key}: no winning run found ({solved.Problem})");
+                report.Problems.Add($"{keys[i]}: no winning run found ({solved[i].Problem})");
                 continue;
             }
-            solutions.Add((key, solved.Steps));
+            solutions.Add((keys[i], solved[i].Steps));
         }
         progress.WriteLine($"solved {solutions.Count} of {keys.Count} levels");
         var clock = Stopwatch.StartNew();
