@@ -209,7 +209,7 @@ public sealed class InputField : Selectable, IUpdatable, IPointerDownHandler, ID
         if (start != end)
         {
             var left = CharacterX(label, start);
-            Emit(into, label, new Rect(left, top, CharacterX(label, end) - left, lineHeight), SelectionColor);
+            Emit(into, label, new Rect(left, top, CharacterX(label, end) - left, lineHeight), SelectionColor with { A = SelectionColor.A * alpha });
             return;
         }
         if (_caretClock >= CaretBlinkPeriod * 0.5f)
