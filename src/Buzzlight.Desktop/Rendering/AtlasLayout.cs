@@ -16,8 +16,11 @@ public sealed class AtlasLayout : IDisposable
 {
     public const int StandInSize = 32;
 
-    /// <summary>Raster bytes copied to the GPU between two frames (at least one raster or band), so a resize spreads its uploads.</summary>
-    public const long UploadBudget = 8L << 20;
+    /// <summary>
+    /// Raster bytes copied to the GPU between two frames (at least one raster or band), so a resize spreads its
+    /// uploads: software drawing takes some 10 ms for 4 MB.
+    /// </summary>
+    public const long UploadBudget = 4L << 20;
 
     private readonly SpriteImageLoader _loader;
     private readonly IAtlasUploader _uploader;
@@ -75,7 +78,7 @@ public sealed class AtlasLayout : IDisposable
         {
             if (entry.Pending is { IsCompleted: true } && budget > 0)
             {
-                budget -= Apply(entry, whole: false);
+                budget -= Apply(entry, budget);
             }
         }
         if (_packer.PageCount > 1 && _packer.UsedArea > 2 * (_liveArea + PaddedArea(_standInSlot.Width, _standInSlot.Height)))
@@ -145,7 +148,7 @@ public sealed class AtlasLayout : IDisposable
         {
             if (!entry.IsReady && entry.Pending != null)
             {
-                Apply(entry, whole: true);
+                Apply(entry, long.MaxValue);
             }
         }
         return true;
@@ -159,7 +162,7 @@ public sealed class AtlasLayout : IDisposable
         {
             if (entry.Pending != null)
             {
-                Apply(entry, whole: true);
+                Apply(entry, long.MaxValue);
                 any = true;
             }
             if (entry.Staged != null)
@@ -207,9 +210,9 @@ public sealed class AtlasLayout : IDisposable
 
     /// <summary>
     /// Puts the entry's finished raster in place of its current one, or for a texture of its own starts
-    /// copying it band by band (all at once when <paramref name="whole"/>); returns the bytes copied.
+    /// copying it band by band within <paramref name="budget"/>; returns the bytes copied.
     /// </summary>
-    private long Apply(AtlasEntry entry, bool whole)
+    private long Apply(AtlasEntry entry, long budget)
     {
         var image = entry.Pending!.GetAwaiter().GetResult();
         entry.Pending = null;
@@ -218,7 +221,7 @@ public sealed class AtlasLayout : IDisposable
             entry.Staged = image;
             entry.StagedSlot = new AtlasSlot(-++_ownPages, 0, 0, image.Width, image.Height);
             entry.StagedRows = 0;
-            return UploadBand(entry, whole ? long.MaxValue : UploadBudget);
+            return UploadBand(entry, budget);
         }
         Replace(entry, image);
         return image == null ? 0 : (long)image.Width * image.Height * 4;

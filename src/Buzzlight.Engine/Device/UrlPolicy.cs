@@ -60,6 +60,11 @@ public sealed class UrlPolicy : IUrlOpener
                 return false;
             }
         }
+        if (HidesFormatCharacters(url))
+        {
+            reason = "the address contains escaped invisible formatting characters such as a direction override";
+            return false;
+        }
         if (url[0] == '-')
         {
             reason = "the address starts with a dash";
@@ -101,6 +106,23 @@ public sealed class UrlPolicy : IUrlOpener
                 break;
         }
         return reason.Length == 0;
+    }
+
+    // A browser shows "%E2%80%AE" as the override it stands for, so the decoded address is checked as well.
+    private static bool HidesFormatCharacters(string url)
+    {
+        if (!url.Contains('%', StringComparison.Ordinal))
+        {
+            return false;
+        }
+        foreach (var c in Uri.UnescapeDataString(url))
+        {
+            if (IsFormat(c))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static bool IsFormat(char c) =>

@@ -37,11 +37,9 @@ internal sealed class CanvasLayout(Canvas canvas)
             {
                 continue;
             }
-            var frame = FrameOf(obj, parentFrame);
-            if (obj.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group)
-            {
-                group.Arrange(frame.Local);
-            }
+            var group = obj.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } live ? live : null;
+            var frame = FrameOf(obj, group, parentFrame);
+            group?.Arrange(frame.Local);
             var drawing = _into != null && frame.Alpha > 0f;
             if (obj.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic)
             {
@@ -96,15 +94,12 @@ internal sealed class CanvasLayout(Canvas canvas)
         });
     }
 
-    private static UiFrame FrameOf(GameObject obj, in UiFrame parent)
+    private static UiFrame FrameOf(GameObject obj, LayoutGroup? group, in UiFrame parent)
     {
         var frame = parent;
         if (obj.GetComponent<RectTransform>() is { } element)
         {
-            if (obj.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group)
-            {
-                group.FitIn(element, parent.Local);
-            }
+            group?.FitIn(element, parent.Local);
             var placed = element.InParent(parent.Local, out var local);
             var transform = obj.Transform;
             var scale = transform.LocalScale.XY() * (element.PressScale * element.FitScale(parent.Local));

@@ -133,19 +133,20 @@ public sealed class AtlasLayoutTests : IDisposable
         atlas.BeginFrame();
         atlas.Get(backdrop, 14f);
         await entry.Pending!;
-        atlas.BeginFrame();
-        atlas.BeginFrame();
+        var frames = 0;
+        while (atlas.PendingCount > 0)
+        {
+            Assert.Equal(before, entry.Slot);
+            Assert.Empty(_uploads.Released);
+            atlas.BeginFrame();
+            frames++;
+            Assert.InRange(frames, 1, 10);
+        }
 
-        Assert.Equal(before, entry.Slot);
-        Assert.Equal(1, atlas.PendingCount);
-        Assert.Empty(_uploads.Released);
-
-        atlas.BeginFrame();
-
-        Assert.Equal(0, atlas.PendingCount);
         Assert.Equal(new[] { before.Page }, _uploads.Released);
         Assert.Equal((2911, 1456), (entry.Slot.Width, entry.Slot.Height));
-        Assert.Equal(new[] { 597, 720, 720, 16 }, _uploads.Bands);
+        Assert.Equal(new[] { 597, 360, 360, 360, 360, 16 }, _uploads.Bands);
+        Assert.Equal(5, frames);
     }
 
     [Fact]

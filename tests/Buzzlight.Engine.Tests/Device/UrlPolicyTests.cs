@@ -57,6 +57,9 @@ public sealed class UrlPolicyTests
         "https://example.com/\u2068x",
         "https://example.com/\u2069x",
         "mailto:hello@exa\u200Fmple.com",
+        "https://example.com/%E2%80%AEgnp.exe",
+        "https://example.com/%e2%81%a6x",
+        "mailto:hello@example.com?subject=%E2%80%8Fhi",
     };
 
     [Theory]
