@@ -8,5 +8,8 @@ public static class PhysicsLayers
     /// <summary>Darts in flight: they touch the mosquito, never each other, however many guns fire at once.</summary>
     public const int Darts = 8;
 
+    /// <summary>The loose leaves on the village puzzle's board: a click clears them away.</summary>
+    public const int PuzzleLeaves = 9;
+
     public static void Configure(Physics2D physics) => physics.IgnoreLayerCollision(Darts, Darts);
 }

@@ -19,5 +19,6 @@ public static class GameScenes
         runtime.Scenes.Register(SceneNames.Stages, scene => StagesScene.Build(runtime, scene));
         runtime.Scenes.Register(SceneNames.Levels, scene => LevelsScene.Build(runtime, scene));
         runtime.Scenes.Register(SceneNames.Level, scene => LevelScene.Build(runtime, scene));
+        runtime.Scenes.Register(SceneNames.Garden, scene => GardenScene.Build(runtime, scene));
     }
 }

@@ -18,8 +18,9 @@ public sealed class MenuScreen
 
     private static readonly Color Night = Color.FromHex("#0c0a24");
 
-    private MenuScreen(LevelHudWidgets ui, Transform canvas, Transform popups, UIManager menus)
+    private MenuScreen(LevelHudWidgets ui, Transform canvas, Transform popups, UIManager menus, GameObject camera)
     {
+        Camera = camera;
         Ui = ui;
         Canvas = canvas;
         Popups = popups;
@@ -36,11 +37,17 @@ public sealed class MenuScreen
 
     public UIManager Menus { get; }
 
+    /// <summary>The main camera.</summary>
+    public GameObject Camera { get; }
+
     /// <summary>The menus' canvas scale in a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public static float CanvasScale(int width, int height) => MathF.Sqrt(width / ReferenceWidth * (height / ReferenceHeight));
 
-    /// <summary>Builds the common parts of a menu screen with <paramref name="backdrop"/> behind it.</summary>
-    public static MenuScreen Build(GameRuntime runtime, string backdrop)
+    /// <summary>
+    /// Builds the common parts of a menu screen with <paramref name="backdrop"/> behind it; without one, the world
+    /// the camera sees shows behind the widgets.
+    /// </summary>
+    public static MenuScreen Build(GameRuntime runtime, string? backdrop)
     {
         MusicPlayer.Spawn(runtime);
         runtime.CreateObject("PopUpManager").AddComponent<PopUpManager>();
@@ -60,8 +67,11 @@ public sealed class MenuScreen
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(ReferenceWidth, ReferenceHeight);
         scaler.MatchWidthOrHeight = 0.5f;
-        var background = ui.Picture(ui.Element(root.Transform, "Backdrop", new Vector2(0.5f), Vector2.Zero, BackdropSize), backdrop);
-        background.PreserveAspect = false;
+        if (backdrop != null)
+        {
+            var background = ui.Picture(ui.Element(root.Transform, "Backdrop", new Vector2(0.5f), Vector2.Zero, BackdropSize), backdrop);
+            background.PreserveAspect = false;
+        }
         // A portrait window shows the screen in a band across its middle; a very wide one shrinks it a little.
         var band = ui.Stretched(root.Transform, "Screen");
         band.AddComponent<LetterboxFit>().scaler = scaler;
@@ -75,6 +85,6 @@ public sealed class MenuScreen
         fade.RaycastTarget = true;
         LevelHudAnimations.Fade(fade);
         menus.Fade = fade.GameObject;
-        return new MenuScreen(ui, screen.Transform, popups.Transform, menus);
+        return new MenuScreen(ui, screen.Transform, popups.Transform, menus, camera);
     }
 }

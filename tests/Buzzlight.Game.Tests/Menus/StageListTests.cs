@@ -115,22 +115,16 @@ public class StageListTests
         Assert.Equal(1, list.Entered[SceneNames.Levels]);
     }
 
-    [Theory]
-    [InlineData("GardenButton", false)]
-    [InlineData("GardenButton", true)]
-    public void APlaceNotBuiltYetSaysItIsComingSoon(string button, bool gardenBuilt)
+    [Fact]
+    public void TheVillageButtonLeadsToTheVillage()
     {
         var list = Stages(0, []);
-        if (gardenBuilt)
-        {
-            list.StandIn(SceneNames.Garden);
-        }
         var notice = list.Component<StageController>().comingSoon!;
-        list.Click(list.Named(button));
-        Assert.Equal(!gardenBuilt, notice.GameObject.ActiveSelf);
-        list.Runtime.Seconds(ComingSoonNotice.ShowSeconds + 0.1f);
+        list.Click(list.Named("GardenButton"));
         Assert.False(notice.GameObject.ActiveSelf);
-        Assert.Equal(gardenBuilt ? SceneNames.Garden : SceneNames.Stages, list.ActiveScene);
+        list.Runtime.Seconds(UIManager.FadeSeconds + 0.1f);
+        Assert.Equal(SceneNames.Garden, list.ActiveScene);
+        Assert.NotNull(list.Runtime.FindObjectOfType<GardenController>());
     }
 
     [Fact]
