@@ -7,6 +7,7 @@ namespace Buzzlight.Desktop.Tests;
 /// The economy as a player goes through it in the real window: on the stage list the full piggy bank is claimed,
 /// the beanie bought with the coins and worn, and level 1-1 played in it.
 /// </summary>
+[Collection(SharedDisplayCollection.Name)]
 public sealed class EconomyWindowRunTests
 {
     /// <summary>Clicks in window pixels of the 1280 × 720 window, from the stage list to the level.</summary>

@@ -9,6 +9,7 @@ namespace Buzzlight.Desktop.Tests;
 /// cover with the terms, Play straight into level 1-1, the level won, the win panel's level list, the grid with
 /// 1-1 completed and 1-2 open, back to the cover, and Play now opening the stage list.
 /// </summary>
+[Collection(SharedDisplayCollection.Name)]
 public sealed class FrontEndWindowTests
 {
     /// <summary>

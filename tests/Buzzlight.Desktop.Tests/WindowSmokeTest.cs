@@ -5,6 +5,7 @@ using StbImageSharp;
 namespace Buzzlight.Desktop.Tests;
 
 /// <summary>Opens the real window (under Xvfb when there is no display), runs two seconds of the game, checks the picture and the remembered size.</summary>
+[Collection(SharedDisplayCollection.Name)]
 public sealed class WindowSmokeTest
 {
     [Fact]

@@ -21,4 +21,7 @@ public enum HostKey
 
     /// <summary>An arrow key, Tab or Shift+Tab: moves the UI's focus (<see cref="KeyPress.Navigation"/> says which way).</summary>
     Navigate,
+
+    /// <summary>Home, End, Delete, Ctrl+A, Ctrl+C, Ctrl+X or Ctrl+V: edits a focused input field (<see cref="KeyPress.Edit"/> says how).</summary>
+    Edit,
 }

@@ -6,7 +6,7 @@ namespace Buzzlight.Desktop.Input;
 public static class HostKeys
 {
     public const string Names =
-        "Escape, Back, F11, F12, Backquote, Enter, Backspace, Space, Up, Down, Left, Right, Tab, ShiftTab, or one letter, digit or sign";
+        "Escape, Back, F11, F12, Backquote, Enter, Backspace, Space, Up, Down, Left, Right, Tab, ShiftTab, Home, End, Delete, SelectAll, Copy, Cut, Paste, or one letter, digit or sign";
 
     public static bool TryParse(string name, out KeyPress press)
     {
@@ -40,6 +40,13 @@ public static class HostKeys
             "right" => Navigate(NavigationButton.Right),
             "tab" => Navigate(NavigationButton.Next),
             "shifttab" => Navigate(NavigationButton.Previous),
+            "home" => Edit(TextEditKey.Home),
+            "end" => Edit(TextEditKey.End),
+            "delete" => Edit(TextEditKey.Delete),
+            "selectall" => Edit(TextEditKey.SelectAll),
+            "copy" => Edit(TextEditKey.Copy),
+            "cut" => Edit(TextEditKey.Cut),
+            "paste" => Edit(TextEditKey.Paste),
             _ => null,
         };
         press = named.GetValueOrDefault();
@@ -47,4 +54,6 @@ public static class HostKeys
     }
 
     private static KeyPress Navigate(NavigationButton button) => new(HostKey.Navigate, Navigation: button);
+
+    private static KeyPress Edit(TextEditKey key) => new(HostKey.Edit, Edit: key);
 }

@@ -46,6 +46,9 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
             case HostKey.Navigate when !console.IsOpen:
                 runtime.Input.PressNavigation(press.Navigation);
                 break;
+            case HostKey.Edit when !console.IsOpen:
+                runtime.Input.PressTextEdit(press.Edit);
+                break;
             case HostKey.Backspace when console.IsOpen:
                 if (_consoleLine.Length > 0)
                 {
@@ -73,6 +76,9 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
     /// <summary>The navigation keys and pad buttons held now, for key repeat; none reach the game while the console is open.</summary>
     public void HoldNavigation(NavigationButton held) =>
         runtime.Input.SetNavigationHeld(runtime.Console.IsOpen ? NavigationButton.None : held);
+
+    /// <summary>Whether Shift is held now, so caret movements in an input field select.</summary>
+    public void HoldShift(bool held) => runtime.Input.SetShiftHeld(held && !runtime.Console.IsOpen);
 
     private void CloseConsole()
     {

@@ -4,7 +4,8 @@ using Microsoft.Xna.Framework.Input;
 namespace Buzzlight.Desktop.Input;
 
 /// <summary>
-/// The window's keys that are not typed text: Escape, F11, Alt+Enter, F12, Enter and Backspace, each once
+/// The window's keys that are not typed text: Escape, F11, Alt+Enter, F12, Enter, Backspace and an input field's
+/// editing keys (Home, End, Delete, Ctrl+A/C/X/V), each once
 /// as it goes down, and the navigation keys (arrows, Tab, Shift+Tab) as held, so the game repeats them.
 /// Typed characters arrive through the window's text input instead.
 /// </summary>
@@ -36,8 +37,30 @@ public sealed class KeyboardWatcher(KeyRouter router)
         {
             router.Press(new KeyPress(HostKey.Backspace));
         }
+        PressEdits(state);
+        router.HoldShift(state.IsKeyDown(Keys.LeftShift) || state.IsKeyDown(Keys.RightShift));
         _previous = state;
         return Held(state);
+    }
+
+    /// <summary>The editing keys of an input field: Home, End, Delete, and Ctrl with A, C, X or V.</summary>
+    private void PressEdits(KeyboardState state)
+    {
+        var edits = TextEditKey.None;
+        edits |= WentDown(state, Keys.Home) ? TextEditKey.Home : TextEditKey.None;
+        edits |= WentDown(state, Keys.End) ? TextEditKey.End : TextEditKey.None;
+        edits |= WentDown(state, Keys.Delete) ? TextEditKey.Delete : TextEditKey.None;
+        if (state.IsKeyDown(Keys.LeftControl) || state.IsKeyDown(Keys.RightControl))
+        {
+            edits |= WentDown(state, Keys.A) ? TextEditKey.SelectAll : TextEditKey.None;
+            edits |= WentDown(state, Keys.C) ? TextEditKey.Copy : TextEditKey.None;
+            edits |= WentDown(state, Keys.X) ? TextEditKey.Cut : TextEditKey.None;
+            edits |= WentDown(state, Keys.V) ? TextEditKey.Paste : TextEditKey.None;
+        }
+        if (edits != TextEditKey.None)
+        {
+            router.Press(new KeyPress(HostKey.Edit, Edit: edits));
+        }
     }
 
     private static NavigationButton Held(KeyboardState state)

@@ -101,6 +101,8 @@ public sealed class BuzzlightGame : XnaGame
         Task.Run(() => rasters.Prune(DateTime.UtcNow));
         _renderer = new SceneRenderer(GraphicsDevice, _host.Paths.AssetRoot, rasters, _host.Log);
         _host.Runtime.Drawing.TextMeasurer = _renderer.TextMeasurer;
+        // The window's SDL is up by now, so input fields copy to and paste from the system's clipboard.
+        _host.Runtime.Clipboard = new SdlClipboard();
         // Without the font (already logged) the console's output goes to the log only, and adverts go unseen.
         if (_renderer.Fonts is { } fonts)
         {

@@ -61,6 +61,9 @@ public sealed class GameRuntime
 
     public DeveloperConsole Console { get; }
 
+    /// <summary>The clipboard input fields copy to and paste from; the host plugs in the system's.</summary>
+    public IClipboard Clipboard { get; set; } = new ProcessClipboard();
+
     public DeviceInfo Device { get; }
 
     /// <summary>The texts of the game in the player's language; the game loads its table and keeps the choice.</summary>

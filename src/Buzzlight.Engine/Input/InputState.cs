@@ -38,6 +38,9 @@ public sealed class InputState
     private NavigationButton _navigationHeld;
     private NavigationButton _navigationPressed;
     private float _scrollRaw;
+    private bool _shiftRaw;
+    private TextEditKey _textEditsRaw;
+    private TextEditKey _textEdits;
 
     public bool MultiTouchEnabled { get; set; } = true;
 
@@ -64,6 +67,21 @@ public sealed class InputState
     public bool SubmitPressed { get; private set; }
 
     private int _backspacesRaw;
+
+    /// <summary>Shift is held: caret movements extend the selection of a focused input field.</summary>
+    public bool ShiftHeld { get; private set; }
+
+    /// <summary>True in the frame the editing key was pressed.</summary>
+    public bool GetTextEdit(TextEditKey key) => (_textEdits & key) != 0;
+
+    /// <summary>Whether Shift is held now, for the next input step.</summary>
+    public void SetShiftHeld(bool held) => _shiftRaw = held;
+
+    /// <summary>One press of an editing key, counted at the next input step.</summary>
+    public void PressTextEdit(TextEditKey key) => _textEditsRaw |= key;
+
+    /// <summary>The back key was taken by something in front of the screen (an edit it ended); the scene does not see it.</summary>
+    internal void ConsumeBack() => BackPressed = false;
 
     /// <summary>Wheel notches turned this frame: positive away from the player (scrolls up), negative towards.</summary>
     public float ScrollDelta { get; private set; }
@@ -162,6 +180,7 @@ public sealed class InputState
             _typedRaw.Clear();
             _navigationPressedRaw = NavigationButton.None;
             _scrollRaw = 0f;
+            _textEditsRaw = TextEditKey.None;
         }
         LatchMouse();
         LatchNavigation(realDelta);
@@ -175,6 +194,9 @@ public sealed class InputState
         _backspacesRaw = 0;
         SubmitPressed = _submitRaw;
         _submitRaw = false;
+        ShiftHeld = _shiftRaw && !Suspended;
+        _textEdits = _textEditsRaw;
+        _textEditsRaw = TextEditKey.None;
         LatchTouches();
     }
 

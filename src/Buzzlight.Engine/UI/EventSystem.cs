@@ -161,6 +161,12 @@ public sealed class EventSystem
             _router.Release(position);
         }
         var input = _runtime.Input;
+        if (input.BackPressed && EditingField is { } editing)
+        {
+            // Escape ends the edit; it does not also take the player back a screen.
+            input.ConsumeBack();
+            editing.EndEdit();
+        }
         if (input.ScrollDelta != 0f && !touching && RaycastObject(input.MousePosition) is { } over
             && UiHandlers.Find<IScrollHandler>(over) is { } scrolled)
         {
@@ -170,6 +176,10 @@ public sealed class EventSystem
         }
         _navigation.Step(input, _canvases, new Vector2(_runtime.Screen.Width, _runtime.Screen.Height));
     }
+
+    /// <summary>The selected input field while its text is being edited.</summary>
+    internal InputField? EditingField =>
+        _selected != null && _selected.GetComponent<InputField>() is { IsFocused: true } edited ? edited : null;
 
     internal void ShowFocus()
     {

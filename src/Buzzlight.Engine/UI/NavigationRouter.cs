@@ -45,7 +45,7 @@ internal sealed class NavigationRouter(EventSystem events)
         {
             Select(current < 0 ? First() : Neighbour(current, forward: false));
         }
-        else if (DirectionOf(input) is { } direction)
+        else if (DirectionOf(input, _events.EditingField != null) is { } direction)
         {
             Select(current < 0 ? First() : Nearest(current, direction));
         }
@@ -77,7 +77,8 @@ internal sealed class NavigationRouter(EventSystem events)
         ScrollRect.RevealInEnclosing(selectable);
     }
 
-    private static Vector2? DirectionOf(InputState input)
+    /// <summary>The direction pressed; Left and Right move an edited field's caret instead.</summary>
+    private static Vector2? DirectionOf(InputState input, bool editing)
     {
         if (input.GetNavigation(NavigationButton.Up))
         {
@@ -86,6 +87,10 @@ internal sealed class NavigationRouter(EventSystem events)
         if (input.GetNavigation(NavigationButton.Down))
         {
             return new Vector2(0f, 1f);
+        }
+        if (editing)
+        {
+            return null;
         }
         if (input.GetNavigation(NavigationButton.Left))
         {

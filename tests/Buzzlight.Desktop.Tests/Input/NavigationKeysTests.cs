@@ -60,6 +60,72 @@ public sealed class NavigationKeysTests
         Assert.Null(_runtime.EventSystem.CurrentSelectedGameObject);
     }
 
+    /// <summary>Keys held together as the window's keyboard reports them, one frame at a time: each press goes down and is let go.</summary>
+    private void PressKeys(KeyboardWatcher watcher, params Keys[][] frames)
+    {
+        foreach (var keys in frames)
+        {
+            _router.HoldNavigation(watcher.Update(new KeyboardState(keys)));
+            _runtime.RunFrame(1f / 60f);
+            _router.HoldNavigation(watcher.Update(new KeyboardState()));
+            _runtime.RunFrame(1f / 60f);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { Keys.Home }, "|hello")]
+    [InlineData(new[] { Keys.Left }, "|hello")]
+    [InlineData(new[] { Keys.Home, Keys.End }, "hello|")]
+    [InlineData(new[] { Keys.Home, Keys.Delete }, "|ello")]
+    [InlineData(new[] { Keys.Right, Keys.Left, Keys.Back }, "hel|o")]
+    public void TheWindowsEditingKeys_MoveTheCaretAndDelete(Keys[] presses, string expected)
+    {
+        var field = NameField([]);
+        field.Text = "hello";
+        _runtime.EventSystem.SetSelectedGameObject(field.GameObject);
+        var watcher = new KeyboardWatcher(_router);
+
+        PressKeys(watcher, presses.Select(key => new[] { key }).ToArray());
+
+        Assert.True(field.IsFocused);
+        Assert.Equal(expected, field.Text.Insert(field.CaretPosition, "|"));
+    }
+
+    [Fact]
+    public void ShiftWithTheArrows_SelectsAndControlKeysCopyCutAndPaste()
+    {
+        var field = NameField([]);
+        field.Text = "hello";
+        _runtime.EventSystem.SetSelectedGameObject(field.GameObject);
+        var watcher = new KeyboardWatcher(_router);
+
+        PressKeys(watcher, [Keys.Home], [Keys.LeftShift, Keys.Right], [Keys.RightShift, Keys.Right]);
+        Assert.Equal("he", field.SelectedText);
+        PressKeys(watcher, [Keys.LeftControl, Keys.X], [Keys.End], [Keys.RightControl, Keys.V]);
+        Assert.Equal(("llohe", "he"), (field.Text, _runtime.Clipboard.GetText()));
+        PressKeys(watcher, [Keys.LeftControl, Keys.A], [Keys.LeftControl, Keys.C]);
+        Assert.Equal("llohe", _runtime.Clipboard.GetText());
+        Assert.Equal("llohe", field.SelectedText);
+    }
+
+    [Theory]
+    [InlineData("Home", TextEditKey.Home)]
+    [InlineData("end", TextEditKey.End)]
+    [InlineData("Delete", TextEditKey.Delete)]
+    [InlineData("SelectAll", TextEditKey.SelectAll)]
+    [InlineData("copy", TextEditKey.Copy)]
+    [InlineData("Cut", TextEditKey.Cut)]
+    [InlineData("Paste", TextEditKey.Paste)]
+    public void ScriptKeyNames_PressTheEditingKeys(string name, TextEditKey edit)
+    {
+        Assert.True(HostKeys.TryParse(name, out var press));
+        _router.Press(press);
+        _runtime.RunFrame(1f / 60f);
+
+        Assert.True(_runtime.Input.GetTextEdit(edit));
+        Assert.Contains(name, HostKeys.Names, StringComparison.OrdinalIgnoreCase);
+    }
+
     [Fact]
     public void AltEnter_TogglesFullscreen_WithoutEndingTheEdit()
     {

@@ -1,0 +1,59 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Buzzlight.Engine;
+
+namespace Buzzlight.Benchmarks;
+
+/// <summary>
+/// One frame of a form of twelve number fields, one of them focused with part of its text selected and the
+/// caret blinking, nothing typed: the steady frame of an inspector being looked at. It should allocate nothing.
+/// </summary>
+public class FocusedFieldFrame : SceneFrameBenchmark
+{
+    private readonly List<UiDrawCommand> _commands = new();
+    private readonly Action _collectUi;
+    private InputField _focused = null!;
+
+    // Made once: a method group handed to RunFrame would be a new delegate every frame and show up as the frame's allocation.
+    public FocusedFieldFrame() => _collectUi = CollectUi;
+
+    [Benchmark]
+    public override void RunOneFrame()
+    {
+        _commands.Clear();
+        Runtime.RunFrame(Frame, _collectUi);
+    }
+
+    private void CollectUi()
+    {
+        var sources = Runtime.Drawing.UiSources;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            sources[i].CollectDrawCommands(_commands);
+        }
+    }
+
+    protected override void BuildScene()
+    {
+        Runtime.Screen.Resize(1920, 1080);
+        var canvas = Runtime.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        for (var i = 0; i < 12; i++)
+        {
+            var box = Runtime.CreateObject("Field", canvas.Transform).AddComponent<RectTransform>();
+            box.SizeDelta = new Vector2(300f, 50f);
+            box.AnchoredPosition = new Vector2(0f, 300f - i * 60f);
+            box.GameObject.AddComponent<Image>();
+            var label = Runtime.CreateObject("Text", box.Transform).AddComponent<RectTransform>();
+            label.StretchToParent();
+            var field = box.GameObject.AddComponent<InputField>();
+            field.TextComponent = label.GameObject.AddComponent<Text>();
+            field.TextComponent.Alignment = TextAnchor.MiddleLeft;
+            field.ContentType = InputContentType.Decimal;
+            field.Text = (1.25f + i).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+            _focused = i == 3 ? field : _focused;
+        }
+        Runtime.EventSystem.SetSelectedGameObject(_focused.GameObject);
+        _focused.Select(1, 3);
+    }
+}
