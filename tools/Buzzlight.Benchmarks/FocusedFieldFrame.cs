@@ -10,27 +10,13 @@ namespace Buzzlight.Benchmarks;
 /// </summary>
 public class FocusedFieldFrame : SceneFrameBenchmark
 {
-    private readonly List<UiDrawCommand> _commands = new();
-    private readonly Action _collectUi;
+    private readonly UiDrawCollector _ui = new();
     private InputField _focused = null!;
-
-    // Made once: a method group handed to RunFrame would be a new delegate every frame and show up as the frame's allocation.
-    public FocusedFieldFrame() => _collectUi = CollectUi;
 
     [Benchmark]
     public override void RunOneFrame()
     {
-        _commands.Clear();
-        Runtime.RunFrame(Frame, _collectUi);
-    }
-
-    private void CollectUi()
-    {
-        var sources = Runtime.Drawing.UiSources;
-        for (var i = 0; i < sources.Count; i++)
-        {
-            sources[i].CollectDrawCommands(_commands);
-        }
+        _ui.RunFrame(Runtime, Frame);
     }
 
     protected override void BuildScene()

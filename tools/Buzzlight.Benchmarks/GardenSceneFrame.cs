@@ -13,12 +13,8 @@ public class GardenSceneFrame
 {
     private const float Frame = 1f / 60f;
 
-    private readonly List<UiDrawCommand> _commands = new();
-    private readonly Action _collectUi;
+    private readonly UiDrawCollector _ui = new();
     private GameRuntime _runtime = null!;
-
-    // Made once: a method group handed to RunFrame would be a new delegate every frame and show up as the frame's allocation.
-    public GardenSceneFrame() => _collectUi = CollectUi;
 
     [GlobalSetup]
     public void Setup()
@@ -42,16 +38,6 @@ public class GardenSceneFrame
     [Benchmark]
     public void RunOneFrame()
     {
-        _commands.Clear();
-        _runtime.RunFrame(Frame, _collectUi);
-    }
-
-    private void CollectUi()
-    {
-        var sources = _runtime.Drawing.UiSources;
-        for (var i = 0; i < sources.Count; i++)
-        {
-            sources[i].CollectDrawCommands(_commands);
-        }
+        _ui.RunFrame(_runtime, Frame);
     }
 }

@@ -10,12 +10,8 @@ namespace Buzzlight.Benchmarks;
 /// </summary>
 public class MenuCanvasFrame : SceneFrameBenchmark
 {
-    private readonly List<UiDrawCommand> _commands = new();
-    private readonly Action _collectUi;
+    private readonly UiDrawCollector _ui = new();
     private int _frame;
-
-    // Made once: a method group handed to RunFrame would be a new delegate every frame and show up as the frame's allocation.
-    public MenuCanvasFrame() => _collectUi = CollectUi;
 
     [Benchmark]
     public override void RunOneFrame()
@@ -24,17 +20,7 @@ public class MenuCanvasFrame : SceneFrameBenchmark
         var phase = _frame++ % 240;
         var y = 600f - MathF.Abs(phase - 120) * 3f;
         Runtime.Input.SetMouse(new Vector2(960f, y), phase != 0);
-        _commands.Clear();
-        Runtime.RunFrame(Frame, _collectUi);
-    }
-
-    private void CollectUi()
-    {
-        var sources = Runtime.Drawing.UiSources;
-        for (var i = 0; i < sources.Count; i++)
-        {
-            sources[i].CollectDrawCommands(_commands);
-        }
+        _ui.RunFrame(Runtime, Frame);
     }
 
     protected override void BuildScene()

@@ -15,26 +15,12 @@ public class MenuScreenFrame : SceneFrameBenchmark
     private const int Labels = 200;
     private const int LevelButtons = 27;
 
-    private readonly List<UiDrawCommand> _commands = new();
-    private readonly Action _collectUi;
-
-    // Made once: a method group handed to RunFrame would be a new delegate every frame and show up as the frame's allocation.
-    public MenuScreenFrame() => _collectUi = CollectUi;
+    private readonly UiDrawCollector _ui = new();
 
     [Benchmark]
     public override void RunOneFrame()
     {
-        _commands.Clear();
-        Runtime.RunFrame(Frame, _collectUi);
-    }
-
-    private void CollectUi()
-    {
-        var sources = Runtime.Drawing.UiSources;
-        for (var i = 0; i < sources.Count; i++)
-        {
-            sources[i].CollectDrawCommands(_commands);
-        }
+        _ui.RunFrame(Runtime, Frame);
     }
 
     protected override void BuildScene()
