@@ -255,12 +255,8 @@ internal static class LevelSceneTutorial
         ui.Picture(pointer, "ui/focus_ring");
         var below = target == Pointing.Moves ? -1f : 1f;
         var hand = ui.Picture(pointer.Transform, "Hand", "ui/hand", Centre, new Vector2(20f, below * 150f), new Vector2(110f, 130f));
-        if (target == Pointing.Moves)
-        {
-            // Under the counter, pointing up at it; over a button, turned to point down at it.
-            hand.Transform.LocalEulerAngles = Vector3.Zero;
-        }
-        else
+        // Under the counter it points up at it as drawn; over a button it is turned to point down at it.
+        if (target != Pointing.Moves)
         {
             hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         }
