@@ -18,7 +18,7 @@ public sealed class InputState
     public const float RepeatInterval = 0.1f;
 
     private const int MaxFingers = 10;
-    private const int NavigationButtonCount = 7;
+    private static readonly int NavigationButtonCount = Enum.GetValues<NavigationButton>().Length - 1; // all but None
 
     private readonly RawFinger[] _raw = new RawFinger[MaxFingers];
     private readonly Vector2[] _lastPositions = new Vector2[MaxFingers];

@@ -61,20 +61,21 @@ public sealed class Localization
         }
         if (_table.TryGetText(key, 0, out var fallback))
         {
-            ReportOnce(key, $"No {CurrentLanguageCode} text for \"{key}\"; showing the {_table.Languages[0]} one");
+            if (FirstGapOf(key))
+            {
+                _log.Error($"No {CurrentLanguageCode} text for \"{key}\"; showing the {_table.Languages[0]} one");
+            }
             return fallback;
         }
-        ReportOnce(key, $"No text for \"{key}\"");
+        if (FirstGapOf(key))
+        {
+            _log.Error($"No text for \"{key}\"");
+        }
         return key;
     }
 
-    private void ReportOnce(string key, string line)
-    {
-        if (_reported.Add((key, CurrentLanguage)))
-        {
-            _log.Error(line);
-        }
-    }
+    /// <summary>Whether this key's gap in the current language is seen for the first time (the line is only built then).</summary>
+    private bool FirstGapOf(string key) => _reported.Add((key, CurrentLanguage));
 
     private static void CheckLanguage(LocalizationTable table, int language)
     {

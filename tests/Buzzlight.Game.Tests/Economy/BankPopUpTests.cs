@@ -6,17 +6,10 @@ public class BankPopUpTests
 {
     private static (EconomyScene Scene, CoinsBank Bank, BankPopUp Popup) Opened(Action<GameRuntime>? beforeLoad = null, string sceneName = "Stages")
     {
-        CoinsBank? bank = null;
-        BankPopUp? popup = null;
-        var scene = new EconomyScene(s => (bank, popup) = s.Bank(), sceneName, beforeLoad: runtime =>
-        {
-            runtime.Prefs.SetInt(PrefKeys.Score(1, 5), 3);
-            beforeLoad?.Invoke(runtime);
-        });
-        scene.Runtime.Frames(1);
-        bank!.OpenPopUp();
-        scene.Runtime.Frames(1);
-        return (scene, bank, popup!);
+        var opened = EconomyScene.WithBank(beforeLoad, sceneName);
+        opened.Bank.OpenPopUp();
+        opened.Scene.Runtime.Frames(1);
+        return opened;
     }
 
     /// <summary>Bank full time that many seconds from now, with the bank holding <paramref name="coins"/>.</summary>

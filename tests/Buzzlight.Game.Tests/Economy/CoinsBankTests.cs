@@ -4,19 +4,6 @@ namespace Buzzlight.Game.Tests;
 
 public class CoinsBankTests
 {
-    private static (EconomyScene Scene, CoinsBank Bank, BankPopUp Popup) OpenBank(Action<GameRuntime>? beforeLoad = null, string sceneName = "Stages")
-    {
-        CoinsBank? bank = null;
-        BankPopUp? popup = null;
-        var scene = new EconomyScene(s => (bank, popup) = s.Bank(), sceneName, beforeLoad: runtime =>
-        {
-            runtime.Prefs.SetInt(PrefKeys.Score(1, 5), 3);
-            beforeLoad?.Invoke(runtime);
-        });
-        scene.Runtime.Frames(1);
-        return (scene, bank!, popup!);
-    }
-
     [Theory]
     [InlineData(1800d, -1)]
     [InlineData(1728d, 0)]
@@ -25,7 +12,7 @@ public class CoinsBankTests
     [InlineData(0.1d, 24)]
     public void TheBankHoldsOneCoinForEachWhole72SecondsGone(double remainingSeconds, int coins)
     {
-        var (_, bank, _) = OpenBank();
+        var (_, bank, _) = EconomyScene.WithBank();
 
         Assert.Equal(coins, bank.CountFor(remainingSeconds));
     }
@@ -33,7 +20,7 @@ public class CoinsBankTests
     [Fact]
     public void AFreshInstallShowsTwentyFiveAndStartsTheFullTimeWithoutLosingThem()
     {
-        var (scene, bank, _) = OpenBank();
+        var (scene, bank, _) = EconomyScene.WithBank();
 
         Assert.Equal("25", bank.coinsAmount!.Value);
         Assert.Equal(25, SaveManager.BankCoins);
@@ -48,7 +35,7 @@ public class CoinsBankTests
     [InlineData(1799.5d, 24)]
     public void AfterAResetTheBankFillsWithTheDeviceClock(double secondsLater, int coins)
     {
-        var (scene, bank, _) = OpenBank();
+        var (scene, bank, _) = EconomyScene.WithBank();
         SaveManager.BankCoins = 0;
         bank.ResetCounter();
 
@@ -64,7 +51,7 @@ public class CoinsBankTests
     [InlineData(86400d)]
     public void FromTheFullTimeOnTheBankIsFull(double secondsLater)
     {
-        var (scene, bank, _) = OpenBank();
+        var (scene, bank, _) = EconomyScene.WithBank();
         SaveManager.BankCoins = 0;
         bank.ResetCounter();
 
@@ -78,7 +65,7 @@ public class CoinsBankTests
     [Fact]
     public void SettingTheClockBackNeverEmptiesTheBank()
     {
-        var (scene, bank, _) = OpenBank();
+        var (scene, bank, _) = EconomyScene.WithBank();
         SaveManager.BankCoins = 0;
         bank.ResetCounter();
         scene.Clock.Advance(TimeSpan.FromMinutes(15));
@@ -122,7 +109,7 @@ public class CoinsBankTests
     [InlineData("2026-13-45T99:00:00")]
     public void AFullTimeThatCannotBeReadStartsTheBankAgainWithOneLine(string stored)
     {
-        var (scene, bank, _) = OpenBank(runtime => runtime.Prefs.SetString(PrefKeys.BankTimeRemaining, stored));
+        var (scene, bank, _) = EconomyScene.WithBank(runtime => runtime.Prefs.SetString(PrefKeys.BankTimeRemaining, stored));
 
         scene.Runtime.Frames(5);
 

@@ -48,6 +48,23 @@ internal sealed class EconomyScene
 
     public CanvasGroup Group(string name, Transform? parent = null) => Element(name, parent).AddComponent<CanvasGroup>();
 
+    /// <summary>
+    /// A scene holding only the bank and its popup, one frame in, with level five of the first stage won so the
+    /// stage list shows the bank.
+    /// </summary>
+    public static (EconomyScene Scene, CoinsBank Bank, BankPopUp Popup) WithBank(Action<GameRuntime>? beforeLoad = null, string sceneName = "Stages")
+    {
+        CoinsBank? bank = null;
+        BankPopUp? popup = null;
+        var scene = new EconomyScene(s => (bank, popup) = s.Bank(), sceneName, beforeLoad: runtime =>
+        {
+            runtime.Prefs.SetInt(PrefKeys.Score(1, 5), 3);
+            beforeLoad?.Invoke(runtime);
+        });
+        scene.Runtime.Frames(1);
+        return (scene, bank!, popup!);
+    }
+
     /// <summary>The bank button wired to a popup that starts closed, as the stage list has them.</summary>
     public (CoinsBank Bank, BankPopUp Popup) Bank()
     {
