@@ -41,6 +41,9 @@ public sealed class InputState
     private bool _shiftRaw;
     private TextEditKey _textEditsRaw;
     private TextEditKey _textEdits;
+    private ShortcutKey _shortcutsRaw;
+    private ShortcutKey _shortcuts;
+    private bool _controlRaw;
 
     public bool MultiTouchEnabled { get; set; } = true;
 
@@ -76,6 +79,18 @@ public sealed class InputState
 
     /// <summary>Whether Shift is held now, for the next input step.</summary>
     public void SetShiftHeld(bool held) => _shiftRaw = held;
+
+    /// <summary>Ctrl is held: the wheel zooms an editing screen's view instead of turning what is under it.</summary>
+    public bool ControlHeld { get; private set; }
+
+    /// <summary>Whether Ctrl is held now, for the next input step.</summary>
+    public void SetControlHeld(bool held) => _controlRaw = held;
+
+    /// <summary>True in the frame the command key was pressed.</summary>
+    public bool GetShortcut(ShortcutKey key) => (_shortcuts & key) != 0;
+
+    /// <summary>One press of a command key, counted at the next input step.</summary>
+    public void PressShortcut(ShortcutKey key) => _shortcutsRaw |= key;
 
     /// <summary>One press of an editing key, counted at the next input step.</summary>
     public void PressTextEdit(TextEditKey key) => _textEditsRaw |= key;
@@ -181,6 +196,7 @@ public sealed class InputState
             _navigationPressedRaw = NavigationButton.None;
             _scrollRaw = 0f;
             _textEditsRaw = TextEditKey.None;
+            _shortcutsRaw = ShortcutKey.None;
         }
         LatchMouse();
         LatchNavigation(realDelta);
@@ -195,8 +211,11 @@ public sealed class InputState
         SubmitPressed = _submitRaw;
         _submitRaw = false;
         ShiftHeld = _shiftRaw && !Suspended;
+        ControlHeld = _controlRaw && !Suspended;
         _textEdits = _textEditsRaw;
         _textEditsRaw = TextEditKey.None;
+        _shortcuts = _shortcutsRaw;
+        _shortcutsRaw = ShortcutKey.None;
         LatchTouches();
     }
 
