@@ -48,6 +48,22 @@ public sealed class LevelDraft
         return true;
     }
 
+    /// <summary>
+    /// Reads a whole level that comes from outside (a file, a paste): as <see cref="TryParse"/>, and refused when it
+    /// holds nothing or does not end with a record, so a cut-off or foreign text is never taken for an empty level.
+    /// </summary>
+    public static bool TryRead(string text, out LevelDraft draft, out string? failure)
+    {
+        var trimmed = text.AsSpan().Trim();
+        if (trimmed.IsEmpty || trimmed[^1] != '/')
+        {
+            draft = new LevelDraft();
+            failure = trimmed.IsEmpty ? "The text is empty" : "A level's text ends with \"/\"";
+            return false;
+        }
+        return TryParse(text, out draft, out failure);
+    }
+
     /// <summary>The level text: every record in order, then the attempts, each in the level file's form.</summary>
     public string Write()
     {
