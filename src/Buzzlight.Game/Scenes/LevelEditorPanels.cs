@@ -23,7 +23,7 @@ internal static class LevelEditorPanels
     private static readonly Vector2 Left = new(0f, 0.5f);
 
     private static readonly Vector2 ToolSize = new(118f, 112f);
-    private static readonly Vector2 EntrySize = new(150f, 116f);
+    private static readonly Vector2 EntrySize = new(150f, 104f);
     private static readonly Color Refused = Color.FromHex("#ff8a7a");
     private static readonly Color Shade = Color.FromHex("#120e2ae6");
 
@@ -41,11 +41,12 @@ internal static class LevelEditorPanels
     private static void ToolBar(LevelHudWidgets ui, Transform canvas, LevelEditor editor)
     {
         var bar = Strip(ui, canvas, "ToolBar", Top, new Vector2(0f, BarHeight));
-        var back = Tool(ui, bar, "BackButton", "ui/icons/home", "Button_Back", TopLeft, 0, editor.Leave);
+        var back = Tool(ui, bar, "BackButton", "ui/icons/home", "Editor_Back", TopLeft, 0, editor.Leave);
         back.GameObject.AddComponent<BackKeyButton>();
         Tool(ui, bar, "NewButton", "editor/new", "Editor_New", TopLeft, 1, editor.New);
         Tool(ui, bar, "CopyButton", "editor/copy", "Editor_Copy", TopLeft, 2, editor.CopyLevel);
         Tool(ui, bar, "PasteButton", "editor/paste", "Editor_Paste", TopLeft, 3, editor.PasteLevel);
+        Tool(ui, bar, "PlayTestButton", "ui/icons/play", "Editor_PlayTest", TopRight, 6, editor.PlayTest);
 
         Tool(ui, bar, "ZoomOutButton", "editor/zoom_out", null, TopRight, 4, editor.ZoomOut);
         Tool(ui, bar, "ZoomInButton", "editor/zoom_in", null, TopRight, 3, editor.ZoomIn);
@@ -68,7 +69,7 @@ internal static class LevelEditorPanels
             }
             var column = shown % 2;
             var row = shown / 2;
-            var position = new Vector2(14f + EntrySize.X * 0.5f + column * (EntrySize.X + 8f), -76f - EntrySize.Y * 0.5f - row * (EntrySize.Y + 6f));
+            var position = new Vector2(14f + EntrySize.X * 0.5f + column * (EntrySize.X + 8f), -70f - EntrySize.Y * 0.5f - row * (EntrySize.Y + 4f));
             Entry(ui, panel, editor, kind, position, ghost);
             shown++;
         }
@@ -78,8 +79,8 @@ internal static class LevelEditorPanels
     {
         var picture = PaletteArt.Of(kind);
         var button = ui.Button(panel, "Place" + kind.Key, "ui/panel_inner", TopLeft, position, EntrySize, () => editor.PlaceInView(kind), sliced: true);
-        ui.Picture(button.Transform, "Icon", picture, Centre, new Vector2(0f, 14f), new Vector2(74f));
-        ui.Label(button.Transform, "Caption", string.Empty, 22f, Bottom, new Vector2(0f, 18f), new Vector2(EntrySize.X - 10f, 30f)).Say(EditorTexts.KindKey(kind));
+        ui.Picture(button.Transform, "Icon", picture, Centre, new Vector2(0f, 13f), new Vector2(64f));
+        ui.Label(button.Transform, "Caption", string.Empty, 22f, Bottom, new Vector2(0f, 16f), new Vector2(EntrySize.X - 10f, 28f)).Say(EditorTexts.KindKey(kind));
         var drag = button.GameObject.AddComponent<PaletteDrag>();
         drag.editor = editor;
         drag.kind = kind;
@@ -109,13 +110,14 @@ internal static class LevelEditorPanels
         var rowObject = ui.Element(panel, name, Top, new Vector2(0f, top), new Vector2(InspectorWidth - 30f, 100f), new Vector2(0.5f, 1f));
         var row = rowObject.AddComponent<InspectorRow>();
         row.editor = editor;
-        row.label = ui.Label(rowObject.Transform, "Label", string.Empty, 26f, TopLeft, new Vector2(100f, -16f), new Vector2(190f, 30f), shadow: false);
+        row.label = ui.Label(rowObject.Transform, "Label", string.Empty, 26f, TopLeft, new Vector2(210f, -16f), new Vector2(400f, 30f), shadow: false);
         row.label.Alignment = TextAnchor.MiddleLeft;
-        row.first = Field(ui, rowObject.Transform, "X", new Vector2(208f, -54f));
-        row.second = Field(ui, rowObject.Transform, "Y", new Vector2(408f, -54f));
-        row.tagButton = ui.Button(rowObject.Transform, "Tag", "ui/button_secondary", TopLeft, new Vector2(308f, -54f), new Vector2(390f, 60f), () => { }, sliced: true);
+        row.first = Field(ui, rowObject.Transform, "X", new Vector2(110f, -54f));
+        row.second = Field(ui, rowObject.Transform, "Y", new Vector2(310f, -54f));
+        row.tagButton = ui.Button(rowObject.Transform, "Tag", "ui/button_secondary", TopLeft, new Vector2(210f, -54f), new Vector2(390f, 60f), row.NextTag, sliced: true);
         row.tagCaption = ui.Label(row.tagButton.Transform, "Caption", string.Empty, 26f, Centre, new Vector2(0f, 4f), new Vector2(360f, 50f));
-        row.message = ui.Label(rowObject.Transform, "Message", string.Empty, 22f, TopLeft, new Vector2(215f, -92f), new Vector2(400f, 26f), Refused, shadow: false);
+        row.message = ui.Label(rowObject.Transform, "Message", string.Empty, 22f, TopLeft, new Vector2(210f, -92f), new Vector2(400f, 26f), Refused, shadow: false);
+        row.message.Alignment = TextAnchor.MiddleLeft;
         row.Wire();
         rowObject.SetActive(false);
         return row;

@@ -14,8 +14,10 @@ public static class LevelEditorScene
 {
     private static readonly Color Night = Color.FromHex("#120e2a");
 
-    /// <summary>How far past the room's middle the grid reaches, in world units.</summary>
-    private static readonly Vector2 GridSize = new(160f, 60f);
+    /// <summary>The grid's extent in world units, one cell a unit, from well left of the start to past a wide level's far end.</summary>
+    private static readonly Vector2 GridSize = new(64f, 36f);
+
+    private static readonly Vector3 GridCentre = new(8f, 0f, 0f);
 
     /// <summary>The width of the edges of the opening view.</summary>
     private const float EdgeThickness = 0.09f;
@@ -103,6 +105,7 @@ public static class LevelEditorScene
         marks.grid = WorldArt.Child(owner, "Grid", "sprites/editor/grid_cell", Vector3.Zero, -50, SortingLayers.Background);
         marks.grid.DrawMode = SpriteDrawMode.Tiled;
         marks.grid.Size = GridSize;
+        marks.grid.Transform.Position = GridCentre;
         var edgeArt = WorldArt.LoadPivoted(runtime, "sprites/editor/view_edge", new Vector2(0f, 0.5f));
         marks.edges = new SpriteRenderer[RoomMarks.EdgesPerView * 2];
         for (var i = 0; i < marks.edges.Length; i++)

@@ -36,7 +36,6 @@ public sealed class InspectorRow : Component
         second.OnValueChanged.AddListener(_ => Check());
         first.OnEndEdit.AddListener(_ => Commit());
         second.OnEndEdit.AddListener(_ => Commit());
-        tagButton.OnClick.AddListener(NextTag);
     }
 
     /// <summary>Shows field <paramref name="field"/> of <paramref name="record"/>.</summary>
@@ -183,7 +182,8 @@ public sealed class InspectorRow : Component
         }
     }
 
-    private void NextTag()
+    /// <summary>Gives the light the next of its tags (the first light, a plain light, a candle).</summary>
+    public void NextTag()
     {
         if (_shown is not { Kind: RecordFieldKind.Tag } field || editor.session.Draft.Find(_id) is not { } record)
         {

@@ -73,6 +73,53 @@ public sealed class LevelEditor : Component
 
     public void ZoomOut() => view.ZoomBy(1f / EditorView.ZoomStep);
 
+    /// <summary>Back to the title screen; the work stays in the run, so Create finds it again.</summary>
+    public void Leave()
+    {
+        SFXManager.Instance.PlayNormalButton();
+        Edits.EndGesture();
+        UIManager.instance?.ChangeScene(SceneNames.Cover);
+    }
+
+    /// <summary>An empty room.</summary>
+    public void New() => Open(EditorSession.New());
+
+    /// <summary>Puts the level's text on the clipboard, to be shared.</summary>
+    public void CopyLevel()
+    {
+        LevelClipboard.Copy(Runtime.Clipboard, session.Draft);
+        Say(EditorTexts.Get(Runtime, "Editor_Copied"));
+    }
+
+    /// <summary>Opens the level on the clipboard, checked as a level file is; what is wrong with it is shown instead.</summary>
+    public void PasteLevel()
+    {
+        if (LevelClipboard.TryPaste(Runtime.Clipboard, out var draft, out var failure))
+        {
+            Open(EditorSession.Pasted(draft));
+        }
+        else
+        {
+            Say(EditorTexts.Format(Runtime, "Editor_PasteFailed", failure ?? string.Empty));
+        }
+    }
+
+    /// <summary>Plays the level as it stands in the level scene; leaving it comes back here, the history kept.</summary>
+    public void PlayTest()
+    {
+        Edits.EndGesture();
+        SFXManager.Instance.PlayNormalButton();
+        new DraftPlay(session.Draft.Write(), SceneNames.Editor, session.Shipped?.Stage ?? 1).Start(Runtime);
+    }
+
+    /// <summary>Makes <paramref name="next"/> the level being edited and shows it.</summary>
+    public void Open(EditorSession next)
+    {
+        Edits.EndGesture();
+        GameServices.Run.Editor = next;
+        Runtime.Scenes.LoadScene(SceneNames.Editor);
+    }
+
     /// <summary>Shows <paramref name="message"/> on the status line; null clears it.</summary>
     public void Say(string? message) => Status = message ?? string.Empty;
 
