@@ -11,9 +11,6 @@ public sealed class EditorKeys : Component, IUpdatable
 {
     public LevelEditor editor = null!;
 
-    /// <summary>Runs the play-test; set by whatever can start one.</summary>
-    public Action? playTest;
-
     /// <summary>Whether an input field is being typed into, so keys are text rather than commands.</summary>
     public static bool IsTyping(GameRuntime runtime) =>
         runtime.EventSystem.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
@@ -43,7 +40,7 @@ public sealed class EditorKeys : Component, IUpdatable
         }
         if (input.GetShortcut(ShortcutKey.Run))
         {
-            playTest?.Invoke();
+            editor.PlayTest();
         }
     }
 

@@ -46,12 +46,12 @@ public sealed class LevelEditor : Component
         Selected.Invoke();
     }
 
-    /// <summary>Turns the selected piece; a piece that cannot turn says so.</summary>
+    /// <summary>Turns the selected piece, when it is one that turns (a hazard with a rotation).</summary>
     public void TurnSelection(float degrees)
     {
-        if (session.SelectedId is { } id)
+        if (Selection is { RotationField: >= 0 } selected)
         {
-            Say(Edits.Turn(id, degrees));
+            Say(Edits.Turn(selected.Id, degrees));
         }
     }
 
