@@ -32,6 +32,7 @@ public sealed class BankPopUp : Component, IUpdatable
     public Transform? coinTarget;
     public CoinsBank? coinsBank;
 
+    private readonly BankFullTime _fullTime = new();
     private CoinPool? _pool;
     private int _shownSeconds = -1;
     private int _shownAmount = int.MinValue;
@@ -41,7 +42,7 @@ public sealed class BankPopUp : Component, IUpdatable
     public void Update()
     {
         var now = Runtime.Device.Clock.Now;
-        var full = CoinsBank.ReadFullTime(Runtime.Log);
+        var full = _fullTime.Read(Runtime.Log);
         if (full == null)
         {
             full = now;
