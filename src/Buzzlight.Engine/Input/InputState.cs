@@ -32,7 +32,6 @@ public sealed class InputState
     private readonly float[] _heldFor = new float[NavigationButtonCount];
     private Vector2 _mouseRawPosition;
     private bool _backRaw;
-    private bool _submitRaw;
     private NavigationButton _navigationHeldRaw;
     private NavigationButton _navigationPressedRaw;
     private NavigationButton _navigationHeld;
@@ -62,9 +61,6 @@ public sealed class InputState
 
     /// <summary>Backspaces pressed this frame.</summary>
     public int Backspaces { get; private set; }
-
-    /// <summary>Enter was typed this frame: a focused input field ends its edit.</summary>
-    public bool SubmitPressed { get; private set; }
 
     private int _backspacesRaw;
 
@@ -159,10 +155,6 @@ public sealed class InputState
         {
             _backspacesRaw++;
         }
-        else if (character is '\r' or '\n')
-        {
-            _submitRaw = true;
-        }
         else if (!char.IsControl(character))
         {
             _typedRaw.Append(character);
@@ -175,7 +167,6 @@ public sealed class InputState
         {
             // Keys and typing meant for whatever covers the game are dropped; the pointer stays fed for it.
             _backRaw = false;
-            _submitRaw = false;
             _backspacesRaw = 0;
             _typedRaw.Clear();
             _navigationPressedRaw = NavigationButton.None;
@@ -192,8 +183,6 @@ public sealed class InputState
         _typedRaw.Clear();
         Backspaces = _backspacesRaw;
         _backspacesRaw = 0;
-        SubmitPressed = _submitRaw;
-        _submitRaw = false;
         ShiftHeld = _shiftRaw && !Suspended;
         _textEdits = _textEditsRaw;
         _textEditsRaw = TextEditKey.None;
