@@ -5,4 +5,10 @@ public sealed class RunMemory
 {
     /// <summary>The rating popup was offered in this run; it is offered at most once a run.</summary>
     public bool RatingOffered { get; set; }
+
+    /// <summary>The level editor's work, kept while a play-test or another scene is shown; null until the editor opens.</summary>
+    public EditorSession? Editor { get; set; }
+
+    /// <summary>The draft the level scene plays instead of a level file; null while a shipped level is played.</summary>
+    public DraftPlay? DraftPlay { get; set; }
 }

@@ -54,9 +54,12 @@ public sealed class MainController : Component, IUpdatable
     {
         PlacardManager.Instance.Init();
         var prefs = Runtime.Prefs;
-        var levelStarts = prefs.GetInt(PrefKeys.InterstitialGp, 0) + 1;
-        prefs.SetInt(PrefKeys.InterstitialGp, levelStarts);
-        Runtime.Log.Info("AD:Inter_ " + levelStarts);
+        if (DraftPlay.Current == null)
+        {
+            var levelStarts = prefs.GetInt(PrefKeys.InterstitialGp, 0) + 1;
+            prefs.SetInt(PrefKeys.InterstitialGp, levelStarts);
+            Runtime.Log.Info("AD:Inter_ " + levelStarts);
+        }
         starTime = (int)Runtime.Time.Time;
         // The fade holds its first pose until the HUD is ready, so the level never shows half set up.
         fade.SetActive(true);
@@ -134,6 +137,14 @@ public sealed class MainController : Component, IUpdatable
 
     public void GameOver(bool noMovements)
     {
+        if (DraftPlay.Current is { } draft)
+        {
+            GameManager.instance!.gameOver = true;
+            SFXManager.Instance.PlayGameOverMosquito();
+            SFXManager.Instance.PlayLose();
+            EndDraftPlay(draft, DraftPlayOutcome.Lost, 0);
+            return;
+        }
         AdvanceAdvertTurn();
         GameManager.instance!.gameOver = true;
         // A level started with no lives left (straight from the command line) leaves them at none, never fewer.
@@ -154,6 +165,11 @@ public sealed class MainController : Component, IUpdatable
     {
         Runtime.Log.Info("Win game");
         SFXManager.Instance.PlayWin();
+        if (DraftPlay.Current is { } draft)
+        {
+            EndDraftPlay(draft, DraftPlayOutcome.Won, starsCont + 1);
+            return;
+        }
         AdvanceAdvertTurn();
         var seconds = (int)(Runtime.Time.Time - starTime);
         var taken = starsCont + 1;
@@ -189,6 +205,12 @@ public sealed class MainController : Component, IUpdatable
             return;
         }
         SFXManager.Instance.PlayNormalButton();
+        if (DraftPlay.Current is { } draft)
+        {
+            // A play-test is stopped rather than paused: back to where it was started from.
+            draft.Leave(Runtime);
+            return;
+        }
         Pause();
     }
 
@@ -216,7 +238,7 @@ public sealed class MainController : Component, IUpdatable
         {
             music.ChangeMusic(-1);
         }
-        ChangeScene(SceneNames.Levels);
+        ChangeScene(DraftPlay.LevelsScene);
         // Closing the pause window this way leaves the level rather than resuming it.
         if (pausePanel.GetComponent<PopWindow>() is { } window)
         {
@@ -374,6 +396,20 @@ public sealed class MainController : Component, IUpdatable
 
     /// <summary>Leaves through the scene's one fade-and-load, which waits in real time, so a paused level still goes.</summary>
     private static void ChangeScene(string scene) => UIManager.instance?.ChangeScene(scene);
+
+    /// <summary>A played draft counts for nothing: its end is noted and the scene goes back a moment later.</summary>
+    private void EndDraftPlay(DraftPlay draft, DraftPlayOutcome outcome, int stars)
+    {
+        draft.Finish(outcome, stars);
+        Runtime.Log.Info(outcome == DraftPlayOutcome.Won ? $"Play-test won with {stars} star(s)" : "Play-test lost");
+        StartCoroutine(LeaveDraftPlay(draft));
+    }
+
+    private IEnumerator LeaveDraftPlay(DraftPlay draft)
+    {
+        yield return new WaitForSeconds(DraftPlay.ReturnSeconds);
+        draft.Leave(Runtime);
+    }
 
     private void ShowSoundState(int index)
     {
