@@ -32,7 +32,6 @@ public sealed class InputState
     private readonly float[] _heldFor = new float[NavigationButtonCount];
     private Vector2 _mouseRawPosition;
     private bool _backRaw;
-    private bool _submitRaw;
     private NavigationButton _navigationHeldRaw;
     private NavigationButton _navigationPressedRaw;
     private NavigationButton _navigationHeld;
@@ -65,9 +64,6 @@ public sealed class InputState
 
     /// <summary>Backspaces pressed this frame.</summary>
     public int Backspaces { get; private set; }
-
-    /// <summary>Enter was typed this frame: a focused input field ends its edit.</summary>
-    public bool SubmitPressed { get; private set; }
 
     private int _backspacesRaw;
 
@@ -174,10 +170,6 @@ public sealed class InputState
         {
             _backspacesRaw++;
         }
-        else if (character is '\r' or '\n')
-        {
-            _submitRaw = true;
-        }
         else if (!char.IsControl(character))
         {
             _typedRaw.Append(character);
@@ -190,7 +182,6 @@ public sealed class InputState
         {
             // Keys and typing meant for whatever covers the game are dropped; the pointer stays fed for it.
             _backRaw = false;
-            _submitRaw = false;
             _backspacesRaw = 0;
             _typedRaw.Clear();
             _navigationPressedRaw = NavigationButton.None;
@@ -208,8 +199,6 @@ public sealed class InputState
         _typedRaw.Clear();
         Backspaces = _backspacesRaw;
         _backspacesRaw = 0;
-        SubmitPressed = _submitRaw;
-        _submitRaw = false;
         ShiftHeld = _shiftRaw && !Suspended;
         ControlHeld = _controlRaw && !Suspended;
         _textEdits = _textEditsRaw;

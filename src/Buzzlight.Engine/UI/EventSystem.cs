@@ -183,6 +183,9 @@ public sealed class EventSystem
         _navigation.Step(input, _canvases, new Vector2(_runtime.Screen.Width, _runtime.Screen.Height));
     }
 
+    /// <summary>An input field's text is being edited: typed characters, Space included, go into it.</summary>
+    public bool IsEditingText => EditingField != null;
+
     /// <summary>The selected input field while its text is being edited.</summary>
     internal InputField? EditingField =>
         _selected != null && _selected.GetComponent<InputField>() is { IsFocused: true } edited ? edited : null;

@@ -55,7 +55,7 @@ internal sealed class NavigationRouter(EventSystem events)
 
     private void Submit(Selectable selected)
     {
-        // An input field ends its edit on Enter itself, and a space is a character in it.
+        // An input field ends its own edit on submit.
         if (selected is InputField)
         {
             return;

@@ -60,6 +60,55 @@ public sealed class NavigationKeysTests
         Assert.Null(_runtime.EventSystem.CurrentSelectedGameObject);
     }
 
+    [Theory]
+    [InlineData("Enter")]
+    [InlineData("pad A")]
+    public void EnterAndThePadsA_EndAnEditThroughTheOneSubmit(string key)
+    {
+        var ended = new List<string>();
+        var field = NameField(ended);
+        _runtime.EventSystem.SetSelectedGameObject(field.GameObject);
+        _router.Press(new KeyPress(HostKey.Character, Character: 'Q'));
+        _runtime.RunFrame(1f / 60f);
+
+        if (key == "Enter")
+        {
+            new KeyboardWatcher(_router).Update(new KeyboardState(Keys.Enter));
+        }
+        else
+        {
+            new GamePadWatcher(_router).Update(new GamePadState(new GamePadThumbSticks(), new GamePadTriggers(), new GamePadButtons(Buttons.A), new GamePadDPad()));
+        }
+        _runtime.RunFrame(1f / 60f);
+
+        Assert.False(field.IsFocused);
+        Assert.Equal(new[] { "Q" }, ended);
+    }
+
+    [Fact]
+    public void Space_IsACharacterOfAnEditedField_AndElsewherePressesTheFocusedControl()
+    {
+        var ended = new List<string>();
+        var field = NameField(ended);
+        _runtime.EventSystem.SetSelectedGameObject(field.GameObject);
+        Assert.True(HostKeys.TryParse("Space", out var space));
+        foreach (var press in new[] { new KeyPress(HostKey.Character, Character: 'B'), space, new KeyPress(HostKey.Character, Character: 'z') })
+        {
+            _router.Press(press);
+            _runtime.RunFrame(1f / 60f);
+            Assert.False(_runtime.Input.GetNavigation(NavigationButton.Submit));
+        }
+        Assert.True(field.IsFocused);
+        Assert.Equal("B z", field.Text);
+        Assert.Empty(ended);
+
+        field.EndEdit();
+        _runtime.RunFrame(1f / 60f);
+        _router.Press(space);
+        _runtime.RunFrame(1f / 60f);
+        Assert.True(_runtime.Input.GetNavigation(NavigationButton.Submit));
+    }
+
     /// <summary>Keys held together as the window's keyboard reports them, one frame at a time: each press goes down and is let go.</summary>
     private void PressKeys(KeyboardWatcher watcher, params Keys[][] frames)
     {
