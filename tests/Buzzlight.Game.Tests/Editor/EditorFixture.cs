@@ -70,9 +70,14 @@ internal static class EditorFixture
         runtime.Frames(1);
         if (finish)
         {
-            runtime.Input.Type('\r');
-            runtime.Frames(1);
+            runtime.PressEnter();
         }
+    }
+
+    public static void PressEnter(this GameRuntime runtime)
+    {
+        runtime.Input.PressNavigation(NavigationButton.Submit);
+        runtime.Frames(1);
     }
 
     public static void Press(this GameRuntime runtime, ShortcutKey key)

@@ -143,8 +143,7 @@ public sealed class LevelEditorSceneTests
 
         runtime.TypeInto(interval.first, typed, finish: false);
         Assert.Equal(message, interval.message.Value);
-        runtime.Input.Type('\r');
-        runtime.Frames(1);
+        runtime.PressEnter();
 
         Assert.Equal(kept, EditorFixture.Only(RecordKinds.Find("DartGun")!).Number(1));
         Assert.Equal(message, interval.message.Value);

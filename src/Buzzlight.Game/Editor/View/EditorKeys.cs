@@ -12,8 +12,7 @@ public sealed class EditorKeys : Component, IUpdatable
     public LevelEditor editor = null!;
 
     /// <summary>Whether an input field is being typed into, so keys are text rather than commands.</summary>
-    public static bool IsTyping(GameRuntime runtime) =>
-        runtime.EventSystem.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
+    public static bool IsTyping(GameRuntime runtime) => runtime.EventSystem.IsEditingText;
 
     public void Update()
     {
