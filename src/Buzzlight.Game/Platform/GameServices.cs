@@ -13,6 +13,8 @@ public static class GameServices
     private static GameTexts? _texts;
     private static RunMemory? _run;
     private static IAdvertService? _adverts;
+    private static PlayerLevels? _playerLevels;
+    private static ShippedLevels? _shippedLevels;
 
     public static GameRuntime Runtime =>
         _runtime ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
@@ -37,6 +39,20 @@ public static class GameServices
     /// <summary>Where the game reports player actions; the host puts its own in after <see cref="Use"/>.</summary>
     public static IAnalytics Analytics { get; set; } = new RecordingAnalytics();
 
+    /// <summary>The player's own levels; the host points it at its data folder after <see cref="Use"/>.</summary>
+    public static PlayerLevels PlayerLevels
+    {
+        get => _playerLevels ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
+        set => _playerLevels = value;
+    }
+
+    /// <summary>The game's levels as the editor opens and, for developers, saves them; the host sets the folder after <see cref="Use"/>.</summary>
+    public static ShippedLevels ShippedLevels
+    {
+        get => _shippedLevels ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
+        set => _shippedLevels = value;
+    }
+
     /// <summary>The advert network; the host puts its own in after <see cref="Use"/>.</summary>
     public static IAdvertService Adverts
     {
@@ -56,6 +72,8 @@ public static class GameServices
         Options = new PlayerOptions();
         Analytics = new RecordingAnalytics();
         Adverts = new InstantAdvertService(runtime);
+        PlayerLevels = new PlayerLevels(null, runtime.Log);
+        ShippedLevels = new ShippedLevels(runtime.Resources, runtime.Log);
     }
 
     /// <summary>True when <paramref name="component"/> is alive in the runtime the game now uses.</summary>

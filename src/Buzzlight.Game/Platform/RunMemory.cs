@@ -14,4 +14,10 @@ public sealed class RunMemory
     /// scene, so the scene after it is an ordinary attempt.
     /// </summary>
     public WayToShow? WayToShow { get; set; }
+
+    /// <summary>The level editor's work, kept while a play-test or another scene is shown; null until the editor opens.</summary>
+    public EditorSession? Editor { get; set; }
+
+    /// <summary>The draft the level scene plays instead of a level file; null while a shipped level is played.</summary>
+    public DraftPlay? DraftPlay { get; set; }
 }

@@ -46,6 +46,13 @@ public sealed class GameManager : Component
         {
             instance = this;
         }
+        if (DraftPlay.Current is { } draft)
+        {
+            // A draft is no level of the game's: level 0 of its stage, with no tutorial.
+            stage = draft.Stage;
+            level = 0;
+            return;
+        }
         var key = LevelKey.ReadStored(Runtime.Prefs, Runtime.Log);
         stage = key.Stage;
         level = key.Level;

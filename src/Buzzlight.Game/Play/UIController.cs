@@ -239,7 +239,7 @@ public sealed class UIController : Component
     public void BackToLevels()
     {
         SFXManager.Instance.PlayNormalButton();
-        Runtime.Scenes.LoadScene(SceneNames.Levels);
+        Runtime.Scenes.LoadScene(DraftPlay.LevelsScene);
         Runtime.FindObjectOfType<MusicController>()?.ChangeMusic(-1);
     }
 
@@ -281,7 +281,8 @@ public sealed class UIController : Component
     public void ShowPOW(bool forceToShow)
     {
         var context = Context;
-        if (context.stage == 1 && context.level <= 6)
+        // A draft's play would spend the player's own bubbles and shields.
+        if (DraftPlay.Current != null || (context.stage == 1 && context.level <= 6))
         {
             bubblePowBtn.SetActive(false);
             shieldPowBtn.SetActive(false);

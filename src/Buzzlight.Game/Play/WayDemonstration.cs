@@ -113,7 +113,7 @@ public sealed class WayDemonstration : Component, IUpdatable
     private static void Restart() => UIManager.instance?.ChangeScene(GameServices.Runtime.Scenes.ActiveScene.Name);
 
     private static bool PlayerPressedKey(InputState input) =>
-        input.BackPressed || input.SubmitPressed || input.AnyNavigation || input.TypedText.Length > 0;
+        input.BackPressed || input.AnyNavigation || input.TypedText.Length > 0;
 
     /// <summary>The hand rests on the finger while it presses, and glides from the last press to the next one in between.</summary>
     private void MoveHand(WayGuide guide)

@@ -82,7 +82,8 @@ public sealed class WayOffer : Component
     private bool IsOffered()
     {
         var context = GameManager.instance;
-        if (!GameServices.IsLive(context) || context.IsDemonstration)
+        // A draft from the editor is not the shipped level its key names: the stored way is not its way.
+        if (!GameServices.IsLive(context) || context.IsDemonstration || DraftPlay.Current != null)
         {
             return false;
         }
