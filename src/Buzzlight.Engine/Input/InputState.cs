@@ -32,7 +32,6 @@ public sealed class InputState
     private readonly float[] _heldFor = new float[NavigationButtonCount];
     private Vector2 _mouseRawPosition;
     private bool _backRaw;
-    private bool _submitRaw;
     private NavigationButton _navigationHeldRaw;
     private NavigationButton _navigationPressedRaw;
     private NavigationButton _navigationHeld;
@@ -41,6 +40,9 @@ public sealed class InputState
     private bool _shiftRaw;
     private TextEditKey _textEditsRaw;
     private TextEditKey _textEdits;
+    private ShortcutKey _shortcutsRaw;
+    private ShortcutKey _shortcuts;
+    private bool _controlRaw;
 
     public bool MultiTouchEnabled { get; set; } = true;
 
@@ -63,9 +65,6 @@ public sealed class InputState
     /// <summary>Backspaces pressed this frame.</summary>
     public int Backspaces { get; private set; }
 
-    /// <summary>Enter was typed this frame: a focused input field ends its edit.</summary>
-    public bool SubmitPressed { get; private set; }
-
     private int _backspacesRaw;
 
     /// <summary>Shift is held: caret movements extend the selection of a focused input field.</summary>
@@ -76,6 +75,18 @@ public sealed class InputState
 
     /// <summary>Whether Shift is held now, for the next input step.</summary>
     public void SetShiftHeld(bool held) => _shiftRaw = held;
+
+    /// <summary>Ctrl is held: the wheel zooms an editing screen's view instead of turning what is under it.</summary>
+    public bool ControlHeld { get; private set; }
+
+    /// <summary>Whether Ctrl is held now, for the next input step.</summary>
+    public void SetControlHeld(bool held) => _controlRaw = held;
+
+    /// <summary>True in the frame the command key was pressed.</summary>
+    public bool GetShortcut(ShortcutKey key) => (_shortcuts & key) != 0;
+
+    /// <summary>One press of a command key, counted at the next input step.</summary>
+    public void PressShortcut(ShortcutKey key) => _shortcutsRaw |= key;
 
     /// <summary>One press of an editing key, counted at the next input step.</summary>
     public void PressTextEdit(TextEditKey key) => _textEditsRaw |= key;
@@ -159,10 +170,6 @@ public sealed class InputState
         {
             _backspacesRaw++;
         }
-        else if (character is '\r' or '\n')
-        {
-            _submitRaw = true;
-        }
         else if (!char.IsControl(character))
         {
             _typedRaw.Append(character);
@@ -175,12 +182,12 @@ public sealed class InputState
         {
             // Keys and typing meant for whatever covers the game are dropped; the pointer stays fed for it.
             _backRaw = false;
-            _submitRaw = false;
             _backspacesRaw = 0;
             _typedRaw.Clear();
             _navigationPressedRaw = NavigationButton.None;
             _scrollRaw = 0f;
             _textEditsRaw = TextEditKey.None;
+            _shortcutsRaw = ShortcutKey.None;
         }
         LatchMouse();
         LatchNavigation(realDelta);
@@ -192,11 +199,12 @@ public sealed class InputState
         _typedRaw.Clear();
         Backspaces = _backspacesRaw;
         _backspacesRaw = 0;
-        SubmitPressed = _submitRaw;
-        _submitRaw = false;
         ShiftHeld = _shiftRaw && !Suspended;
+        ControlHeld = _controlRaw && !Suspended;
         _textEdits = _textEditsRaw;
         _textEditsRaw = TextEditKey.None;
+        _shortcuts = _shortcutsRaw;
+        _shortcutsRaw = ShortcutKey.None;
         LatchTouches();
     }
 

@@ -28,6 +28,9 @@ public sealed class EditorSession
     /// <summary>A copy of the game's level <paramref name="key"/>, read into <paramref name="draft"/>.</summary>
     public static EditorSession CopyOf(LevelKey key, LevelDraft draft) => new(draft, DraftSource.Shipped, key, string.Empty);
 
+    /// <summary>A level pasted as text: it has no name and no place of its own until it is saved.</summary>
+    public static EditorSession Pasted(LevelDraft draft) => new(draft, DraftSource.New, null, string.Empty);
+
     /// <summary>The player's level <paramref name="name"/>, read into <paramref name="draft"/>.</summary>
     public static EditorSession OfPlayerLevel(string name, LevelDraft draft) => new(draft, DraftSource.Player, null, name);
 
