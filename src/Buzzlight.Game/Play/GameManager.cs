@@ -8,6 +8,7 @@ namespace Buzzlight.Game;
 /// </summary>
 public sealed class GameManager : Component
 {
+    [ThreadStatic]
     public static GameManager? instance;
 
     public UIController uIController = null!;

@@ -24,8 +24,11 @@ public sealed class MainController : Component, IUpdatable
     public GameObject winPanel = null!;
     public GameObject pausePanel = null!;
     public GameObject prizePanel = null!;
+    [ThreadStatic]
     public static bool paused;
+    [ThreadStatic]
     public static bool startGame;
+    [ThreadStatic]
     public static bool isExitOpen;
     public GameObject fade = null!;
     public Button btnMusic = null!;

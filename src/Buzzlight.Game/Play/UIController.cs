@@ -48,6 +48,7 @@ public sealed class UIController : Component
     public GameOverWindow gameOver = null!;
     public bool isInfinite;
     public bool isAlert;
+    [ThreadStatic]
     public static OnIsReady? isReady;
     public int totalLevels = 24;
     public int totalAttemtps;
