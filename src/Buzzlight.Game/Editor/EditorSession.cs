@@ -64,6 +64,9 @@ public sealed class EditorSession
     /// <summary>The editor view's zoom: 1 shows what a level shows, less shows more of the room.</summary>
     public float ViewZoom { get; set; } = 1f;
 
+    /// <summary>Whether the view has been framed on the level yet; until then the editor fits it to the level as it opens.</summary>
+    public bool ViewFramed { get; set; }
+
     /// <summary>The stage whose room the level is edited and played in.</summary>
     public int Stage { get; set; }
 

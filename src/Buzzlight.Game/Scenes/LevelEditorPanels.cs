@@ -37,6 +37,16 @@ internal static class LevelEditorPanels
         Palette(ui, canvas, editor, ghost);
         Inspector(ui, canvas, editor);
         Legend(ui, canvas, editor);
+        editor.view.area = RoomArea(ui, canvas);
+    }
+
+    /// <summary>The part of the screen the panels leave to the room: nothing is drawn there, the view frames the level in it.</summary>
+    private static RectTransform RoomArea(LevelHudWidgets ui, Transform canvas)
+    {
+        var area = ui.Stretched(canvas, "RoomArea").GetComponent<RectTransform>()!;
+        area.SizeDelta = new Vector2(-(PaletteWidth + InspectorWidth), -(BarHeight + LegendHeight));
+        area.AnchoredPosition = new Vector2((PaletteWidth - InspectorWidth) * 0.5f, (LegendHeight - BarHeight) * 0.5f);
+        return area;
     }
 
     /// <summary>The tools: the level's own at the left, the room's at the right.</summary>

@@ -33,10 +33,10 @@ internal static class LevelEditorPopups
         popup.message = ui.Label(window, "Message", string.Empty, 28f, Centre, new Vector2(0f, top - 205f), new Vector2(900f, 60f), Refused);
         if (developer)
         {
-            popup.stage = Entry(ui, window, "Stage", "Editor_StageHint", new Vector2(-330f, top - 300f), new Vector2(170f, 90f), InputContentType.Integer);
-            popup.level = Entry(ui, window, "Level", "Editor_LevelHint", new Vector2(-140f, top - 300f), new Vector2(170f, 90f), InputContentType.Integer);
-            ui.KeyedButton(window, "SaveShipped", "ui/button_secondary", "editor/save", "Editor_SaveShipped", Centre, new Vector2(200f, top - 300f),
-                new Vector2(460f, 96f), popup.SaveShipped);
+            popup.stage = Entry(ui, window, "Stage", "Editor_StageHint", new Vector2(-370f, top - 300f), new Vector2(150f, 90f), InputContentType.Integer);
+            popup.level = Entry(ui, window, "Level", "Editor_LevelHint", new Vector2(-205f, top - 300f), new Vector2(150f, 90f), InputContentType.Integer);
+            ui.KeyedButton(window, "SaveShipped", "ui/button_secondary", "editor/save", "Editor_SaveShipped", Centre, new Vector2(170f, top - 300f),
+                new Vector2(560f, 96f), popup.SaveShipped);
         }
         panel.AddComponent<PopWindow>().forceToClose = true;
         panel.SetActive(false);
