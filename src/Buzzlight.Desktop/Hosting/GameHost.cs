@@ -57,6 +57,7 @@ public sealed class GameHost : IDisposable
             Runtime.Device.UseClock(new SystemClock(), Path.Combine(paths.DataFolder, ClockFileName));
             // Levels first, so nothing in the asset folder can stand in for a level file.
             Runtime.Resources.AddSource(new LevelFileSource(paths.LevelsFolder, Log));
+            Runtime.Resources.AddSource(new SolutionFileSource(paths.SolutionsFolder, Log));
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
             Runtime.Resources.AddSource(new MissingSpriteSource(paths.AssetRoot, Log));
             Runtime.EventSystem.FocusRingPath = FocusRingPath;

@@ -49,6 +49,9 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
             case HostKey.Edit when !console.IsOpen:
                 runtime.Input.PressTextEdit(press.Edit);
                 break;
+            case HostKey.Shortcut when !console.IsOpen:
+                runtime.Input.PressShortcut(press.Shortcut);
+                break;
             case HostKey.Backspace when console.IsOpen:
                 if (_consoleLine.Length > 0)
                 {
@@ -79,6 +82,9 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
 
     /// <summary>Whether Shift is held now, so caret movements in an input field select.</summary>
     public void HoldShift(bool held) => runtime.Input.SetShiftHeld(held && !runtime.Console.IsOpen);
+
+    /// <summary>Whether Ctrl is held now, so the wheel zooms an editing screen's view.</summary>
+    public void HoldControl(bool held) => runtime.Input.SetControlHeld(held && !runtime.Console.IsOpen);
 
     private void CloseConsole()
     {

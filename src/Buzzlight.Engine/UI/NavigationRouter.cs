@@ -45,7 +45,7 @@ internal sealed class NavigationRouter(EventSystem events)
         {
             Select(current < 0 ? First() : Neighbour(current, forward: false));
         }
-        else if (DirectionOf(input, _events.EditingField != null) is { } direction)
+        else if (_events.ArrowsMoveFocus && DirectionOf(input, _events.EditingField != null) is { } direction)
         {
             Select(current < 0 ? First() : Nearest(current, direction));
         }

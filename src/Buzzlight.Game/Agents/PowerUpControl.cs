@@ -16,8 +16,17 @@ public sealed class PowerUpControl : Component
     /// <summary>How long the bubble's pop plays before the bubble is gone.</summary>
     public const float BubblePopSeconds = 0.45f;
 
+    [ThreadStatic]
     public static bool powerUpActivated;
-    public static string powerType = string.Empty;
+    [ThreadStatic]
+    private static string? _powerType;
+
+    /// <summary>The active power-up's type, "Bubble" or "Shield"; empty while none is.</summary>
+    public static string powerType
+    {
+        get => _powerType ?? string.Empty;
+        set => _powerType = value;
+    }
 
     public GameObject bubble = null!;
     public Vector2 orignialBubble;

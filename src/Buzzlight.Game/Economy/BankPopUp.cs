@@ -19,6 +19,7 @@ public sealed class BankPopUp : Component, IUpdatable
     public delegate void OnClaimCoins();
 
     /// <summary>Raised after every claim; the village listens.</summary>
+    [ThreadStatic]
     public static OnClaimCoins? onClaimCoins;
 
     public Text? timeText;

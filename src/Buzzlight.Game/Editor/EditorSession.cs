@@ -1,4 +1,5 @@
 using System.Numerics;
+using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
 
@@ -18,6 +19,7 @@ public sealed class EditorSession
         Shipped = shipped;
         Name = name;
         SavedVersion = draft.Version;
+        Stage = shipped?.Stage ?? 1;
     }
 
     /// <summary>An empty room to build a level in.</summary>
@@ -25,6 +27,9 @@ public sealed class EditorSession
 
     /// <summary>A copy of the game's level <paramref name="key"/>, read into <paramref name="draft"/>.</summary>
     public static EditorSession CopyOf(LevelKey key, LevelDraft draft) => new(draft, DraftSource.Shipped, key, string.Empty);
+
+    /// <summary>A level pasted as text: it has no name and no place of its own until it is saved.</summary>
+    public static EditorSession Pasted(LevelDraft draft) => new(draft, DraftSource.New, null, string.Empty);
 
     /// <summary>The player's level <paramref name="name"/>, read into <paramref name="draft"/>.</summary>
     public static EditorSession OfPlayerLevel(string name, LevelDraft draft) => new(draft, DraftSource.Player, null, name);
@@ -58,6 +63,20 @@ public sealed class EditorSession
 
     /// <summary>The editor view's zoom: 1 shows what a level shows, less shows more of the room.</summary>
     public float ViewZoom { get; set; } = 1f;
+
+    /// <summary>The stage whose room the level is edited and played in.</summary>
+    public int Stage { get; set; }
+
+    /// <summary>The last play-test started from this session, with how it ended; null before the first.</summary>
+    public DraftPlay? LastPlay { get; private set; }
+
+    /// <summary>Plays the draft as it stands in the level scene; leaving it comes back to the editor.</summary>
+    public void PlayTest(GameRuntime runtime)
+    {
+        Edits.EndGesture();
+        LastPlay = new DraftPlay(Draft.Write(), SceneNames.Editor, Stage);
+        LastPlay.Start(runtime);
+    }
 
     /// <summary>The draft was saved as the player's level <paramref name="name"/>: it is that level from now on.</summary>
     public void SavedAs(string name)

@@ -5,16 +5,32 @@ namespace Buzzlight.Game;
 
 /// <summary>
 /// The runtime the game is running in. The game's single-instance accessors and shared match state are
-/// static, as one game runs at a time; they find the scenes and services through this.
+/// static, as one game runs at a time on a thread; they find the scenes and services through this. All of that
+/// state belongs to the thread that installed the runtime, so a headless copy of the game (a level check) can be
+/// played on a worker thread beside the one on screen.
 /// </summary>
 public static class GameServices
 {
+    [ThreadStatic]
     private static GameRuntime? _runtime;
+    [ThreadStatic]
     private static GameTexts? _texts;
+    [ThreadStatic]
     private static RunMemory? _run;
+    [ThreadStatic]
     private static IAdvertService? _adverts;
+    [ThreadStatic]
     private static PlayerLevels? _playerLevels;
+    [ThreadStatic]
     private static ShippedLevels? _shippedLevels;
+    [ThreadStatic]
+    private static GameLinks? _links;
+    [ThreadStatic]
+    private static CheatCodes? _cheatCodes;
+    [ThreadStatic]
+    private static PlayerOptions? _options;
+    [ThreadStatic]
+    private static IAnalytics? _analytics;
 
     public static GameRuntime Runtime =>
         _runtime ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
@@ -28,16 +44,32 @@ public static class GameServices
         _run ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
 
     /// <summary>The store page, privacy policy and terms addresses; the host sets them from its settings.</summary>
-    public static GameLinks Links { get; set; } = new();
+    public static GameLinks Links
+    {
+        get => _links ??= new GameLinks();
+        set => _links = value;
+    }
 
     /// <summary>The cheat console's codes; the host sets them from its settings.</summary>
-    public static CheatCodes CheatCodes { get; set; } = new();
+    public static CheatCodes CheatCodes
+    {
+        get => _cheatCodes ??= new CheatCodes();
+        set => _cheatCodes = value;
+    }
 
     /// <summary>The player's choices for this computer: fullscreen, volumes, interface size; the host loads and keeps them.</summary>
-    public static PlayerOptions Options { get; private set; } = new();
+    public static PlayerOptions Options
+    {
+        get => _options ??= new PlayerOptions();
+        private set => _options = value;
+    }
 
     /// <summary>Where the game reports player actions; the host puts its own in after <see cref="Use"/>.</summary>
-    public static IAnalytics Analytics { get; set; } = new RecordingAnalytics();
+    public static IAnalytics Analytics
+    {
+        get => _analytics ??= new RecordingAnalytics();
+        set => _analytics = value;
+    }
 
     /// <summary>The player's own levels; the host points it at its data folder after <see cref="Use"/>.</summary>
     public static PlayerLevels PlayerLevels

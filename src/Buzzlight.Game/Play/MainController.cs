@@ -24,8 +24,11 @@ public sealed class MainController : Component, IUpdatable
     public GameObject winPanel = null!;
     public GameObject pausePanel = null!;
     public GameObject prizePanel = null!;
+    [ThreadStatic]
     public static bool paused;
+    [ThreadStatic]
     public static bool startGame;
+    [ThreadStatic]
     public static bool isExitOpen;
     public GameObject fade = null!;
     public Button btnMusic = null!;
@@ -137,16 +140,26 @@ public sealed class MainController : Component, IUpdatable
 
     public void GameOver(bool noMovements)
     {
+        var context = GameManager.instance!;
         if (DraftPlay.Current is { } draft)
         {
-            GameManager.instance!.gameOver = true;
+            context.gameOver = true;
             SFXManager.Instance.PlayGameOverMosquito();
             SFXManager.Instance.PlayLose();
             EndDraftPlay(draft, DraftPlayOutcome.Lost, 0);
             return;
         }
+        if (context.IsDemonstration)
+        {
+            // A way shown that goes wrong costs the player nothing.
+            context.gameOver = true;
+            SFXManager.Instance.PlayGameOverMosquito();
+            context.wayDemonstration?.Ended(won: false);
+            return;
+        }
+        GameServices.Run.Losses.Lost(new LevelKey(context.stage, context.level));
         AdvanceAdvertTurn();
-        GameManager.instance!.gameOver = true;
+        context.gameOver = true;
         // A level started with no lives left (straight from the command line) leaves them at none, never fewer.
         var livesLeft = Math.Max(0, Runtime.Prefs.GetInt(PrefKeys.Lives, 5) - 1);
         Runtime.Prefs.SetInt(PrefKeys.Lives, livesLeft);
@@ -163,6 +176,15 @@ public sealed class MainController : Component, IUpdatable
 
     public void WinGame()
     {
+        var context = GameManager.instance!;
+        if (context.IsDemonstration && DraftPlay.Current == null)
+        {
+            // Shown the way, the player has won nothing: no stars, score, prize or unlocked level.
+            Runtime.Log.Info("The way is shown: the mosquito is out");
+            SFXManager.Instance.PlayWin();
+            context.wayDemonstration?.Ended(won: true);
+            return;
+        }
         Runtime.Log.Info("Win game");
         SFXManager.Instance.PlayWin();
         if (DraftPlay.Current is { } draft)
@@ -170,6 +192,7 @@ public sealed class MainController : Component, IUpdatable
             EndDraftPlay(draft, DraftPlayOutcome.Won, starsCont + 1);
             return;
         }
+        GameServices.Run.Losses.Won();
         AdvanceAdvertTurn();
         var seconds = (int)(Runtime.Time.Time - starTime);
         var taken = starsCont + 1;
@@ -177,7 +200,6 @@ public sealed class MainController : Component, IUpdatable
         starsScore = StarScore(taken);
         finalScore = scoreTime + starsScore;
         RecordStars(taken);
-        var context = GameManager.instance!;
         if (context.stage == 1 && context.level == 5)
         {
             Runtime.Prefs.SetInt(PrefKeys.PowTutorial, 1);

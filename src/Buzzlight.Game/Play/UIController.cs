@@ -48,6 +48,7 @@ public sealed class UIController : Component
     public GameOverWindow gameOver = null!;
     public bool isInfinite;
     public bool isAlert;
+    [ThreadStatic]
     public static OnIsReady? isReady;
     public int totalLevels = 24;
     public int totalAttemtps;
@@ -81,7 +82,8 @@ public sealed class UIController : Component
         var context = Context;
         var attemptsLeft = context.mainController.levelAttemps;
         Runtime.Log.Info("Tengo estos intentos : " + Count(attemptsLeft));
-        if (totalLevels < context.level && !Runtime.Prefs.HasKey(PrefKeys.ExtraLevelIntro))
+        // A demonstration shows the introduction again, as the way shown was played with it.
+        if (totalLevels < context.level && (!Runtime.Prefs.HasKey(PrefKeys.ExtraLevelIntro) || context.IsDemonstration))
         {
             extraLevelIntro.SetActive(true);
             Runtime.Prefs.SetInt(PrefKeys.ExtraLevelIntro, 1);

@@ -175,6 +175,45 @@ public sealed class NavigationKeysTests
         Assert.Contains(name, HostKeys.Names, StringComparison.OrdinalIgnoreCase);
     }
 
+    [Theory]
+    [InlineData(ShortcutKey.Undo, Keys.LeftControl, Keys.Z)]
+    [InlineData(ShortcutKey.Redo, Keys.RightControl, Keys.Y)]
+    [InlineData(ShortcutKey.Redo, Keys.LeftControl, Keys.LeftShift, Keys.Z)]
+    [InlineData(ShortcutKey.Run, Keys.F5)]
+    [InlineData(ShortcutKey.None, Keys.Z)]
+    [InlineData(ShortcutKey.None, Keys.LeftShift, Keys.Y)]
+    public void CommandKeys_ReachTheGameOncePerPress(ShortcutKey expected, params Keys[] keys)
+    {
+        var watcher = new KeyboardWatcher(_router);
+        var seen = ShortcutKey.None;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            // Held for three frames: only the first one counts.
+            watcher.Update(new KeyboardState(keys));
+            _runtime.RunFrame(1f / 60f);
+            foreach (var key in Enum.GetValues<ShortcutKey>())
+            {
+                seen |= _runtime.Input.GetShortcut(key) && frame > 0 ? (ShortcutKey)(-1) : ShortcutKey.None;
+                seen |= _runtime.Input.GetShortcut(key) && frame == 0 ? key : ShortcutKey.None;
+            }
+        }
+        Assert.Equal(expected, seen);
+    }
+
+    [Theory]
+    [InlineData("Undo", ShortcutKey.Undo)]
+    [InlineData("redo", ShortcutKey.Redo)]
+    [InlineData("F5", ShortcutKey.Run)]
+    public void ScriptKeyNames_PressTheCommandKeys(string name, ShortcutKey shortcut)
+    {
+        Assert.True(HostKeys.TryParse(name, out var press));
+        _router.Press(press);
+        _runtime.RunFrame(1f / 60f);
+
+        Assert.True(_runtime.Input.GetShortcut(shortcut));
+        Assert.Contains(name, HostKeys.Names, StringComparison.OrdinalIgnoreCase);
+    }
+
     [Fact]
     public void AltEnter_TogglesFullscreen_WithoutEndingTheEdit()
     {

@@ -33,8 +33,10 @@ public sealed class PlayTestTests
         GameServices.Run.Editor = session;
         var text = session.Draft.Write();
 
-        var play = new DraftPlay(text, SceneNames.Editor, 2);
-        play.Start(runtime);
+        session.Stage = 2;
+        session.PlayTest(runtime);
+        var play = session.LastPlay!;
+        Assert.Equal(text, play.Text);
         runtime.Frames(3);
         Assert.Equal(SceneNames.Level, runtime.Scenes.ActiveScene.Name);
         Assert.Same(play, GameServices.Run.DraftPlay);
