@@ -144,6 +144,12 @@ public sealed class GameHost : IDisposable
                 Runtime.Prefs.SetInt(PrefKeys.StageSelected, level.Stage);
             }
         }
+        if (StartScene is not (SceneNames.Splash or SceneNames.Cover) && SetTutorial.IsFirstStart(Runtime.Prefs))
+        {
+            // A first start past the cover marks the teaching levels as the cover's first start does, so they
+            // teach however they are reached.
+            SetTutorial.Mark(Runtime.Prefs);
+        }
         Log.Info($"Starting in scene {StartScene}");
         Runtime.Scenes.LoadNow(StartScene);
     }
