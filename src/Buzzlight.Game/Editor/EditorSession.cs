@@ -73,11 +73,14 @@ public sealed class EditorSession
     /// <summary>The last play-test started from this session, with how it ended; null before the first.</summary>
     public DraftPlay? LastPlay { get; private set; }
 
-    /// <summary>Plays the draft as it stands in the level scene; leaving it comes back to the editor.</summary>
-    public void PlayTest(GameRuntime runtime)
+    /// <summary>
+    /// Plays the draft as it stands in the level scene; leaving it comes back to the editor. With
+    /// <paramref name="way"/> (the steps a check found) the level scene plays them while the player watches.
+    /// </summary>
+    public void PlayTest(GameRuntime runtime, LevelSolution? way = null)
     {
         Edits.EndGesture();
-        LastPlay = new DraftPlay(Draft.Write(), SceneNames.Editor, Stage);
+        LastPlay = new DraftPlay(Draft.Write(), SceneNames.Editor, Stage) { Way = way };
         LastPlay.Start(runtime);
     }
 

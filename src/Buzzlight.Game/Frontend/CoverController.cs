@@ -126,7 +126,7 @@ public sealed class CoverController : Component
         {
             SaveManager.Lives = MaxLives;
         }
-        var firstStart = !prefs.HasKey(PrefKeys.LevelTutorial(1, 1));
+        var firstStart = SetTutorial.IsFirstStart(prefs);
         if (firstStart)
         {
             // Its creation step marks the teaching levels.
