@@ -1,5 +1,6 @@
 using System.Globalization;
 using Buzzlight.Desktop.Hosting;
+using Buzzlight.Game;
 
 namespace Buzzlight.FrameMeter;
 
@@ -41,6 +42,8 @@ public static class Program
     {
         var data = Path.Combine(Path.GetTempPath(), "buzzlight-framemeter", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
+        // Progress past the first start, on which no level teaches: the meter measures play, not a tutorial's darkening.
+        File.WriteAllText(Path.Combine(data, GameHost.PreferencesFileName), $"{{\"{PrefKeys.LevelTutorial(1, 1)}\": 0}}");
         try
         {
             output.WriteLine($"level {options.Level}: {options.Frames} frames after {options.Warmup}, event {options.Event}, {options.Runs} runs of each");
