@@ -258,12 +258,14 @@ public class ShowTheWayTests
         run.Runtime.Frames(1);
         var lives = run.Runtime.Prefs.GetInt(PrefKeys.Lives, 5);
 
+        // Two fatal things at once end it once.
         run.Match.GameOver(false);
+        run.Match.GameOver(true);
         run.Runtime.Seconds(0.5f);
 
         Assert.Equal(lives, run.Runtime.Prefs.GetInt(PrefKeys.Lives, 5));
         Assert.False(run.Match.uIController.gameOver.GameObject.ActiveSelf);
-        Assert.True(run.Logged("The way ends before the exit"));
+        Assert.Single(run.Runtime.Log.Lines, line => line.Text == "The way ends before the exit");
     }
 
     [Fact]
