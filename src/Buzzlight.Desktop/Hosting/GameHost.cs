@@ -68,6 +68,7 @@ public sealed class GameHost : IDisposable
             GameServices.PlayerLevels = new PlayerLevels(paths.DataFolder, Log);
             // Only a developer's editor saves into the game's own levels.
             GameServices.ShippedLevels = new ShippedLevels(Runtime.Resources, Log, options.Developer ? paths.LevelsFolder : null);
+            GameServices.AssetFolder = paths.AssetRoot;
             PlayerSettings.Attach(GameServices.Options, Runtime, paths.ConfigFolder, WindowSettings.Load(paths.ConfigFolder, Log).Fullscreen, Log);
             // The settings' fullscreen switch works the window as F11 does.
             GameServices.Options.RequestFullscreenToggle = () => ToggleFullscreen();

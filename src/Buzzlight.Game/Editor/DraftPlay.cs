@@ -35,6 +35,12 @@ public sealed class DraftPlay(string text, string returnScene, int stage)
 
     public DraftPlayOutcome Outcome { get; private set; }
 
+    /// <summary>
+    /// A way through the draft (the steps a check found) that the level scene plays to the player, who watches and
+    /// may take over at any moment; null when the player plays it alone.
+    /// </summary>
+    public LevelSolution? Way { get; init; }
+
     /// <summary>Stars taken in a won play.</summary>
     public int StarsTaken { get; private set; }
 

@@ -64,17 +64,23 @@ public sealed class EditorSession
     /// <summary>The editor view's zoom: 1 shows what a level shows, less shows more of the room.</summary>
     public float ViewZoom { get; set; } = 1f;
 
+    /// <summary>Whether the view has been framed on the level yet; until then the editor fits it to the level as it opens.</summary>
+    public bool ViewFramed { get; set; }
+
     /// <summary>The stage whose room the level is edited and played in.</summary>
     public int Stage { get; set; }
 
     /// <summary>The last play-test started from this session, with how it ended; null before the first.</summary>
     public DraftPlay? LastPlay { get; private set; }
 
-    /// <summary>Plays the draft as it stands in the level scene; leaving it comes back to the editor.</summary>
-    public void PlayTest(GameRuntime runtime)
+    /// <summary>
+    /// Plays the draft as it stands in the level scene; leaving it comes back to the editor. With
+    /// <paramref name="way"/> (the steps a check found) the level scene plays them while the player watches.
+    /// </summary>
+    public void PlayTest(GameRuntime runtime, LevelSolution? way = null)
     {
         Edits.EndGesture();
-        LastPlay = new DraftPlay(Draft.Write(), SceneNames.Editor, Stage);
+        LastPlay = new DraftPlay(Draft.Write(), SceneNames.Editor, Stage) { Way = way };
         LastPlay.Start(runtime);
     }
 

@@ -26,6 +26,8 @@ public static class GameServices
     [ThreadStatic]
     private static GameLinks? _links;
     [ThreadStatic]
+    private static string? _assetFolder;
+    [ThreadStatic]
     private static CheatCodes? _cheatCodes;
     [ThreadStatic]
     private static PlayerOptions? _options;
@@ -85,6 +87,16 @@ public static class GameServices
         set => _shippedLevels = value;
     }
 
+    /// <summary>
+    /// The folder the game's sprites and texts are read from, for the headless copies of the game a level check plays;
+    /// the host sets it, and without it a level cannot be checked.
+    /// </summary>
+    public static string? AssetFolder
+    {
+        get => _assetFolder;
+        set => _assetFolder = value;
+    }
+
     /// <summary>The advert network; the host puts its own in after <see cref="Use"/>.</summary>
     public static IAdvertService Adverts
     {
@@ -106,6 +118,7 @@ public static class GameServices
         Adverts = new InstantAdvertService(runtime);
         PlayerLevels = new PlayerLevels(null, runtime.Log);
         ShippedLevels = new ShippedLevels(runtime.Resources, runtime.Log);
+        AssetFolder = null;
     }
 
     /// <summary>True when <paramref name="component"/> is alive in the runtime the game now uses.</summary>

@@ -52,6 +52,7 @@ public sealed class GameManager : Component
             // A draft is no level of the game's: level 0 of its stage, with no tutorial.
             stage = draft.Stage;
             level = 0;
+            demonstration = draft.Way;
             return;
         }
         var key = LevelKey.ReadStored(Runtime.Prefs, Runtime.Log);

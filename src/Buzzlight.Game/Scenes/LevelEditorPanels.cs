@@ -31,21 +31,35 @@ internal static class LevelEditorPanels
     {
         var ui = screen.Ui;
         var canvas = screen.Canvas;
-        ToolBar(ui, canvas, editor);
+        var save = LevelEditorPopups.Save(ui, screen.Popups, editor, ui.Runtime.Device.DeveloperMode);
+        var open = LevelEditorPopups.Open(ui, screen.Popups, editor);
+        ToolBar(ui, canvas, editor, save, open);
         Palette(ui, canvas, editor, ghost);
         Inspector(ui, canvas, editor);
         Legend(ui, canvas, editor);
+        editor.view.area = RoomArea(ui, canvas);
+    }
+
+    /// <summary>The part of the screen the panels leave to the room: nothing is drawn there, the view frames the level in it.</summary>
+    private static RectTransform RoomArea(LevelHudWidgets ui, Transform canvas)
+    {
+        var area = ui.Stretched(canvas, "RoomArea").GetComponent<RectTransform>()!;
+        area.SizeDelta = new Vector2(-(PaletteWidth + InspectorWidth), -(BarHeight + LegendHeight));
+        area.AnchoredPosition = new Vector2((PaletteWidth - InspectorWidth) * 0.5f, (LegendHeight - BarHeight) * 0.5f);
+        return area;
     }
 
     /// <summary>The tools: the level's own at the left, the room's at the right.</summary>
-    private static void ToolBar(LevelHudWidgets ui, Transform canvas, LevelEditor editor)
+    private static void ToolBar(LevelHudWidgets ui, Transform canvas, LevelEditor editor, SaveLevelPopup save, OpenLevelPopup open)
     {
         var bar = Strip(ui, canvas, "ToolBar", Top, new Vector2(0f, BarHeight));
         var back = Tool(ui, bar, "BackButton", "ui/icons/home", "Editor_Back", TopLeft, 0, editor.Leave);
         back.GameObject.AddComponent<BackKeyButton>();
         Tool(ui, bar, "NewButton", "editor/new", "Editor_New", TopLeft, 1, editor.New);
-        Tool(ui, bar, "CopyButton", "editor/copy", "Editor_Copy", TopLeft, 2, editor.CopyLevel);
-        Tool(ui, bar, "PasteButton", "editor/paste", "Editor_Paste", TopLeft, 3, editor.PasteLevel);
+        Tool(ui, bar, "OpenButton", "editor/open", "Editor_Open", TopLeft, 2, open.Show);
+        Tool(ui, bar, "SaveButton", "editor/save", "Editor_Save", TopLeft, 3, save.Show);
+        Tool(ui, bar, "CopyButton", "editor/copy", "Editor_Copy", TopLeft, 4, editor.CopyLevel);
+        Tool(ui, bar, "PasteButton", "editor/paste", "Editor_Paste", TopLeft, 5, editor.PasteLevel);
         Tool(ui, bar, "PlayTestButton", "ui/icons/play", "Editor_PlayTest", TopRight, 6, editor.PlayTest);
 
         Tool(ui, bar, "ZoomOutButton", "editor/zoom_out", null, TopRight, 4, editor.ZoomOut);

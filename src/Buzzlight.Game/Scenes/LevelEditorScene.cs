@@ -67,7 +67,7 @@ public static class LevelEditorScene
     {
         var backdrop = runtime.CreateObject("BG");
         var renderer = backdrop.AddComponent<SpriteRenderer>();
-        var stage = session.Shipped?.Stage ?? 1;
+        var stage = session.Stage;
         renderer.Sprite = runtime.Resources.Load<Sprite>(LevelSceneBackdrop.StageSpritePrefix + stage.ToString(CultureInfo.InvariantCulture))
             ?? runtime.Resources.Load<Sprite>(LevelSceneBackdrop.StageSpritePrefix + "1");
         renderer.SortingLayer = SortingLayers.Background;

@@ -66,6 +66,27 @@ public sealed class PlayTestTests
     }
 
     [Fact]
+    public void APlayTestGivenAWayPlaysItToTheWinAndReturns()
+    {
+        var runtime = EditorRuntime();
+        Assert.True(LevelDraft.TryParse(NearExit, out var draft, out _));
+        var session = EditorSession.OfPlayerLevel("Near", draft);
+        var way = LevelSolution.Parse("3.000 tap 3.000 0.000\n", out var problem);
+        Assert.Null(problem);
+
+        session.PlayTest(runtime, way);
+        runtime.Frames(3);
+        runtime.Seconds(6f);
+
+        Assert.True(runtime.Log.Contains("Showing the way through level 1_0"));
+        Assert.True(runtime.Log.Contains("Play-test won with 1 star(s)"));
+        runtime.Seconds(DraftPlay.ReturnSeconds + 1f);
+        Assert.Equal(DraftPlayOutcome.Won, session.LastPlay!.Outcome);
+        Assert.Equal(SceneNames.Editor, runtime.Scenes.ActiveScene.Name);
+        Assert.DoesNotContain(ProgressKeys, runtime.Prefs.HasKey);
+    }
+
+    [Fact]
     public void ALostPlayTestCostsNoLifeAndReturns()
     {
         var runtime = EditorRuntime();

@@ -25,6 +25,54 @@ public sealed class EditorView : Component, IUpdatable
     /// <summary>The stage's backdrop: it stays behind the whole view at any zoom.</summary>
     public SpriteRenderer? backdrop;
 
+    /// <summary>The part of the window the panels leave to the room.</summary>
+    public RectTransform area = null!;
+
+    protected override void Start()
+    {
+        if (!session.ViewFramed)
+        {
+            FrameLevel();
+        }
+        Frame();
+    }
+
+    /// <summary>
+    /// Shows the whole level in the room's part of the window: the view a player's window opens on (both ends of a
+    /// wide level) and every piece, with a margin.
+    /// </summary>
+    public void FrameLevel()
+    {
+        session.ViewFramed = true;
+        var exit = session.Draft.FindKind(RecordKinds.Exit);
+        var min = LevelSceneCamera.FirstAnchor.XY() - PlayHalf;
+        var max = LevelSceneCamera.FirstAnchor.XY() + PlayHalf;
+        if (exit != null && exit.Position.X > LevelCreator.WideLevelExitX)
+        {
+            max = Vector2.Max(max, LevelSceneCamera.SecondAnchor.XY() + PlayHalf);
+        }
+        foreach (var record in session.Draft.Records)
+        {
+            min = Vector2.Min(min, record.Position.XY() - Vector2.One);
+            max = Vector2.Max(max, record.Position.XY() + Vector2.One);
+        }
+        var room = area.ScreenRect;
+        var screen = Runtime.Screen;
+        if (room.Width < 1f || room.Height < 1f)
+        {
+            return;
+        }
+        // At zoom 1 a unit is this many pixels; the level must fit the room's part of the window.
+        var pixelsPerUnit = screen.Height / (LevelSceneCamera.OrthographicSize * 2f);
+        var size = max - min;
+        session.ViewZoom = Math.Clamp(MathF.Min(room.Width / (size.X * pixelsPerUnit), room.Height / (size.Y * pixelsPerUnit)), MinZoom, MaxZoom);
+        var unitsPerPixel = 1f / (pixelsPerUnit * session.ViewZoom);
+        var offset = room.Center - new Vector2(screen.Width, screen.Height) * 0.5f;
+        session.ViewCentre = (min + max) * 0.5f - new Vector2(offset.X, -offset.Y) * unitsPerPixel;
+    }
+
+    private static Vector2 PlayHalf => new Vector2(LevelSceneCamera.PlayWidth, LevelSceneCamera.OrthographicSize * 2f) * 0.5f;
+
     public void Update()
     {
         var input = Runtime.Input;

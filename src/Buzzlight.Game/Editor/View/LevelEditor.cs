@@ -107,9 +107,8 @@ public sealed class LevelEditor : Component
     /// <summary>Plays the level as it stands in the level scene; leaving it comes back here, the history kept.</summary>
     public void PlayTest()
     {
-        Edits.EndGesture();
         SFXManager.Instance.PlayNormalButton();
-        new DraftPlay(session.Draft.Write(), SceneNames.Editor, session.Shipped?.Stage ?? 1).Start(Runtime);
+        session.PlayTest(Runtime);
     }
 
     /// <summary>Makes <paramref name="next"/> the level being edited and shows it.</summary>
