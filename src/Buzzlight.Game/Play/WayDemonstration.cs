@@ -33,9 +33,6 @@ public sealed class WayDemonstration : Component, IUpdatable
     private float _rippleAge = RippleSeconds;
     private Action? _restart;
 
-    /// <summary>The way is being shown and the player has not taken over.</summary>
-    public bool Showing => _guide != null;
-
     /// <summary>The player took the level over from the way.</summary>
     public bool TakenOver { get; private set; }
 
