@@ -36,6 +36,7 @@ internal static class LevelEditorPanels
         canvas.SetSiblingIndex(screen.Popups.GetSiblingIndex());
         var save = LevelEditorPopups.Save(ui, screen.Popups, editor, ui.Runtime.Device.DeveloperMode);
         var open = LevelEditorPopups.Open(ui, screen.Popups, editor);
+        editor.dropChanges = LevelEditorPopups.DropChanges(ui, screen.Popups);
         ToolBar(ui, canvas, editor, save, open);
         Palette(ui, canvas, editor, ghost);
         Inspector(ui, canvas, editor);
