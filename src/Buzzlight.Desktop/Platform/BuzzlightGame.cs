@@ -266,6 +266,10 @@ public sealed class BuzzlightGame : XnaGame
     private void PaintFrame(bool sharp)
     {
         _renderer!.Draw(_host.Runtime, sharp);
+        if (!_renderer.MissedSprites)
+        {
+            _advert?.Prepare();
+        }
         if (_host.AdvertCard is { } card)
         {
             _advert?.Draw(card);

@@ -33,6 +33,7 @@ public sealed class AtlasLayout : IDisposable
     private readonly Dictionary<string, AtlasEntry> _byPath = new(StringComparer.Ordinal);
     private readonly List<AtlasEntry> _entries = new();
     private readonly List<Task> _waiting = new();
+    private Task _background = Task.CompletedTask;
     private readonly RasterImage _standInImage = GeneratedImages.StandIn(StandInSize);
     private readonly int _largestImage;
     private AtlasSlot _standInSlot;
@@ -126,22 +127,26 @@ public sealed class AtlasLayout : IDisposable
         }
         if (!entry.IsReady || entry.Shrink || RasterScale.IsTooSmall(entry.Scale, scale) && entry.Scale < LargestFor(sprite))
         {
-            Request(entry, sprite, wanted);
+            Request(entry, sprite, wanted, soon: true);
         }
         return entry;
     }
 
     /// <summary>
-    /// Starts the first raster of a sprite that is not shown yet (one of a scene just built), at about the
-    /// scale it will need, so its first appearance has something to draw.
+    /// Starts the first raster of a sprite that is not drawn yet (one of a scene just built), at about the
+    /// scale it will need, so its first appearance has something to show: <paramref name="soon"/> for one
+    /// about to be drawn, else one after another on a single worker, leaving the others to what frames need.
     /// </summary>
-    public void Prepare(Sprite sprite, float scale)
+    public void Prepare(Sprite sprite, float scale, bool soon)
     {
-        if (!_byPath.ContainsKey(sprite.Path))
+        if (_byPath.ContainsKey(sprite.Path))
         {
-            var entry = Get(sprite, scale);
-            entry.Peak = 0f;
+            return;
         }
+        var entry = new AtlasEntry();
+        _byPath.Add(sprite.Path, entry);
+        _entries.Add(entry);
+        Request(entry, sprite, Math.Min(scale, LargestFor(sprite)), soon);
     }
 
     /// <summary>Some sprite asked for since the frame began has never had a raster, so the frame went without it.</summary>
@@ -169,7 +174,7 @@ public sealed class AtlasLayout : IDisposable
         _waiting.Clear();
         foreach (var entry in _entries)
         {
-            if (!entry.IsReady && entry.Pending != null)
+            if (!entry.IsReady && entry.Pending != null && entry.Peak > 0f)
             {
                 _waiting.Add(entry.Pending);
             }
@@ -191,7 +196,7 @@ public sealed class AtlasLayout : IDisposable
         var any = false;
         foreach (var entry in _entries)
         {
-            if (!entry.IsReady && entry.Pending is { IsCompleted: true })
+            if (!entry.IsReady && entry.Pending is { IsCompleted: true } && entry.Peak > 0f)
             {
                 Apply(entry, long.MaxValue);
                 any = true;
@@ -253,7 +258,7 @@ public sealed class AtlasLayout : IDisposable
     private float LargestFor(Sprite sprite) =>
         _largestImage / Math.Max(1f, Math.Max(sprite.PixelWidth, sprite.PixelHeight));
 
-    private void Request(AtlasEntry entry, Sprite sprite, float needed)
+    private void Request(AtlasEntry entry, Sprite sprite, float needed, bool soon)
     {
         var sourceWidth = Math.Max(1f, sprite.PixelWidth);
         var sourceHeight = Math.Max(1f, sprite.PixelHeight);
@@ -263,7 +268,15 @@ public sealed class AtlasLayout : IDisposable
         var loader = _loader;
         entry.Shrink = false;
         entry.PendingScale = scale;
-        entry.Pending = Task.Run(() => loader.Load(sprite, width, height));
+        if (soon)
+        {
+            entry.Pending = Task.Run(() => loader.Load(sprite, width, height));
+            return;
+        }
+        var pending = _background.ContinueWith(_ => loader.Load(sprite, width, height), CancellationToken.None,
+            TaskContinuationOptions.None, TaskScheduler.Default);
+        entry.Pending = pending;
+        _background = pending;
     }
 
     /// <summary>

@@ -68,16 +68,19 @@ public sealed class SceneRenderer : IDisposable
             Paint(runtime);
         }
         MissedSprites = _atlas.MissedSpritesThisFrame;
-        foreach (var (sprite, scale) in _hiddenSprites)
+        if (!MissedSprites)
         {
-            _atlas.Prepare(sprite, scale);
+            foreach (var (sprite, scale) in _hiddenSprites)
+            {
+                _atlas.Prepare(sprite, scale, soon: false);
+            }
+            _hiddenSprites.Clear();
         }
-        _hiddenSprites.Clear();
     }
 
     /// <summary>
     /// Starts the first rasters of a scene just built, at about the size they will be drawn: the sprites and
-    /// images shown now at once, the others (a popup not open yet) once the scene's first frame is drawn.
+    /// images shown now at once, the others (a popup not open yet) one by one once a frame has shown all the first.
     /// </summary>
     public void Prepare(Scene scene, GameRuntime runtime)
     {
@@ -117,7 +120,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (shown)
         {
-            _atlas.Prepare(sprite, scale);
+            _atlas.Prepare(sprite, scale, soon: true);
         }
         else
         {

@@ -58,7 +58,7 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
     public bool WaitForNewSprites() => _layout.WaitForNewSprites(AtlasLayout.NewSpriteWait);
 
     /// <summary>Starts the first raster of a sprite not shown yet; see <see cref="AtlasLayout.Prepare"/>.</summary>
-    public void Prepare(Sprite sprite, float scale) => _layout.Prepare(sprite, scale);
+    public void Prepare(Sprite sprite, float scale, bool soon) => _layout.Prepare(sprite, scale, soon);
 
     /// <summary>The frame went without a sprite whose first raster was not in yet.</summary>
     public bool MissedSpritesThisFrame => _layout.MissedSpritesThisFrame;

@@ -11,7 +11,7 @@ namespace Buzzlight.Desktop.Services;
 /// Draws the <see cref="AdvertCard"/> over the whole frame while it is up: the cover's rooftops under a night tint,
 /// the logo, a lit bulb with the mosquito flying to it, the tagline, a "play" button and, after the wait, the round
 /// close button (a countdown before it). The art comes from the sprites' loader, so it is read from the raster cache
-/// when it is there; it is made on a worker once the game's first frame is drawn, never in a frame.
+/// when it is there; it is made on a worker once the game has drawn a whole frame, never in a frame.
 /// </summary>
 public sealed class AdvertCardOverlay : IDisposable
 {
@@ -78,14 +78,16 @@ public sealed class AdvertCardOverlay : IDisposable
         Round,
     }
 
-    /// <summary>Call every frame after the game's own drawing; the first call sets the art's rasters going.</summary>
+    /// <summary>Sets the art's rasters going, if they are not yet: call once the start's own sprites are in.</summary>
+    public void Prepare() => _rasters ??= Task.Run(RasterizeArt);
+
     public void Draw(AdvertCard card)
     {
-        _rasters ??= Task.Run(RasterizeArt);
         if (!card.IsUp)
         {
             return;
         }
+        Prepare();
         var art = ArtTextures();
         var layout = card.Layout;
         var texts = card.Texts;

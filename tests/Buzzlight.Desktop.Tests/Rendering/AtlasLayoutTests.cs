@@ -214,17 +214,16 @@ public sealed class AtlasLayoutTests : IDisposable
             {
                 SvgDrawing.ForbidOnThisThread();
                 Assert.Throws<RasterOnFrameThreadException>(() => SvgDrawing.Load(System.Text.Encoding.UTF8.GetBytes(Square)));
-                foreach (var sprite in sprites.Take(8))
+                foreach (var (sprite, i) in sprites.Take(8).Select((sprite, i) => (sprite, i)))
                 {
-                    atlas.Prepare(sprite, 1f);
+                    atlas.Prepare(sprite, 1f, soon: i % 2 == 0);
                 }
                 Assert.False(atlas.MissedSpritesThisFrame);
-                foreach (var sprite in sprites.Skip(8))
-                {
-                    atlas.Get(sprite, 1f);
-                }
-                atlas.WaitForNewSprites(Timeout.InfiniteTimeSpan);
-                Assert.True(atlas.FinishAll() || atlas.PendingCount == 0);
+                var shown = sprites.Skip(8).Select(sprite => atlas.Get(sprite, 1f)).ToList();
+                Assert.True(atlas.WaitForNewSprites(Timeout.InfiniteTimeSpan));
+                Assert.All(shown, entry => Assert.True(entry.IsReady));
+                atlas.FinishAll();
+                Assert.Equal(0, atlas.PendingCount);
                 atlas.BeginFrame();
                 Assert.All(sprites, sprite => Assert.True(atlas.Get(sprite, 1f).IsReady));
             }
