@@ -8,7 +8,7 @@ namespace Buzzlight.Desktop.Rendering;
 /// smaller, than its raster keeps drawing the raster it has, scaled, until the new one is in. Only a
 /// sprite never drawn before has nothing to show; <see cref="WaitForNewSprites"/> lets the frame wait a
 /// moment for those, all made at once, and a sprite whose raster takes longer is drawn from the frame it
-/// is in; <see cref="Prepare"/> starts a sprite's first raster before it is shown. Finished rasters are
+/// comes in; <see cref="Prepare"/> starts a sprite's first raster before it is shown. Finished rasters are
 /// copied to the GPU a band of rows at a time within a budget per frame, the old raster drawn until the
 /// last band is in. Pages that are mostly space left behind by old rasters are repacked from the rasters'
 /// kept pixels. An image too large for a page (a full-window background on a big screen) gets a texture
@@ -123,6 +123,11 @@ public sealed class AtlasLayout : IDisposable
         entry.Peak = wanted;
         if (entry.Pending != null || entry.Staged != null)
         {
+            if (entry.Queued && entry.Pending is { IsCompleted: false })
+            {
+                // Prepared behind others and wanted now: made at once instead.
+                Request(entry, sprite, wanted, soon: true);
+            }
             return entry;
         }
         if (!entry.IsReady || entry.Shrink || RasterScale.IsTooSmall(entry.Scale, scale) && entry.Scale < LargestFor(sprite))
@@ -166,8 +171,9 @@ public sealed class AtlasLayout : IDisposable
     }
 
     /// <summary>
-    /// Waits up to <paramref name="limit"/> (or for good: <see cref="Timeout.InfiniteTimeSpan"/>) for the first rasters of sprites that have none (made side by side
-    /// on the workers) and puts those that came on the pages; true when any did, so the frame is drawn again.
+    /// Waits up to <paramref name="limit"/> (for good: <see cref="Timeout.InfiniteTimeSpan"/>) for the first
+    /// rasters of the sprites asked for this frame that have none (made side by side on the workers) and puts
+    /// those that came on the pages; true when any did, so the frame is drawn again.
     /// </summary>
     public bool WaitForNewSprites(TimeSpan limit)
     {
@@ -268,12 +274,13 @@ public sealed class AtlasLayout : IDisposable
         var loader = _loader;
         entry.Shrink = false;
         entry.PendingScale = scale;
+        entry.Queued = !soon;
         if (soon)
         {
             entry.Pending = Task.Run(() => loader.Load(sprite, width, height));
             return;
         }
-        var pending = _background.ContinueWith(_ => loader.Load(sprite, width, height), CancellationToken.None,
+        var pending = _background.ContinueWith(_ => entry.Queued ? loader.Load(sprite, width, height) : null, CancellationToken.None,
             TaskContinuationOptions.None, TaskScheduler.Default);
         entry.Pending = pending;
         _background = pending;
