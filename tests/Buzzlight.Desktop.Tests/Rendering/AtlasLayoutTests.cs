@@ -83,6 +83,25 @@ public sealed class AtlasLayoutTests : IDisposable
     }
 
     [Fact]
+    public void An_exact_raster_is_made_at_just_the_scale_asked_for_and_again_only_when_that_scale_changes()
+    {
+        var atlas = Layout();
+
+        var entry = Ready(atlas, _tile, 0.9f, exact: true);
+        atlas.BeginFrame();
+        atlas.Get(_tile, 0.9f, exact: true);
+        Assert.Equal(0, atlas.PendingCount);
+        atlas.Get(_tile, 0.8f);
+        Assert.Equal(0, atlas.PendingCount);
+        atlas.BeginFrame();
+        atlas.Get(_tile, 1.1f, exact: true);
+        Settle(atlas);
+
+        Assert.Equal(new[] { (36, 18), (44, 22) }, _uploads.Sizes());
+        Assert.Equal(1.1f, entry.Scale);
+    }
+
+    [Fact]
     public void A_large_zoom_out_makes_a_smaller_raster_from_the_next_frame_on()
     {
         var atlas = Layout();
@@ -326,9 +345,9 @@ public sealed class AtlasLayoutTests : IDisposable
         Assert.Equal(live.Width, entry.Slot.Width);
     }
 
-    private static AtlasEntry Ready(AtlasLayout atlas, Sprite sprite, float scale)
+    private static AtlasEntry Ready(AtlasLayout atlas, Sprite sprite, float scale, bool exact = false)
     {
-        var entry = atlas.Get(sprite, scale);
+        var entry = atlas.Get(sprite, scale, exact);
         Assert.True(atlas.WaitForNewSprites(Timeout.InfiniteTimeSpan));
         return entry;
     }
