@@ -32,6 +32,7 @@ public sealed class WayDemonstration : Component, IUpdatable
     private bool _wasDown;
     private float _rippleAge = RippleSeconds;
     private Action? _restart;
+    private bool _ended;
 
     /// <summary>The player took the level over from the way.</summary>
     public bool TakenOver { get; private set; }
@@ -81,6 +82,11 @@ public sealed class WayDemonstration : Component, IUpdatable
     /// <summary>The mosquito went out, or died: the way, or the practice, is over.</summary>
     public void Ended(bool won)
     {
+        if (_ended)
+        {
+            return;
+        }
+        _ended = true;
         Runtime.Log.Info(won ? "The way ends at the exit" : "The way ends before the exit");
         LetGo();
         hand.GameObject.SetActive(false);

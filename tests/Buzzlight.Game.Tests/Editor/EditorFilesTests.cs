@@ -94,6 +94,23 @@ public sealed class EditorFilesTests : IDisposable
         Assert.Equal(3, EditorFixture.Draft.Attempts);
     }
 
+    [Theory]
+    [InlineData("Keep", 1)]
+    [InlineData("Drop", 0)]
+    public void ANewLevel_AsksBeforeUnsavedChangesAreDropped(string answer, int piecesLeft)
+    {
+        var runtime = Editor();
+        runtime.Click("PlaceCandle");
+
+        runtime.Click("NewButton");
+        Assert.True(runtime.Showing("DropChanges"));
+        runtime.Click(answer);
+        runtime.Frames(1);
+
+        Assert.Equal(piecesLeft, EditorFixture.Draft.Records.Count);
+        Assert.False(runtime.Showing("DropChanges"));
+    }
+
     [Fact]
     public void MyLevels_OnTheLevelGrid_ListsTheSavedLevels_AndPlaysOneThatCountsForNothing()
     {

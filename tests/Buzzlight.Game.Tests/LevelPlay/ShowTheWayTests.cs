@@ -163,6 +163,50 @@ public class ShowTheWayTests
     }
 
     [Fact]
+    public void ATeachingLevelShowsItsWayWithoutItsTips()
+    {
+        var run = new ShippedWayRun("1_7");
+        run.Runtime.Prefs.SetInt(PrefKeys.LevelTutorial(1, 7), 1);
+        run.LoseAndRetry();
+        Assert.True(run.Context.isTutorial);
+        run.LoseAndRetry();
+        run.Pause();
+
+        run.ShowTheWay();
+        run.PlayOut();
+
+        Assert.False(run.Context.isTutorial);
+        Assert.True(run.Logged("The way ends at the exit"), "the way did not reach the exit");
+    }
+
+    [Fact]
+    public void TheWayWaitsBehindThePauseMenuAndThePlayersPressesThereAreTheMenus()
+    {
+        var run = Offered("3_15");
+        run.ShowTheWay();
+        run.Runtime.Seconds(6f);
+
+        // The window loses the focus: the level pauses under its menu, which the player's pointer works.
+        var guide = Assert.IsType<WayGuide>(run.Runtime.Input.Guide);
+        var clock = guide.Clock;
+        run.Runtime.Device.SetFocus(false);
+        run.Runtime.Frames(1);
+        Assert.Null(run.Runtime.Input.Guide);
+        run.Runtime.Seconds(3f);
+        Press(run.Runtime.Input, new Vector2(640f, 360f), down: true);
+        run.Runtime.Frames(2);
+        Press(run.Runtime.Input, new Vector2(640f, 360f), down: false);
+        run.Match.Resume();
+        run.Runtime.Frames(2);
+
+        Assert.Same(guide, run.Runtime.Input.Guide);
+        Assert.False(run.Way.TakenOver);
+        Assert.InRange(guide.Clock - clock, 0.0, 0.1);
+        run.PlayOut();
+        Assert.True(run.Logged("The way ends at the exit"), "the way did not reach the exit");
+    }
+
+    [Fact]
     public void APressOfThePlayersOwnTakesTheLevelOverAtOnce()
     {
         var run = Offered("1_6");
@@ -214,12 +258,14 @@ public class ShowTheWayTests
         run.Runtime.Frames(1);
         var lives = run.Runtime.Prefs.GetInt(PrefKeys.Lives, 5);
 
+        // Two fatal things at once end it once.
         run.Match.GameOver(false);
+        run.Match.GameOver(true);
         run.Runtime.Seconds(0.5f);
 
         Assert.Equal(lives, run.Runtime.Prefs.GetInt(PrefKeys.Lives, 5));
         Assert.False(run.Match.uIController.gameOver.GameObject.ActiveSelf);
-        Assert.True(run.Logged("The way ends before the exit"));
+        Assert.Single(run.Runtime.Log.Lines, line => line.Text == "The way ends before the exit");
     }
 
     [Fact]

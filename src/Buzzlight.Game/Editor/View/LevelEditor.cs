@@ -16,6 +16,9 @@ public sealed class LevelEditor : Component
     public EditorSession session = null!;
     public EditorView view = null!;
 
+    /// <summary>Asks before unsaved changes are dropped.</summary>
+    public DropChangesPopup dropChanges = null!;
+
     /// <summary>Raised after the selection changed, for the inspector and the selection's marks.</summary>
     public UiEvent Selected { get; } = new();
 
@@ -111,10 +114,20 @@ public sealed class LevelEditor : Component
         session.PlayTest(Runtime);
     }
 
-    /// <summary>Makes <paramref name="next"/> the level being edited and shows it.</summary>
+    /// <summary>Makes <paramref name="next"/> the level being edited and shows it, once unsaved changes may be dropped.</summary>
     public void Open(EditorSession next)
     {
         Edits.EndGesture();
+        if (session.HasUnsavedChanges && session.Draft.Records.Count > 0)
+        {
+            dropChanges.Ask(() => Show(next));
+            return;
+        }
+        Show(next);
+    }
+
+    private void Show(EditorSession next)
+    {
         GameServices.Run.Editor = next;
         Runtime.Scenes.LoadScene(SceneNames.Editor);
     }
