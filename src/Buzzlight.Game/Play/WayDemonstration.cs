@@ -33,6 +33,7 @@ public sealed class WayDemonstration : Component, IUpdatable
     private float _rippleAge = RippleSeconds;
     private Action? _restart;
     private bool _ended;
+    private bool _menuWasOpen;
 
     /// <summary>The player took the level over from the way.</summary>
     public bool TakenOver { get; private set; }
@@ -48,6 +49,8 @@ public sealed class WayDemonstration : Component, IUpdatable
         Runtime.Log.Info($"Showing the way through level {context.stage}_{context.level}");
         _guide = new WayGuide(Runtime, way, hudScaler);
         Runtime.Input.Guide = _guide;
+        // The way was found frame by frame; the same frames bring the mosquito the same way at any display rate.
+        Runtime.Time.SteadyFrameSeconds = LevelSolution.FrameSeconds;
         var screen = Runtime.Screen;
         _glideFrom = new Vector2(screen.Width * 0.75f, screen.Height * 0.9f);
         banner.Say("Way_Watching");
@@ -63,16 +66,17 @@ public sealed class WayDemonstration : Component, IUpdatable
             return;
         }
         var input = Runtime.Input;
-        var menuOpen = GameManager.instance!.mainController.pausePanel.ActiveSelf;
-        if (menuOpen)
+        // A press or key while the pause menu was up works the menu; one that opens it (Escape, P) is the player's own.
+        if (!_menuWasOpen && (input.PlayerPointerWentDown || PlayerPressedKey(input)))
+        {
+            TakeOver();
+            return;
+        }
+        _menuWasOpen = GameManager.instance!.mainController.pausePanel.ActiveSelf;
+        if (_menuWasOpen)
         {
             // The pause menu is the player's: the way waits behind it.
             input.Guide = null;
-            return;
-        }
-        if (input.PlayerPointerWentDown || PlayerPressedKey(input))
-        {
-            TakeOver();
             return;
         }
         input.Guide = _guide;
@@ -106,10 +110,15 @@ public sealed class WayDemonstration : Component, IUpdatable
 
     private void LetGo()
     {
-        if (_guide != null && ReferenceEquals(Runtime.Input.Guide, _guide))
+        if (_guide == null)
+        {
+            return;
+        }
+        if (ReferenceEquals(Runtime.Input.Guide, _guide))
         {
             Runtime.Input.Guide = null;
         }
+        Runtime.Time.SteadyFrameSeconds = null;
         _guide = null;
     }
 
