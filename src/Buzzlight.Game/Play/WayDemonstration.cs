@@ -34,6 +34,7 @@ public sealed class WayDemonstration : Component, IUpdatable
     private Action? _restart;
     private bool _ended;
     private bool _menuWasOpen;
+    private bool _pressed;
 
     /// <summary>The player took the level over from the way.</summary>
     public bool TakenOver { get; private set; }
@@ -52,7 +53,8 @@ public sealed class WayDemonstration : Component, IUpdatable
         // The way was found frame by frame; the same frames bring the mosquito the same way at any display rate.
         Runtime.Time.SteadyFrameSeconds = LevelSolution.FrameSeconds;
         var screen = Runtime.Screen;
-        _glideFrom = new Vector2(screen.Width * 0.75f, screen.Height * 0.9f);
+        // The hand comes in from beyond the lower right corner.
+        _glideFrom = new Vector2(screen.Width * 1.05f, screen.Height * 1.05f);
         banner.Say("Way_Watching");
     }
 
@@ -127,15 +129,20 @@ public sealed class WayDemonstration : Component, IUpdatable
     private static bool PlayerPressedKey(InputState input) =>
         input.BackPressed || input.AnyNavigation || input.TypedText.Length > 0;
 
-    /// <summary>The hand rests on the finger while it presses, and glides from the last press to the next one in between.</summary>
+    /// <summary>
+    /// The hand rests on the finger while it presses and glides from the last press to the next one in between; it
+    /// comes in from the corner for its first press and leaves after its last.
+    /// </summary>
     private void MoveHand(WayGuide guide)
     {
-        Vector2 at;
+        var at = _glideFrom;
+        var shown = guide.FingerDown;
         if (guide.FingerDown)
         {
             at = guide.FingerAt;
             if (!_wasDown)
             {
+                _pressed = true;
                 _rippleAge = 0f;
                 ripple.GetComponent<RectTransform>()!.AnchoredPosition = ToCanvas(at);
             }
@@ -150,14 +157,14 @@ public sealed class WayDemonstration : Component, IUpdatable
             {
                 var share = 1f - Math.Clamp((float)until / GlideSeconds, 0f, 1f);
                 at = Vector2.Lerp(_glideFrom, next, Easing.Evaluate(Ease.InOutSine, share));
-            }
-            else
-            {
-                at = _glideFrom;
-                hand.GameObject.SetActive(false);
+                shown = _pressed || share > 0f;
             }
         }
         _wasDown = guide.FingerDown;
+        if (hand.GameObject.ActiveSelf != shown)
+        {
+            hand.GameObject.SetActive(shown);
+        }
         hand.AnchoredPosition = ToCanvas(at);
         var scale = guide.FingerDown ? PressScale : 1f;
         hand.Transform.LocalScale = new Vector3(scale, scale, 1f);

@@ -254,6 +254,7 @@ public class ShowTheWayTests
         run.Runtime.Seconds(3f);
         var input = run.Runtime.Input;
         Assert.NotNull(input.Guide);
+        Assert.True(run.Way.hand.GameObject.ActiveSelf);
         var attempts = run.Match.levelAttemps;
 
         // The player presses on a light of their own: the way lets go, and the press is theirs.
@@ -263,6 +264,7 @@ public class ShowTheWayTests
         run.Runtime.Frames(1);
         Assert.Null(input.Guide);
         Assert.True(run.Way.TakenOver);
+        Assert.False(run.Way.hand.GameObject.ActiveSelf);
         run.Runtime.Frames(3);
         Press(input, pixels, down: false);
         run.Runtime.Frames(2);
