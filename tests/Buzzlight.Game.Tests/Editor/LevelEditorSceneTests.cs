@@ -202,6 +202,21 @@ public sealed class LevelEditorSceneTests
         Assert.Equal(new Vector2(2f, -2f), EditorFixture.Only(RecordKinds.Find("DartGun")!).Position.XY());
     }
 
+    [Fact]
+    public void TheRoomButton_StepsThroughTheStagesRooms_ForTheEditAndThePlayTest()
+    {
+        var runtime = EditorFixture.Open(DartLevel);
+
+        runtime.Click("RoomButton");
+
+        Assert.Equal(2, EditorFixture.Session.Stage);
+        Assert.Equal("Room 2", runtime.Named("RoomButton").GetComponentInChildren<Text>()!.Value);
+        Assert.Same(runtime.Resources.Load<Sprite>("Levels/Stage_2"), runtime.Named("BG").GetComponent<SpriteRenderer>()!.Sprite);
+        runtime.Press(ShortcutKey.Run);
+        runtime.Seconds(1f);
+        Assert.Equal(2, DraftPlay.Current!.Stage);
+    }
+
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;

@@ -16,6 +16,9 @@ public sealed class LevelEditor : Component
     public EditorSession session = null!;
     public EditorView view = null!;
 
+    /// <summary>Names the room the level is edited and played in.</summary>
+    public Text roomCaption = null!;
+
     /// <summary>Asks before unsaved changes are dropped.</summary>
     public DropChangesPopup dropChanges = null!;
 
@@ -71,6 +74,22 @@ public sealed class LevelEditor : Component
     public void Redo() => AfterHistory(Edits.Redo());
 
     public void ToggleGrid() => Edits.Snap.Enabled = !Edits.Snap.Enabled;
+
+    /// <summary>The level is edited and played in the next stage's room.</summary>
+    public void NextRoom()
+    {
+        SFXManager.Instance.PlayNormalButton();
+        session.Stage = session.Stage % LevelSceneBackdrop.StageCount + 1;
+        ShowRoom();
+    }
+
+    protected override void Start() => ShowRoom();
+
+    private void ShowRoom()
+    {
+        view.ShowRoom(session.Stage);
+        roomCaption.Value = EditorTexts.Format(Runtime, "Editor_Room", session.Stage.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 
     public void ZoomIn() => view.ZoomBy(EditorView.ZoomStep);
 
