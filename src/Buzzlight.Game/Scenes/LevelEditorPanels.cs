@@ -168,7 +168,7 @@ internal static class LevelEditorPanels
         ui.KeyedLabel(strip, "Keys", "Editor_Legend", 22f, Centre, Vector2.Zero, new Vector2(1880f, LegendHeight - 8f), LevelHudWidgets.Cream);
         var status = canvas.GameObject.AddComponent<EditorStatus>();
         status.editor = editor;
-        status.line = ui.Label(canvas, "Status", string.Empty, 30f, Bottom, new Vector2((PaletteWidth - InspectorWidth) * 0.5f, LegendHeight + 40f),
+        status.line = ui.Label(canvas, "Status", string.Empty, 30f, Top, new Vector2((PaletteWidth - InspectorWidth) * 0.5f, -BarHeight - 36f),
             new Vector2(1000f, 48f), LevelHudWidgets.Gold);
     }
 

@@ -73,6 +73,21 @@ public sealed class LevelEditorSceneTests
     }
 
     [Fact]
+    public void TheEndHandleOfASelectedShuttle_DragsThatEndAlone()
+    {
+        var runtime = EditorFixture.Open("MoveSpider:(0.00, 1.00, 0.00)&(-3.00, 1.00, 0.00)&(3.00, 1.00, 0.00)&1.5/Attempts:5/");
+        var spider = EditorFixture.Only(RecordKinds.Find("MoveSpider")!);
+        runtime.ClickAt(runtime.PixelOf(spider.Position));
+
+        runtime.DragBetween(runtime.PixelOf(spider.Vector(2)), runtime.PixelOf(new Vector3(5f, -1f, 0f)));
+
+        Assert.Equal((new Vector2(0f, 1f), new Vector2(-3f, 1f), new Vector2(5f, -1f)), (spider.Position.XY(), spider.Vector(1).XY(), spider.Vector(2).XY()));
+        Assert.Equal(new Vector2(5f, -1f), runtime.Named("HandleB").Transform.Position.XY());
+        runtime.Press(ShortcutKey.Undo);
+        Assert.Equal(new Vector2(3f, 1f), spider.Vector(2).XY());
+    }
+
+    [Fact]
     public void DraggingTheEmptyRoom_PansTheView_AndTheMiddleButtonDoesToo()
     {
         var runtime = EditorFixture.Open(DartLevel);
