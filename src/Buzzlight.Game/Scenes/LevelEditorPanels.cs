@@ -123,6 +123,10 @@ internal static class LevelEditorPanels
         }
         ui.KeyedLabel(panel, "LevelTitle", "Editor_Level", 30f, Bottom, new Vector2(0f, RowHeight + 24f), new Vector2(InspectorWidth - 40f, 44f), LevelHudWidgets.Gold);
         inspector.attempts = Row(ui, panel, editor, "Attempts", Bottom, RowHeight);
+        // The attempts take one number; beside it, the room the level is edited and played in.
+        var room = ui.Button(inspector.attempts.Transform, "RoomButton", "ui/panel_inner", TopLeft, new Vector2(310f, -50f), new Vector2(190f, 50f),
+            editor.NextRoom, sliced: true);
+        editor.roomCaption = ui.Label(room.Transform, "Caption", string.Empty, 24f, Centre, new Vector2(0f, 2f), new Vector2(180f, 44f));
     }
 
     /// <summary>A row of the inspector whose top stands <paramref name="top"/> from the panel's top or bottom edge.</summary>
@@ -164,7 +168,7 @@ internal static class LevelEditorPanels
         ui.KeyedLabel(strip, "Keys", "Editor_Legend", 22f, Centre, Vector2.Zero, new Vector2(1880f, LegendHeight - 8f), LevelHudWidgets.Cream);
         var status = canvas.GameObject.AddComponent<EditorStatus>();
         status.editor = editor;
-        status.line = ui.Label(canvas, "Status", string.Empty, 30f, Bottom, new Vector2((PaletteWidth - InspectorWidth) * 0.5f, LegendHeight + 40f),
+        status.line = ui.Label(canvas, "Status", string.Empty, 30f, Top, new Vector2((PaletteWidth - InspectorWidth) * 0.5f, -BarHeight - 36f),
             new Vector2(1000f, 48f), LevelHudWidgets.Gold);
     }
 

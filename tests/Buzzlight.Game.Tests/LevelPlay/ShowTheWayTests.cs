@@ -162,6 +162,46 @@ public class ShowTheWayTests
         Assert.True(run.Logged("The way ends at the exit"), "the way did not reach the exit");
     }
 
+    /// <summary>
+    /// Ways tight on time (a moving light caught, two spiders, darts) on displays that do not run at the frame rate
+    /// the ways were found at, or not evenly: the way is played in its own frames and still comes out at the exit;
+    /// once the player takes over, the frames are the display's again.
+    /// </summary>
+    [Theory]
+    [InlineData("2_10", 144f, 0f)]
+    [InlineData("2_24", 120f, 0f)]
+    [InlineData("2_23", 75f, 0f)]
+    [InlineData("3_20", 60f, 0.05f)]
+    public void TheWayComesOutTheSameAtAnyFrameRate(string levelKey, float framesPerSecond, float jitter)
+    {
+        var run = Offered(levelKey);
+        run.ShowTheWay();
+        var random = new Random(7);
+        for (var frame = 0; frame < 60 * 60 && !run.Ended; frame++)
+        {
+            run.Runtime.RunFrame(1f / framesPerSecond * (1f + jitter * (2f * random.NextSingle() - 1f)));
+        }
+
+        Assert.True(run.Logged("The way ends at the exit"), "the way did not reach the exit");
+        Assert.Null(run.Runtime.Time.SteadyFrameSeconds);
+    }
+
+    [Fact]
+    public void TakingOverGivesTheDisplaysOwnFramesBack()
+    {
+        var run = Offered("1_6");
+        run.ShowTheWay();
+        run.Runtime.Seconds(2f);
+        Assert.Equal(LevelSolution.FrameSeconds, run.Runtime.Time.SteadyFrameSeconds);
+
+        run.Runtime.Input.PressBack();
+        run.Runtime.Frames(1);
+        run.Runtime.RunFrame(0.03f);
+
+        Assert.Null(run.Runtime.Time.SteadyFrameSeconds);
+        Assert.Equal(0.03f, run.Runtime.Time.UnscaledDeltaTime);
+    }
+
     [Fact]
     public void ATeachingLevelShowsItsWayWithoutItsTips()
     {
@@ -214,6 +254,7 @@ public class ShowTheWayTests
         run.Runtime.Seconds(3f);
         var input = run.Runtime.Input;
         Assert.NotNull(input.Guide);
+        Assert.True(run.Way.hand.GameObject.ActiveSelf);
         var attempts = run.Match.levelAttemps;
 
         // The player presses on a light of their own: the way lets go, and the press is theirs.
@@ -223,6 +264,7 @@ public class ShowTheWayTests
         run.Runtime.Frames(1);
         Assert.Null(input.Guide);
         Assert.True(run.Way.TakenOver);
+        Assert.False(run.Way.hand.GameObject.ActiveSelf);
         run.Runtime.Frames(3);
         Press(input, pixels, down: false);
         run.Runtime.Frames(2);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Buzzlight.Engine;
 
@@ -108,6 +109,16 @@ public sealed class EditorView : Component, IUpdatable
         var unitsPerPixel = view.OrthographicSize * 2f / Math.Max(1, Runtime.Screen.Height);
         session.ViewCentre += new Vector2(-delta.X, delta.Y) * unitsPerPixel;
         Frame();
+    }
+
+    /// <summary>Puts stage <paramref name="stage"/>'s backdrop behind the room.</summary>
+    public void ShowRoom(int stage)
+    {
+        if (backdrop != null && Runtime.Resources.Load<Sprite>(LevelSceneBackdrop.StageSpritePrefix + stage.ToString(CultureInfo.InvariantCulture)) is { } art)
+        {
+            backdrop.Sprite = art;
+            Frame();
+        }
     }
 
     /// <summary>The world point under a window pixel.</summary>

@@ -16,6 +16,9 @@ public sealed class LevelEditor : Component
     public EditorSession session = null!;
     public EditorView view = null!;
 
+    /// <summary>Names the room the level is edited and played in.</summary>
+    public Text roomCaption = null!;
+
     /// <summary>Asks before unsaved changes are dropped.</summary>
     public DropChangesPopup dropChanges = null!;
 
@@ -36,8 +39,8 @@ public sealed class LevelEditor : Component
         SFXManager.Instance.PlayNormalButton();
     }
 
-    /// <summary>Places a new piece in the middle of the view.</summary>
-    public void PlaceInView(RecordKind kind) => Place(kind, session.ViewCentre.WithZ(0f));
+    /// <summary>Places a new piece in the middle of the room's part of the window.</summary>
+    public void PlaceInView(RecordKind kind) => Place(kind, view.WorldAt(view.area.ScreenRect.Center));
 
     public void Select(int? id)
     {
@@ -71,6 +74,22 @@ public sealed class LevelEditor : Component
     public void Redo() => AfterHistory(Edits.Redo());
 
     public void ToggleGrid() => Edits.Snap.Enabled = !Edits.Snap.Enabled;
+
+    /// <summary>The level is edited and played in the next stage's room.</summary>
+    public void NextRoom()
+    {
+        SFXManager.Instance.PlayNormalButton();
+        session.Stage = session.Stage % LevelSceneBackdrop.StageCount + 1;
+        ShowRoom();
+    }
+
+    protected override void Start() => ShowRoom();
+
+    private void ShowRoom()
+    {
+        view.ShowRoom(session.Stage);
+        roomCaption.Value = EditorTexts.Format(Runtime, "Editor_Room", session.Stage.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 
     public void ZoomIn() => view.ZoomBy(EditorView.ZoomStep);
 
