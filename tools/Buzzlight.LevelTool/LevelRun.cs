@@ -64,7 +64,7 @@ internal sealed class LevelRun
         _runtime = new GameRuntime();
         _runtime.Log.AddSink(Watch);
         _runtime.Prefs.SetString(PrefKeys.LevelToPlay, key.ToString());
-        _runtime.Resources.AddSource(new LevelFileSource(setup.LevelsFolder, _runtime.Log));
+        _runtime.Resources.AddSource(new DataFolderSource(LevelCreator.LevelFolder, setup.LevelsFolder, _runtime.Log));
         _runtime.Resources.AddSource(new FolderAssetSource(setup.AssetsFolder, _runtime.Log));
         GameScenes.Install(_runtime);
         _runtime.Scenes.LoadNow(SceneNames.Level);

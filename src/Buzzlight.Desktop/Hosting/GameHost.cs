@@ -56,8 +56,8 @@ public sealed class GameHost : IDisposable
             DeviceSetup.Apply(Runtime.Device, options, Environment.GetEnvironmentVariable, Log);
             Runtime.Device.UseClock(new SystemClock(), Path.Combine(paths.DataFolder, ClockFileName));
             // Levels first, so nothing in the asset folder can stand in for a level file.
-            Runtime.Resources.AddSource(new LevelFileSource(paths.LevelsFolder, Log));
-            Runtime.Resources.AddSource(new SolutionFileSource(paths.SolutionsFolder, Log));
+            Runtime.Resources.AddSource(new DataFolderSource(LevelCreator.LevelFolder, paths.LevelsFolder, Log));
+            Runtime.Resources.AddSource(new DataFolderSource(LevelSolution.Folder, paths.SolutionsFolder, Log));
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
             Runtime.Resources.AddSource(new MissingSpriteSource(paths.AssetRoot, Log));
             Runtime.EventSystem.FocusRingPath = FocusRingPath;
