@@ -13,8 +13,6 @@ namespace Buzzlight.LevelTool;
 /// </summary>
 internal sealed class LevelRun
 {
-    public const float FrameSeconds = 1f / 60f;
-
     /// <summary>After a tap the mosquito counts as settled this close to where it flies.</summary>
     private const float SettleDistance = 0.5f;
 
@@ -221,7 +219,7 @@ internal sealed class LevelRun
             litOrder,
             litMask,
             new Vector2(mosquito.X, mosquito.Y),
-            _frames * FrameSeconds);
+            _frames * LevelSolution.FrameSeconds);
     }
 
     private bool IsOver => _won || GameManager.instance!.gameOver;
@@ -309,7 +307,7 @@ internal sealed class LevelRun
         var middle = MathF.Round(screen.Width * 0.5f);
         var row = ClearRow(camera);
         // Never slower than a few pixels a frame, so the press is never taken for a steady one on a light.
-        var seconds = Math.Min(DragSeconds, Math.Max(2, MathF.Abs(fingerPixels) / MinDragPixelsPerFrame) * FrameSeconds);
+        var seconds = Math.Min(DragSeconds, Math.Max(2, MathF.Abs(fingerPixels) / MinDragPixelsPerFrame) * LevelSolution.FrameSeconds);
         Drag(new Vector2(middle - fingerPixels * 0.5f, row), new Vector2(middle + fingerPixels * 0.5f, row), seconds);
     }
 
@@ -394,7 +392,7 @@ internal sealed class LevelRun
     }
 
     /// <summary>When frame <paramref name="frame"/> (from 0) ends, summed as the desktop host sums its fixed frames.</summary>
-    private static double FrameEnd(int frame) => (frame + 1) * (double)FrameSeconds;
+    private static double FrameEnd(int frame) => (frame + 1) * (double)LevelSolution.FrameSeconds;
 
     private void Press(Vector2 pixels, bool down)
     {
@@ -404,7 +402,7 @@ internal sealed class LevelRun
 
     private void RunUntil(Func<LevelRun, bool> done, float maxSeconds)
     {
-        var limit = _frames + (int)MathF.Ceiling(maxSeconds / FrameSeconds);
+        var limit = _frames + (int)MathF.Ceiling(maxSeconds / LevelSolution.FrameSeconds);
         while (_frames < limit && !done(this))
         {
             Step();
@@ -413,7 +411,7 @@ internal sealed class LevelRun
 
     private void Step()
     {
-        _runtime.RunFrame(FrameSeconds);
+        _runtime.RunFrame(LevelSolution.FrameSeconds);
         _frames++;
     }
 

@@ -1,4 +1,5 @@
 using Buzzlight.Engine;
+using Buzzlight.Game;
 
 namespace Buzzlight.LevelTool;
 
@@ -18,6 +19,6 @@ internal static class SceneLeaving
             runtime.Scenes.Register(EmptyScene, static _ => { });
         }
         runtime.Scenes.LoadNow(EmptyScene);
-        runtime.RunFrame(LevelRun.FrameSeconds);
+        runtime.RunFrame(LevelSolution.FrameSeconds);
     }
 }
