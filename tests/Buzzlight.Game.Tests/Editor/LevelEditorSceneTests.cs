@@ -32,6 +32,8 @@ public sealed class LevelEditorSceneTests
 
         var placed = EditorFixture.Only(kind);
         Assert.Equal(placed.Id, EditorFixture.Session.SelectedId);
+        // In the middle of what the panels leave of the window, not under one of them.
+        Assert.True(Vector2.Distance(runtime.PixelOf(placed.Position), runtime.PixelOf("RoomArea")) < 20f);
         var shown = runtime.Named("LevelEditor").GetComponent<EditorRoom>()!.PlacedOf(placed.Id);
         Assert.NotNull(shown);
         Assert.True(shown.ActiveInHierarchy);

@@ -39,8 +39,8 @@ public sealed class LevelEditor : Component
         SFXManager.Instance.PlayNormalButton();
     }
 
-    /// <summary>Places a new piece in the middle of the view.</summary>
-    public void PlaceInView(RecordKind kind) => Place(kind, session.ViewCentre.WithZ(0f));
+    /// <summary>Places a new piece in the middle of the room's part of the window.</summary>
+    public void PlaceInView(RecordKind kind) => Place(kind, view.WorldAt(view.area.ScreenRect.Center));
 
     public void Select(int? id)
     {
