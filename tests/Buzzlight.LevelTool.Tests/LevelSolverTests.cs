@@ -59,13 +59,13 @@ public sealed class LevelSolverTests : IDisposable
     }
 
     [Fact]
-    public void ALampUnderAPowerUpButtonFailsTheLevel()
+    public void ALampTheWinningRunNeverTapsStillFailsTheLevelWhenItLiesUnderAPowerUpButton()
     {
         var result = Solve(TwoLights.Replace("Attempts:3/", "LightBase:(-6.50, -2.30, 0.00)&Light/Attempts:3/"));
 
         Assert.False(result.Passed);
-        Assert.Equal(1, result.Runs);
-        Assert.Equal("the light at (-6.50, -2.30) lies under the HUD's ShieldButton", result.Problem);
+        Assert.True(result.ThreeStars);
+        Assert.Equal("in the view at x = 0.0, the light at (-6.50, -2.30) lies under the HUD's ShieldButton", result.Problem);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Buzzlight.Game;
 
 namespace Buzzlight.LevelTool;
@@ -23,12 +22,6 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
         {
             var problem = first.Errors.Count > 0 ? "the level logs an error: " + first.Errors[0] : "play never starts";
             return new SolveResult(key.ToString(), false, false, 0, 0, 1, clock.Elapsed, [], problem);
-        }
-        if (first.LightUnderHud() is var (light, control))
-        {
-            var at = first.Lights[light].Transform.Position;
-            return new SolveResult(key.ToString(), false, false, 0, 0, 1, clock.Elapsed, [],
-                string.Create(CultureInfo.InvariantCulture, $"the light at ({at.X:0.00}, {at.Y:0.00}) lies under the HUD's {control}"));
         }
         var startAttempts = first.State().AttemptsLeft;
         _last = (first, new List<TapAction>());
@@ -66,6 +59,11 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             if (state.Won)
             {
                 winnable = true;
+                if (state.StarsTaken == 3 && run.SightProblem is { } unseen)
+                {
+                    // The level wins, but a player could not see it cleanly: a designer moves a piece.
+                    return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, run.Steps.ToArray(), unseen);
+                }
                 if (state.StarsTaken == 3)
                 {
                     return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, run.Steps.ToArray(), null);
