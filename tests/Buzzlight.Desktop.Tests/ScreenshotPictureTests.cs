@@ -4,7 +4,7 @@ using StbImageSharp;
 namespace Buzzlight.Desktop.Tests;
 
 /// <summary>
-/// A level (a copy of 1-3 kept with the pictures) drawn by the real window, saved by --screenshot and by a
+/// A level (a copy of 1-3 kept with the pictures as 1-2, a level that teaches nothing) drawn by the real window, saved by --screenshot and by a
 /// script's shot, compared with the pictures it made when every frame still went through an off-screen frame
 /// and every sprite was rasterised in the frame. The comparison is on 4×4 pixel blocks with a tolerance, as
 /// software drawing differs in the last bits from one machine to the next. The second run starts from the
@@ -24,7 +24,7 @@ public sealed class ScreenshotPictureTests
         var shot = folder.File("shot.png");
         var final = folder.File("final.png");
         File.WriteAllText(script, $"1.0 shot {shot}\n");
-        var program = ProgramRun.Program("--level", "1_1", "--levels-dir", levels, "--fixed-dt", "--frames", "90", "--script", script, "--screenshot", final,
+        var program = ProgramRun.Program("--level", "1_2", "--levels-dir", levels, "--fixed-dt", "--frames", "90", "--script", script, "--screenshot", final,
             "--data-dir", folder.Path);
 
         foreach (var run in new[] { "fresh rasters", "cached rasters" })

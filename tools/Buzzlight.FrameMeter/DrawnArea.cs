@@ -5,8 +5,9 @@ namespace Buzzlight.FrameMeter;
 
 /// <summary>
 /// Counts what a frame of the game draws and the window area it covers: each sprite, halo and particle on
-/// screen, each UI image, and each character of text as a quad of about its font size. The plain program
-/// draws that many sprites over that much area.
+/// screen, each UI image, and each character of text as a quad of about its font size, each only for the
+/// part of it inside the window (the part outside costs nothing). The plain program draws that many sprites
+/// over that much area, all inside its window.
 /// </summary>
 public static class DrawnArea
 {
@@ -15,13 +16,17 @@ public static class DrawnArea
 
     public static (int Sprites, double Area) Of(DrawingRegistry drawing, int width, int height)
     {
-        var screen = (double)width * height;
         var count = 0;
         var area = 0d;
-        void Add(double pixels)
+        // A quad of these window pixels, centred there; a turned one counts the share of its bounds inside.
+        void Add(double centreX, double centreY, double boundsWidth, double boundsHeight, double pixels)
         {
-            count++;
-            area += Math.Min(pixels, screen);
+            var inside = Overlap(centreX, boundsWidth, width) * Overlap(centreY, boundsHeight, height);
+            if (inside > 0d)
+            {
+                count++;
+                area += pixels * inside / (boundsWidth * boundsHeight);
+            }
         }
         if (drawing.MainCamera is { } camera)
         {
@@ -33,25 +38,34 @@ public static class DrawnArea
                 {
                     var scale = renderer.Transform.LossyScale;
                     var size = renderer.DrawSize;
-                    var position = renderer.Transform.Position;
-                    if (view.MayShow(new System.Numerics.Vector2(position.X, position.Y), size.X * MathF.Abs(scale.X) + size.Y * MathF.Abs(scale.Y)))
-                    {
-                        Add(Math.Abs(size.X * scale.X * size.Y * scale.Y) * ppu * ppu);
-                    }
+                    var pivot = renderer.Sprite.Pivot;
+                    var w = Math.Abs(size.X * scale.X) * ppu;
+                    var h = Math.Abs(size.Y * scale.Y) * ppu;
+                    var turn = renderer.Transform.EulerAngles.Z * Math.PI / 180d;
+                    var (cos, sin) = (Math.Abs(Math.Cos(turn)), Math.Abs(Math.Sin(turn)));
+                    var middle = System.Numerics.Vector2.Transform(
+                        new System.Numerics.Vector2((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y), renderer.Transform.LocalToWorld);
+                    var centre = view.ToScreen(middle);
+                    Add(centre.X, centre.Y, w * cos + h * sin, w * sin + h * cos, w * h);
                 }
             }
             foreach (var light in drawing.Lights)
             {
                 if (light.IsActiveAndEnabled && light.Radius > 0f && light.Intensity > 0f)
                 {
-                    Add(Math.Pow(2 * light.Radius * ppu, 2));
+                    var position = light.Transform.Position;
+                    var centre = view.ToScreen(new System.Numerics.Vector2(position.X, position.Y));
+                    var side = 2d * light.Radius * ppu;
+                    Add(centre.X, centre.Y, side, side, side * side);
                 }
             }
             foreach (var source in drawing.ParticleSources)
             {
                 foreach (var particle in source.Particles)
                 {
-                    Add(Math.Pow(particle.Size * ppu, 2));
+                    var centre = view.ToScreen(particle.Position);
+                    var side = (double)particle.Size * ppu;
+                    Add(centre.X, centre.Y, side, side, side * side);
                 }
             }
         }
@@ -66,19 +80,26 @@ public static class DrawnArea
         {
             if (command.Kind == UiDrawKind.Text)
             {
+                var centre = command.Rect.Center;
                 foreach (var character in command.Text.Span)
                 {
                     if (!char.IsWhiteSpace(character))
                     {
-                        Add(GlyphAspect * command.FontSize * command.FontSize);
+                        var glyphWidth = GlyphAspect * command.FontSize;
+                        Add(centre.X, centre.Y, glyphWidth, command.FontSize, glyphWidth * command.FontSize);
                     }
                 }
             }
-            else if (command.Color.A > 0f)
+            else if (command.Color.A > 0f && command.Rect.Width > 0f && command.Rect.Height > 0f)
             {
-                Add(command.Rect.Width * command.Rect.Height);
+                var centre = command.Rect.Center;
+                Add(centre.X, centre.Y, command.Rect.Width, command.Rect.Height, command.Rect.Width * command.Rect.Height);
             }
         }
         return (count, area);
     }
+
+    /// <summary>How much of a span of <paramref name="length"/> around <paramref name="centre"/> lies within 0 … <paramref name="window"/>.</summary>
+    private static double Overlap(double centre, double length, int window) =>
+        Math.Max(0d, Math.Min(centre + length * 0.5, window) - Math.Max(centre - length * 0.5, 0d));
 }

@@ -5,15 +5,16 @@ namespace Buzzlight.FrameMeter;
 
 /// <summary>
 /// Watches a window's frames from inside it: the time between updates, the process's CPU time and the
-/// bytes the main thread allocated over the measured frames, the time from process start to the first
-/// draw, the frame the event happened in and the slowest frame in the seconds after it. It prints its figures when the frames are
-/// done and closes the window.
+/// bytes the main thread allocated over the measured frames, draw calls and texture changes per frame,
+/// the time from process start to the first complete frame, the frame the event happened in and the
+/// slowest frame in the seconds after it. It prints its figures when the frames are done and closes the window.
 /// </summary>
 public sealed class FrameProbe : DrawableGameComponent
 {
     private readonly MeterOptions _options;
     private readonly Action _event;
     private readonly Func<(int Sprites, double Area)> _drawn;
+    private readonly Func<bool> _complete;
     private readonly Stopwatch _clock = new();
     private readonly List<double> _frames = new(1 << 16);
     private TimeSpan _lastUpdate;
@@ -24,16 +25,21 @@ public sealed class FrameProbe : DrawableGameComponent
     private double _firstFrameMs = -1;
     private double _eventFrame = -1;
     private double _slowestAfterEvent;
+    private long _draws;
+    private long _textures;
+    private int _framesDrawn;
     private bool _done;
 
     /// <param name="event">Makes the event happen to the window.</param>
     /// <param name="drawn">The sprites the frame draws and their area in pixels, for the plain program to match.</param>
-    public FrameProbe(Microsoft.Xna.Framework.Game game, MeterOptions options, Action @event, Func<(int, double)> drawn)
+    /// <param name="complete">Whether the frame just drawn showed everything it had to (no sprite still without its raster).</param>
+    public FrameProbe(Microsoft.Xna.Framework.Game game, MeterOptions options, Action @event, Func<(int, double)> drawn, Func<bool> complete)
         : base(game)
     {
         _options = options;
         _event = @event;
         _drawn = drawn;
+        _complete = complete;
         _clock.Start();
     }
 
@@ -82,11 +88,19 @@ public sealed class FrameProbe : DrawableGameComponent
         }
     }
 
+    /// <summary>Runs after the frame's drawing and before it is presented, which resets the device's counts.</summary>
     public override void Draw(GameTime gameTime)
     {
-        if (_firstFrameMs < 0)
+        if (_firstFrameMs < 0 && _complete())
         {
             _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+        if (_updates > _options.Warmup && !_done)
+        {
+            var metrics = GraphicsDevice.Metrics;
+            _draws += metrics.DrawCount;
+            _textures += metrics.TextureCount;
+            _framesDrawn++;
         }
     }
 
@@ -105,6 +119,8 @@ public sealed class FrameProbe : DrawableGameComponent
             _firstFrameMs,
             Math.Max(0, _eventFrame),
             _slowestAfterEvent,
+            (double)_draws / Math.Max(1, _framesDrawn),
+            (double)_textures / Math.Max(1, _framesDrawn),
             sprites,
             area);
         Console.Out.WriteLine(figures.ToLine());

@@ -29,7 +29,7 @@ public static class GameRun
             var parameters = game.GraphicsDevice.PresentationParameters;
             return DrawnArea.Of(host.Runtime.Drawing, parameters.BackBufferWidth, parameters.BackBufferHeight);
         }
-        game.Components.Add(new FrameProbe(game, options, Event, Drawn));
+        game.Components.Add(new FrameProbe(game, options, Event, Drawn, () => !game.LastFrameMissedSprites));
         game.Run();
         foreach (var line in host.Log.Lines)
         {

@@ -6,7 +6,8 @@ namespace Buzzlight.FrameMeter;
 /// <summary>
 /// The yardstick: a plain MonoGame window of the game's size, unpaced, that clears and draws the given number
 /// of alpha-blended sprites (a soft disc, as most of the game's art is shapes on transparency) over the
-/// given total area, spread across the window, straight to the back buffer with one sprite batch.
+/// given total area, spread across the window and each wholly inside it, straight to the back buffer with one
+/// sprite batch.
 /// </summary>
 public sealed class PlainProgram : Microsoft.Xna.Framework.Game
 {
@@ -30,7 +31,7 @@ public sealed class PlainProgram : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
         Window.AllowUserResizing = true;
-        Components.Add(new FrameProbe(this, options, OnEvent, () => (options.Sprites, options.Area)));
+        Components.Add(new FrameProbe(this, options, OnEvent, () => (options.Sprites, options.Area), static () => true));
     }
 
     public static int Run(MeterOptions options)
@@ -70,8 +71,8 @@ public sealed class PlainProgram : Microsoft.Xna.Framework.Game
         for (var i = 0; i < _options.Sprites; i++)
         {
             // A fixed scatter (golden-ratio steps), so every run draws the same picture.
-            var x = (i * 0.618034f % 1f) * width;
-            var y = (i * 0.381966f * 2.7f % 1f) * height;
+            var x = side * 0.5f + (i * 0.618034f % 1f) * Math.Max(0f, width - side);
+            var y = side * 0.5f + (i * 0.381966f * 2.7f % 1f) * Math.Max(0f, height - side);
             _batch.Draw(_disc!, new Vector2(x, y), null, Color.White, 0f, new Vector2(TextureSize / 2f), scale, SpriteEffects.None, 0f);
         }
         _batch.End();

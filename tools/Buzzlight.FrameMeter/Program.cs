@@ -1,5 +1,6 @@
 using System.Globalization;
 using Buzzlight.Desktop.Hosting;
+using Buzzlight.Game;
 
 namespace Buzzlight.FrameMeter;
 
@@ -7,7 +8,8 @@ namespace Buzzlight.FrameMeter;
 /// Measures the game's window against a plain MonoGame program in one run: each run plays a level unpaced
 /// for a number of frames in the game's window, then lets the plain program draw the same number of sprites
 /// over the same area, in turn, and prints the medians of frame time, CPU time and bytes allocated per
-/// frame, start to first frame, and the slowest frame in the seconds after a fullscreen toggle or a resize.
+/// frame, draw calls and texture changes per frame, start to the first frame that shows everything, and the
+/// slowest frame in the seconds after a fullscreen toggle or a resize.
 /// The first game run only fills the raster cache, so the start is measured warm.
 /// </summary>
 public static class Program
@@ -40,6 +42,8 @@ public static class Program
     {
         var data = Path.Combine(Path.GetTempPath(), "buzzlight-framemeter", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
+        // Progress past the first start, on which no level teaches: the meter measures play, not a tutorial's darkening.
+        File.WriteAllText(Path.Combine(data, GameHost.PreferencesFileName), $"{{\"{PrefKeys.LevelTutorial(1, 1)}\": 0}}");
         try
         {
             output.WriteLine($"level {options.Level}: {options.Frames} frames after {options.Warmup}, event {options.Event}, {options.Runs} runs of each");
@@ -61,7 +65,9 @@ public static class Program
             Row(output, "slowest frame (ms)", game, plain, f => f.SlowestFrameMs);
             Row(output, "CPU time per frame (ms)", game, plain, f => f.CpuMsPerFrame);
             Row(output, "bytes allocated per frame", game, plain, f => f.BytesPerFrame);
-            Row(output, "start to first frame (ms)", game, plain, f => f.FirstFrameMs);
+            Row(output, "draw calls per frame", game, plain, f => f.DrawsPerFrame);
+            Row(output, "texture changes per frame", game, plain, f => f.TexturesPerFrame);
+            Row(output, "start to first full frame (ms)", game, plain, f => f.FirstFrameMs);
             if (options.Event != MeterEvent.None)
             {
                 Row(output, "frame of the event (ms)", game, plain, f => f.EventFrameMs);

@@ -11,6 +11,8 @@ public sealed record RunFigures(
     double FirstFrameMs,
     double EventFrameMs,
     double SlowestAfterEventMs,
+    double DrawsPerFrame,
+    double TexturesPerFrame,
     int Sprites,
     double Area)
 {

@@ -15,6 +15,9 @@ public sealed record DataPaths(string DataFolder, string ConfigFolder, string As
     /// <summary>The cache's place inside the folder given by --data-dir.</summary>
     public const string CacheFolderName = "cache";
 
+    /// <summary>The stored ways through the levels: the folder "solutions" beside the levels folder.</summary>
+    public string SolutionsFolder => Path.Combine(Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(LevelsFolder)) ?? LevelsFolder, "solutions");
+
     /// <summary>Sprite rasters, inside the cache folder.</summary>
     public string RasterFolder => Path.Combine(CacheFolder, "rasters");
 

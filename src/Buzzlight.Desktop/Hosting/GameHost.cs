@@ -57,6 +57,7 @@ public sealed class GameHost : IDisposable
             Runtime.Device.UseClock(new SystemClock(), Path.Combine(paths.DataFolder, ClockFileName));
             // Levels first, so nothing in the asset folder can stand in for a level file.
             Runtime.Resources.AddSource(new LevelFileSource(paths.LevelsFolder, Log));
+            Runtime.Resources.AddSource(new SolutionFileSource(paths.SolutionsFolder, Log));
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
             Runtime.Resources.AddSource(new MissingSpriteSource(paths.AssetRoot, Log));
             Runtime.EventSystem.FocusRingPath = FocusRingPath;
@@ -64,6 +65,10 @@ public sealed class GameHost : IDisposable
             Analytics = AnalyticsFile.InFolder(paths.DataFolder, Log);
             GameServices.Analytics = Analytics;
             GameServices.Adverts = InstallAdverts();
+            GameServices.PlayerLevels = new PlayerLevels(paths.DataFolder, Log);
+            // Only a developer's editor saves into the game's own levels.
+            GameServices.ShippedLevels = new ShippedLevels(Runtime.Resources, Log, options.Developer ? paths.LevelsFolder : null);
+            GameServices.AssetFolder = paths.AssetRoot;
             PlayerSettings.Attach(GameServices.Options, Runtime, paths.ConfigFolder, WindowSettings.Load(paths.ConfigFolder, Log).Fullscreen, Log);
             // The settings' fullscreen switch works the window as F11 does.
             GameServices.Options.RequestFullscreenToggle = () => ToggleFullscreen();
@@ -138,6 +143,12 @@ public sealed class GameHost : IDisposable
             {
                 Runtime.Prefs.SetInt(PrefKeys.StageSelected, level.Stage);
             }
+        }
+        if (StartScene is not (SceneNames.Splash or SceneNames.Cover) && SetTutorial.IsFirstStart(Runtime.Prefs))
+        {
+            // A first start past the cover marks the teaching levels as the cover's first start does, so they
+            // teach however they are reached.
+            SetTutorial.Mark(Runtime.Prefs);
         }
         Log.Info($"Starting in scene {StartScene}");
         Runtime.Scenes.LoadNow(StartScene);

@@ -24,4 +24,7 @@ public enum HostKey
 
     /// <summary>Home, End, Delete, Ctrl+A, Ctrl+C, Ctrl+X or Ctrl+V: edits a focused input field (<see cref="KeyPress.Edit"/> says how).</summary>
     Edit,
+
+    /// <summary>Ctrl+Z, Ctrl+Y, Ctrl+Shift+Z or F5: a command of an editing screen (<see cref="KeyPress.Shortcut"/> says which).</summary>
+    Shortcut,
 }

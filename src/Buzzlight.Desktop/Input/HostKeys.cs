@@ -6,7 +6,7 @@ namespace Buzzlight.Desktop.Input;
 public static class HostKeys
 {
     public const string Names =
-        "Escape, Back, F11, F12, Backquote, Enter, Backspace, Space, Up, Down, Left, Right, Tab, ShiftTab, Home, End, Delete, SelectAll, Copy, Cut, Paste, or one letter, digit or sign";
+        "Escape, Back, F11, F12, Backquote, Enter, Backspace, Space, Up, Down, Left, Right, Tab, ShiftTab, Home, End, Delete, SelectAll, Copy, Cut, Paste, Undo, Redo, F5, or one letter, digit or sign";
 
     public static bool TryParse(string name, out KeyPress press)
     {
@@ -47,6 +47,9 @@ public static class HostKeys
             "copy" => Edit(TextEditKey.Copy),
             "cut" => Edit(TextEditKey.Cut),
             "paste" => Edit(TextEditKey.Paste),
+            "undo" => Shortcut(ShortcutKey.Undo),
+            "redo" => Shortcut(ShortcutKey.Redo),
+            "f5" => Shortcut(ShortcutKey.Run),
             _ => null,
         };
         press = named.GetValueOrDefault();
@@ -56,4 +59,6 @@ public static class HostKeys
     private static KeyPress Navigate(NavigationButton button) => new(HostKey.Navigate, Navigation: button);
 
     private static KeyPress Edit(TextEditKey key) => new(HostKey.Edit, Edit: key);
+
+    private static KeyPress Shortcut(ShortcutKey key) => new(HostKey.Shortcut, Shortcut: key);
 }

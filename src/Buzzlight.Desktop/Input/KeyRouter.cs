@@ -5,8 +5,9 @@ namespace Buzzlight.Desktop.Input;
 
 /// <summary>
 /// Where a key press goes: to the developer console while it is open, else to the game (back key, typed
-/// text and Enter for input fields, the UI's navigation keys, Enter and Space pressing the focused control),
-/// or to the window (fullscreen). The window and input scripts both press keys here.
+/// text for input fields, the UI's navigation keys, Enter and Space submitting: pressing the focused control
+/// or, for Enter, ending an input field's edit, where Space is only a character), or to the window
+/// (fullscreen). The window and input scripts both press keys here.
 /// </summary>
 public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
 {
@@ -40,7 +41,6 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
                 RunConsoleLine();
                 break;
             case HostKey.Enter:
-                runtime.Input.Type('\r');
                 runtime.Input.PressNavigation(NavigationButton.Submit);
                 break;
             case HostKey.Navigate when !console.IsOpen:
@@ -48,6 +48,9 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
                 break;
             case HostKey.Edit when !console.IsOpen:
                 runtime.Input.PressTextEdit(press.Edit);
+                break;
+            case HostKey.Shortcut when !console.IsOpen:
+                runtime.Input.PressShortcut(press.Shortcut);
                 break;
             case HostKey.Backspace when console.IsOpen:
                 if (_consoleLine.Length > 0)
@@ -65,7 +68,7 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
                 break;
             case HostKey.Character:
                 runtime.Input.Type(press.Character);
-                if (press.Character == ' ')
+                if (press.Character == ' ' && !runtime.EventSystem.IsEditingText)
                 {
                     runtime.Input.PressNavigation(NavigationButton.Submit);
                 }
@@ -79,6 +82,9 @@ public sealed class KeyRouter(GameRuntime runtime, Action toggleFullscreen)
 
     /// <summary>Whether Shift is held now, so caret movements in an input field select.</summary>
     public void HoldShift(bool held) => runtime.Input.SetShiftHeld(held && !runtime.Console.IsOpen);
+
+    /// <summary>Whether Ctrl is held now, so the wheel zooms an editing screen's view.</summary>
+    public void HoldControl(bool held) => runtime.Input.SetControlHeld(held && !runtime.Console.IsOpen);
 
     private void CloseConsole()
     {

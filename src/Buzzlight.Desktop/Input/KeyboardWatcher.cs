@@ -4,8 +4,8 @@ using Microsoft.Xna.Framework.Input;
 namespace Buzzlight.Desktop.Input;
 
 /// <summary>
-/// The window's keys that are not typed text: Escape, F11, Alt+Enter, F12, Enter, Backspace and an input field's
-/// editing keys (Home, End, Delete, Ctrl+A/C/X/V), each once
+/// The window's keys that are not typed text: Escape, F11, Alt+Enter, F12, Enter, Backspace, an input field's
+/// editing keys (Home, End, Delete, Ctrl+A/C/X/V) and an editing screen's commands (Ctrl+Z, Ctrl+Y, Ctrl+Shift+Z, F5), each once
 /// as it goes down, and the navigation keys (arrows, Tab, Shift+Tab) as held, so the game repeats them.
 /// Typed characters arrive through the window's text input instead.
 /// </summary>
@@ -38,7 +38,9 @@ public sealed class KeyboardWatcher(KeyRouter router)
             router.Press(new KeyPress(HostKey.Backspace));
         }
         PressEdits(state);
-        router.HoldShift(state.IsKeyDown(Keys.LeftShift) || state.IsKeyDown(Keys.RightShift));
+        PressShortcuts(state);
+        router.HoldShift(IsShiftDown(state));
+        router.HoldControl(IsControlDown(state));
         _previous = state;
         return Held(state);
     }
@@ -50,7 +52,7 @@ public sealed class KeyboardWatcher(KeyRouter router)
         edits |= WentDown(state, Keys.Home) ? TextEditKey.Home : TextEditKey.None;
         edits |= WentDown(state, Keys.End) ? TextEditKey.End : TextEditKey.None;
         edits |= WentDown(state, Keys.Delete) ? TextEditKey.Delete : TextEditKey.None;
-        if (state.IsKeyDown(Keys.LeftControl) || state.IsKeyDown(Keys.RightControl))
+        if (IsControlDown(state))
         {
             edits |= WentDown(state, Keys.A) ? TextEditKey.SelectAll : TextEditKey.None;
             edits |= WentDown(state, Keys.C) ? TextEditKey.Copy : TextEditKey.None;
@@ -63,6 +65,26 @@ public sealed class KeyboardWatcher(KeyRouter router)
         }
     }
 
+    /// <summary>An editing screen's commands: Ctrl+Z, Ctrl+Y or Ctrl+Shift+Z, and F5.</summary>
+    private void PressShortcuts(KeyboardState state)
+    {
+        var shortcuts = WentDown(state, Keys.F5) ? ShortcutKey.Run : ShortcutKey.None;
+        if (IsControlDown(state))
+        {
+            var z = WentDown(state, Keys.Z);
+            shortcuts |= z && !IsShiftDown(state) ? ShortcutKey.Undo : ShortcutKey.None;
+            shortcuts |= (z && IsShiftDown(state)) || WentDown(state, Keys.Y) ? ShortcutKey.Redo : ShortcutKey.None;
+        }
+        if (shortcuts != ShortcutKey.None)
+        {
+            router.Press(new KeyPress(HostKey.Shortcut, Shortcut: shortcuts));
+        }
+    }
+
+    private static bool IsShiftDown(KeyboardState state) => state.IsKeyDown(Keys.LeftShift) || state.IsKeyDown(Keys.RightShift);
+
+    private static bool IsControlDown(KeyboardState state) => state.IsKeyDown(Keys.LeftControl) || state.IsKeyDown(Keys.RightControl);
+
     private static NavigationButton Held(KeyboardState state)
     {
         var held = NavigationButton.None;
@@ -72,8 +94,7 @@ public sealed class KeyboardWatcher(KeyRouter router)
         held |= state.IsKeyDown(Keys.Right) ? NavigationButton.Right : NavigationButton.None;
         if (state.IsKeyDown(Keys.Tab))
         {
-            var shift = state.IsKeyDown(Keys.LeftShift) || state.IsKeyDown(Keys.RightShift);
-            held |= shift ? NavigationButton.Previous : NavigationButton.Next;
+            held |= IsShiftDown(state) ? NavigationButton.Previous : NavigationButton.Next;
         }
         return held;
     }

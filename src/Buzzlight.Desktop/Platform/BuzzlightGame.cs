@@ -44,6 +44,7 @@ public sealed class BuzzlightGame : XnaGame
     private ConsoleOverlay? _console;
     private AdvertCardOverlay? _advert;
     private readonly Task<IAudioBackend> _soundStarting;
+    private readonly Task<FontLibrary?> _fontLoading;
     private IAudioBackend? _sound;
     private bool _finalShotTaken;
     private bool _lastFrameCaptured;
@@ -79,9 +80,13 @@ public sealed class BuzzlightGame : XnaGame
         _paintSharpFrame = () => PaintFrame(sharp: true);
         host.ToggleFullscreen = ToggleFullscreen;
         host.SetScreenshotTaker(_pendingShots.Add);
-        // The sound device opens on a worker while the window and its drawing are made: a shorter start.
+        // The sound device opens and the font is read on workers while the window and its drawing are made: a shorter start.
         _soundStarting = Task.Run(() => AudioBackendFactory.Create(host.Runtime.Time, host.Log, host.Paths.AssetRoot));
+        _fontLoading = Task.Run(() => FontLibrary.TryLoad(host.Paths.AssetRoot, host.Log));
     }
+
+    /// <summary>The last frame went without some sprite whose first raster was not in yet (true before the first frame).</summary>
+    public bool LastFrameMissedSprites => _renderer?.MissedSprites ?? true;
 
     /// <summary>0 after a normal end; <see cref="Launcher.Failed"/> when a frame failed or a screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
@@ -96,10 +101,12 @@ public sealed class BuzzlightGame : XnaGame
 
     protected override void LoadContent()
     {
+        // Every frame is drawn on this thread: sprites are rasterised on workers only.
+        SvgDrawing.ForbidOnThisThread();
         _frame = new FrameTarget(GraphicsDevice);
         var rasters = new RasterCache(_host.Paths.RasterFolder);
         Task.Run(() => rasters.Prune(DateTime.UtcNow));
-        _renderer = new SceneRenderer(GraphicsDevice, _host.Paths.AssetRoot, rasters, _host.Log);
+        _renderer = new SceneRenderer(GraphicsDevice, _host.Paths.AssetRoot, rasters, _fontLoading.GetAwaiter().GetResult(), _host.Log);
         _host.Runtime.Drawing.TextMeasurer = _renderer.TextMeasurer;
         // The window's SDL is up by now, so input fields copy to and paste from the system's clipboard.
         _host.Runtime.Clipboard = new SdlClipboard();
@@ -107,10 +114,11 @@ public sealed class BuzzlightGame : XnaGame
         if (_renderer.Fonts is { } fonts)
         {
             _console = new ConsoleOverlay(GraphicsDevice, fonts);
-            _advert = new AdvertCardOverlay(GraphicsDevice, fonts, _host.Paths.AssetRoot, _host.Log);
+            _advert = new AdvertCardOverlay(GraphicsDevice, fonts, _renderer.Images);
         }
         _sound = _soundStarting.GetAwaiter().GetResult();
         _host.Runtime.Audio.Backend = _sound;
+        _host.Runtime.Scenes.SceneLoaded += scene => _renderer.Prepare(scene, _host.Runtime);
         _host.Start();
     }
 
@@ -190,12 +198,16 @@ public sealed class BuzzlightGame : XnaGame
         base.UnloadContent();
     }
 
-    /// <summary>A window that never got as far as loading still closes the sound device it opened.</summary>
+    /// <summary>A window that never got as far as loading still closes the sound device it opened and the font it read.</summary>
     protected override void Dispose(bool disposing)
     {
         if (disposing && _sound == null && _soundStarting.IsCompletedSuccessfully)
         {
             (_soundStarting.Result as IDisposable)?.Dispose();
+        }
+        if (disposing && _renderer == null && _fontLoading.IsCompletedSuccessfully)
+        {
+            _fontLoading.Result?.Dispose();
         }
         base.Dispose(disposing);
     }
@@ -254,6 +266,10 @@ public sealed class BuzzlightGame : XnaGame
     private void PaintFrame(bool sharp)
     {
         _renderer!.Draw(_host.Runtime, sharp);
+        if (!_renderer.MissedSprites)
+        {
+            _advert?.Prepare();
+        }
         if (_host.AdvertCard is { } card)
         {
             _advert?.Draw(card);

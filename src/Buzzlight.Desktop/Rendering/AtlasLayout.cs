@@ -6,11 +6,13 @@ namespace Buzzlight.Desktop.Rendering;
 /// Decides what is rasterised at which scale and where it goes. Rasters are made on worker threads and put
 /// on the pages between frames, so a frame never waits for one: a sprite shown noticeably larger, or much
 /// smaller, than its raster keeps drawing the raster it has, scaled, until the new one is in. Only a
-/// sprite never drawn before has nothing to show; <see cref="WaitForNewSprites"/> lets the frame wait for
-/// those, all made at once. Pages that are mostly space left behind by old rasters are repacked from the
-/// rasters' kept pixels. An image too large for a page (a full-window background on a big screen) gets a
-/// texture of its own, with a negative page number, copied to the GPU a band of rows per frame: the old
-/// raster is drawn until the last band is in.
+/// sprite never drawn before has nothing to show; <see cref="WaitForNewSprites"/> lets the frame wait a
+/// moment for those, all made at once, and a sprite whose raster takes longer is drawn from the frame it
+/// is in; <see cref="Prepare"/> starts a sprite's first raster before it is shown. Finished rasters are
+/// copied to the GPU a band of rows at a time within a budget per frame, the old raster drawn until the
+/// last band is in. Pages that are mostly space left behind by old rasters are repacked from the rasters'
+/// kept pixels. An image too large for a page (a full-window background on a big screen) gets a texture
+/// of its own, with a negative page number. The frame's thread only ever waits for rasters, never makes one.
 /// </summary>
 public sealed class AtlasLayout : IDisposable
 {
@@ -22,12 +24,16 @@ public sealed class AtlasLayout : IDisposable
     /// </summary>
     public const long UploadBudget = 4L << 20;
 
-    private readonly SpriteImageLoader _loader;
+    /// <summary>How long a frame waits for the first rasters of sprites new in it before it is drawn without them.</summary>
+    public static readonly TimeSpan NewSpriteWait = TimeSpan.FromMilliseconds(30);
+
+    private readonly ISpriteRasterSource _loader;
     private readonly IAtlasUploader _uploader;
     private readonly ShelfPacker _packer;
     private readonly Dictionary<string, AtlasEntry> _byPath = new(StringComparer.Ordinal);
     private readonly List<AtlasEntry> _entries = new();
     private readonly List<Task> _waiting = new();
+    private Task _background = Task.CompletedTask;
     private readonly RasterImage _standInImage = GeneratedImages.StandIn(StandInSize);
     private readonly int _largestImage;
     private AtlasSlot _standInSlot;
@@ -35,7 +41,7 @@ public sealed class AtlasLayout : IDisposable
     private int _ownPages;
 
     /// <param name="largestImage">The largest side an image may have on a texture of its own.</param>
-    public AtlasLayout(SpriteImageLoader loader, IAtlasUploader uploader, int pageSize, int padding, int largestImage)
+    public AtlasLayout(ISpriteRasterSource loader, IAtlasUploader uploader, int pageSize, int padding, int largestImage)
     {
         _loader = loader;
         _uploader = uploader;
@@ -81,7 +87,8 @@ public sealed class AtlasLayout : IDisposable
                 budget -= Apply(entry, budget);
             }
         }
-        if (_packer.PageCount > 1 && _packer.UsedArea > 2 * (_liveArea + PaddedArea(_standInSlot.Width, _standInSlot.Height)))
+        if (_packer.PageCount > 1 && _packer.UsedArea > 2 * (_liveArea + PaddedArea(_standInSlot.Width, _standInSlot.Height))
+            && !IsCopyingToPage())
         {
             Compact();
         }
@@ -120,21 +127,54 @@ public sealed class AtlasLayout : IDisposable
         }
         if (!entry.IsReady || entry.Shrink || RasterScale.IsTooSmall(entry.Scale, scale) && entry.Scale < LargestFor(sprite))
         {
-            Request(entry, sprite, wanted);
+            Request(entry, sprite, wanted, soon: true);
         }
         return entry;
     }
 
     /// <summary>
-    /// Waits for the first rasters of sprites asked for this frame that had none (made side by side on the
-    /// workers) and puts them on the pages; true when there were any, so the frame is drawn again whole.
+    /// Starts the first raster of a sprite that is not drawn yet (one of a scene just built), at about the
+    /// scale it will need, so its first appearance has something to show: <paramref name="soon"/> for one
+    /// about to be drawn, else one after another on a single worker, leaving the others to what frames need.
     /// </summary>
-    public bool WaitForNewSprites()
+    public void Prepare(Sprite sprite, float scale, bool soon)
+    {
+        if (_byPath.ContainsKey(sprite.Path))
+        {
+            return;
+        }
+        var entry = new AtlasEntry();
+        _byPath.Add(sprite.Path, entry);
+        _entries.Add(entry);
+        Request(entry, sprite, Math.Min(scale, LargestFor(sprite)), soon);
+    }
+
+    /// <summary>Some sprite asked for since the frame began has never had a raster, so the frame went without it.</summary>
+    public bool MissedSpritesThisFrame
+    {
+        get
+        {
+            foreach (var entry in _entries)
+            {
+                if (!entry.IsReady && entry.Peak > 0f)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Waits up to <paramref name="limit"/> (or for good: <see cref="Timeout.InfiniteTimeSpan"/>) for the first rasters of sprites that have none (made side by side
+    /// on the workers) and puts those that came on the pages; true when any did, so the frame is drawn again.
+    /// </summary>
+    public bool WaitForNewSprites(TimeSpan limit)
     {
         _waiting.Clear();
         foreach (var entry in _entries)
         {
-            if (!entry.IsReady && entry.Pending != null)
+            if (!entry.IsReady && entry.Pending != null && entry.Peak > 0f)
             {
                 _waiting.Add(entry.Pending);
             }
@@ -143,15 +183,26 @@ public sealed class AtlasLayout : IDisposable
         {
             return false;
         }
-        Task.WaitAll(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_waiting));
-        foreach (var entry in _entries)
+        var endless = limit == Timeout.InfiniteTimeSpan;
+        var deadline = Environment.TickCount64 + (long)limit.TotalMilliseconds;
+        foreach (var task in _waiting)
         {
-            if (!entry.IsReady && entry.Pending != null)
+            var left = endless ? Timeout.Infinite : (int)Math.Max(0, deadline - Environment.TickCount64);
+            if (!task.Wait(left))
             {
-                Apply(entry, long.MaxValue);
+                break;
             }
         }
-        return true;
+        var any = false;
+        foreach (var entry in _entries)
+        {
+            if (!entry.IsReady && entry.Pending is { IsCompleted: true } && entry.Peak > 0f)
+            {
+                Apply(entry, long.MaxValue);
+                any = true;
+            }
+        }
+        return any;
     }
 
     /// <summary>Waits for every raster being made and puts it on the pages; true when there were any.</summary>
@@ -172,6 +223,18 @@ public sealed class AtlasLayout : IDisposable
             }
         }
         return any;
+    }
+
+    private bool IsCopyingToPage()
+    {
+        foreach (var entry in _entries)
+        {
+            if (entry.Staged != null && entry.StagedSlot.Page >= 0)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Lets the rasters being made finish, so nothing draws from the loader once it is gone.</summary>
@@ -195,7 +258,7 @@ public sealed class AtlasLayout : IDisposable
     private float LargestFor(Sprite sprite) =>
         _largestImage / Math.Max(1f, Math.Max(sprite.PixelWidth, sprite.PixelHeight));
 
-    private void Request(AtlasEntry entry, Sprite sprite, float needed)
+    private void Request(AtlasEntry entry, Sprite sprite, float needed, bool soon)
     {
         var sourceWidth = Math.Max(1f, sprite.PixelWidth);
         var sourceHeight = Math.Max(1f, sprite.PixelHeight);
@@ -205,48 +268,59 @@ public sealed class AtlasLayout : IDisposable
         var loader = _loader;
         entry.Shrink = false;
         entry.PendingScale = scale;
-        entry.Pending = Task.Run(() => loader.Load(sprite, width, height));
+        if (soon)
+        {
+            entry.Pending = Task.Run(() => loader.Load(sprite, width, height));
+            return;
+        }
+        var pending = _background.ContinueWith(_ => loader.Load(sprite, width, height), CancellationToken.None,
+            TaskContinuationOptions.None, TaskScheduler.Default);
+        entry.Pending = pending;
+        _background = pending;
     }
 
     /// <summary>
-    /// Puts the entry's finished raster in place of its current one, or for a texture of its own starts
-    /// copying it band by band within <paramref name="budget"/>; returns the bytes copied.
+    /// Takes the entry's raster (waiting for it if need be) and starts copying it to its slot, a
+    /// page's or a texture of its own, band by band within <paramref name="budget"/>; returns the bytes copied.
     /// </summary>
     private long Apply(AtlasEntry entry, long budget)
     {
         var image = entry.Pending!.GetAwaiter().GetResult();
         entry.Pending = null;
-        if (image != null && (image.Width > _packer.MaxImageSize || image.Height > _packer.MaxImageSize))
+        if (image == null)
         {
-            entry.Staged = image;
-            entry.StagedSlot = new AtlasSlot(-++_ownPages, 0, 0, image.Width, image.Height);
-            entry.StagedRows = 0;
-            return UploadBand(entry, budget);
+            Replace(entry, null, _standInSlot);
+            return 0;
         }
-        Replace(entry, image);
-        return image == null ? 0 : (long)image.Width * image.Height * 4;
+        var own = image.Width > _packer.MaxImageSize || image.Height > _packer.MaxImageSize;
+        entry.Staged = image;
+        entry.StagedSlot = own ? new AtlasSlot(-++_ownPages, 0, 0, image.Width, image.Height) : _packer.Pack(image.Width, image.Height);
+        entry.StagedRows = 0;
+        return UploadBand(entry, budget);
     }
 
-    /// <summary>Copies the next rows of a texture of its own, within <paramref name="budget"/> bytes; the last band puts it in place.</summary>
+    /// <summary>Copies the next rows of a staged raster, within <paramref name="budget"/> bytes; the last band puts it in place.</summary>
     private long UploadBand(AtlasEntry entry, long budget)
     {
         var image = entry.Staged!;
         var rowBytes = (long)image.Width * 4;
         var rows = (int)Math.Clamp(budget / rowBytes, 1, image.Height - entry.StagedRows);
-        _uploader.UploadRows(entry.StagedSlot.Page, image, entry.StagedRows, rows);
+        _uploader.UploadRows(entry.StagedSlot, image, entry.StagedRows, rows);
         entry.StagedRows += rows;
         if (entry.StagedRows == image.Height)
         {
             entry.Staged = null;
-            Replace(entry, image);
+            Replace(entry, image, entry.StagedSlot);
         }
         return rows * rowBytes;
     }
 
-    /// <summary>The entry shows <paramref name="image"/> from now on (the stand-in when null); what it showed before is given up.</summary>
-    private void Replace(AtlasEntry entry, RasterImage? image)
+    /// <summary>
+    /// The entry shows <paramref name="image"/> from now on, already copied to <paramref name="slot"/> (the
+    /// stand-in when null); what it showed before is given up.
+    /// </summary>
+    private void Replace(AtlasEntry entry, RasterImage? image, AtlasSlot slot)
     {
-        var own = entry.StagedSlot;
         entry.StagedSlot = default;
         if (entry.Slot.Page < 0)
         {
@@ -260,18 +334,14 @@ public sealed class AtlasLayout : IDisposable
         if (image == null)
         {
             entry.IsStandIn = true;
-            entry.Slot = _standInSlot;
+            entry.Slot = slot;
             entry.Scale = 1f;
             return;
         }
         entry.Scale = entry.PendingScale;
-        if (own.Page < 0)
+        entry.Slot = slot;
+        if (slot.Page >= 0)
         {
-            entry.Slot = own;
-        }
-        else
-        {
-            entry.Slot = Place(image);
             entry.Packed = image;
             entry.PackedArea = PaddedArea(image.Width, image.Height);
             _liveArea += entry.PackedArea;
@@ -283,7 +353,7 @@ public sealed class AtlasLayout : IDisposable
     private AtlasSlot Place(RasterImage image)
     {
         var slot = _packer.Pack(image.Width, image.Height);
-        _uploader.Upload(slot.Page, slot, image);
+        _uploader.UploadRows(slot, image, 0, image.Height);
         return slot;
     }
 

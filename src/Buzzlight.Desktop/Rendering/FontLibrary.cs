@@ -45,6 +45,21 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         _measure = new SizedFont(this);
     }
 
+    /// <summary>The font of the asset folder, or null (logged) when it cannot be read: the game then draws no text.</summary>
+    public static FontLibrary? TryLoad(string assetRoot, Log log)
+    {
+        var path = Path.Combine(assetRoot, FontFile);
+        try
+        {
+            return new FontLibrary(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log.Error($"The text font cannot be loaded from {path}, so texts are not drawn: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Whether the font draws this character (a missing one would silently come out as a space).</summary>
     public bool HasGlyph(int codepoint) => _glyphs.GetGlyphId(codepoint) is > 0;
 

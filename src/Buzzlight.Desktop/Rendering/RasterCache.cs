@@ -7,7 +7,8 @@ namespace Buzzlight.Desktop.Rendering;
 /// <summary>
 /// Sprite rasters kept on disk between runs, one file per drawing and size, named by a digest of the SVG
 /// file's bytes and the pixel size, so an edited sprite is never served stale. A file that is damaged,
-/// truncated or written by something else is ignored (and replaced when the sprite is rasterised again).
+/// truncated or written by something else is ignored (and replaced when the sprite is rasterised again): the
+/// compressed pixels carry their own checksum, which reading them to the end checks.
 /// Safe to use from several threads: a file is written under a temporary name and renamed into place.
 /// A raster read is marked as used; <see cref="Prune"/> removes those unused for a month (sizes of a window
 /// long since closed, drawings since edited), so the folder does not grow for ever.
@@ -18,14 +19,14 @@ public sealed class RasterCache(string folder)
     public static readonly TimeSpan KeptUnused = TimeSpan.FromDays(30);
 
     /// <summary>
-    /// "BZRASTER", a format version, the size, the drawing's digest, the pixels' digest and the length of the
-    /// compressed pixels that follow; a file starting otherwise is not ours.
+    /// "BZRASTER", a format version, the size, the drawing's digest and the length of the compressed pixels
+    /// that follow; a file starting otherwise is not ours.
     /// </summary>
     private static ReadOnlySpan<byte> Magic => "BZRASTER"u8;
 
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
     private const int DigestLength = 32;
-    private const int LengthAt = 20 + 2 * DigestLength;
+    private const int LengthAt = 20 + DigestLength;
     private const int HeaderLength = LengthAt + 8;
 
     public string Folder { get; } = folder;
@@ -55,6 +56,7 @@ public sealed class RasterCache(string folder)
                 return null;
             }
             var pixels = new byte[checked(width * height * 4)];
+            // Reading past the pixels reaches the end of the compressed stream, where its checksum is checked.
             using (var inflate = new ZLibStream(stream, CompressionMode.Decompress, leaveOpen: true))
             {
                 inflate.ReadExactly(pixels);
@@ -62,10 +64,6 @@ public sealed class RasterCache(string folder)
                 {
                     return null;
                 }
-            }
-            if (!SHA256.HashData(pixels).AsSpan().SequenceEqual(header.Slice(20 + DigestLength, DigestLength)))
-            {
-                return null;
             }
             File.SetLastWriteTimeUtc(file, DateTime.UtcNow);
             return new RasterImage(width, height, pixels);
@@ -92,7 +90,6 @@ public sealed class RasterCache(string folder)
                 BinaryPrimitives.WriteInt32LittleEndian(header[12..], image.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(header[16..], image.Height);
                 digest.CopyTo(header.Slice(20, DigestLength));
-                SHA256.HashData(image.Pixels.AsSpan(0, image.Width * image.Height * 4), header.Slice(20 + DigestLength, DigestLength));
                 stream.Write(header);
                 using (var deflate = new ZLibStream(stream, CompressionLevel.Fastest, leaveOpen: true))
                 {

@@ -54,14 +54,31 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
         return new AtlasRegion(texture, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), entry.IsStandIn);
     }
 
-    /// <summary>Waits for the first rasters of sprites new in this frame; true when the frame must be drawn again.</summary>
-    public bool WaitForNewSprites() => _layout.WaitForNewSprites();
+    /// <summary>Waits a moment for the first rasters of sprites new in this frame; true when the frame must be drawn again.</summary>
+    public bool WaitForNewSprites() => _layout.WaitForNewSprites(AtlasLayout.NewSpriteWait);
+
+    /// <summary>Starts the first raster of a sprite not shown yet; see <see cref="AtlasLayout.Prepare"/>.</summary>
+    public void Prepare(Sprite sprite, float scale, bool soon) => _layout.Prepare(sprite, scale, soon);
+
+    /// <summary>The frame went without a sprite whose first raster was not in yet.</summary>
+    public bool MissedSpritesThisFrame => _layout.MissedSpritesThisFrame;
 
     /// <summary>Waits for every raster being made, so the next drawing is as sharp as it can be (a screenshot); true when there were any.</summary>
     public bool FinishAll() => _layout.FinishAll();
 
-    /// <summary>Copies the image with a transparent margin, so whatever the slot held before never shows at its edges.</summary>
-    void IAtlasUploader.UploadRows(int page, RasterImage image, int firstRow, int rowCount)
+    void IAtlasUploader.UploadRows(AtlasSlot slot, RasterImage image, int firstRow, int rowCount)
+    {
+        if (slot.Page < 0)
+        {
+            UploadOwnRows(slot.Page, image, firstRow, rowCount);
+        }
+        else
+        {
+            UploadPageRows(slot, image, firstRow, rowCount);
+        }
+    }
+
+    private void UploadOwnRows(int page, RasterImage image, int firstRow, int rowCount)
     {
         if (!_ownPages.TryGetValue(page, out var own))
         {
@@ -72,14 +89,20 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
         own.SetData(0, new Rectangle(0, firstRow, image.Width, rowCount), image.Pixels, firstRow * row, rowCount * row);
     }
 
-    void IAtlasUploader.Upload(int page, AtlasSlot slot, RasterImage image)
+    /// <summary>
+    /// Copies the rows with the slot's transparent margin beside them (and above the first, below the last),
+    /// so whatever the slot held before never shows at its edges.
+    /// </summary>
+    private void UploadPageRows(AtlasSlot slot, RasterImage image, int firstRow, int rowCount)
     {
-        while (_pages.Count <= page)
+        while (_pages.Count <= slot.Page)
         {
             _pages.Add(new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color));
         }
+        var above = firstRow == 0 ? Padding : 0;
+        var below = firstRow + rowCount == image.Height ? Padding : 0;
         var width = image.Width + 2 * Padding;
-        var height = image.Height + 2 * Padding;
+        var height = above + rowCount + below;
         var size = width * height * 4;
         if (_upload.Length < size)
         {
@@ -87,11 +110,11 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
         }
         Array.Clear(_upload, 0, size);
         var row = image.Width * 4;
-        for (var y = 0; y < image.Height; y++)
+        for (var y = 0; y < rowCount; y++)
         {
-            Buffer.BlockCopy(image.Pixels, y * row, _upload, ((y + Padding) * width + Padding) * 4, row);
+            Buffer.BlockCopy(image.Pixels, (firstRow + y) * row, _upload, ((y + above) * width + Padding) * 4, row);
         }
-        _pages[page].SetData(0, new Rectangle(slot.X - Padding, slot.Y - Padding, width, height), _upload, 0, size);
+        _pages[slot.Page].SetData(0, new Rectangle(slot.X - Padding, slot.Y + firstRow - above, width, height), _upload, 0, size);
     }
 
     void IAtlasUploader.Release(int page)

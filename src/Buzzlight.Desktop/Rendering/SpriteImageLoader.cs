@@ -9,7 +9,7 @@ namespace Buzzlight.Desktop.Rendering;
 /// never tried again: the caller shows its stand-in instead. Rasters are made on worker threads, so every
 /// method may be called from several at once.
 /// </summary>
-public sealed class SpriteImageLoader(string assetRoot, Log log, RasterCache? cache = null) : IDisposable
+public sealed class SpriteImageLoader(string assetRoot, Log log, RasterCache? cache = null) : ISpriteRasterSource, IDisposable
 {
     private readonly object _gate = new();
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
@@ -48,7 +48,7 @@ public sealed class SpriteImageLoader(string assetRoot, Log log, RasterCache? ca
             }
             return image;
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is not OutOfMemoryException and not RasterOnFrameThreadException)
         {
             lock (_gate)
             {

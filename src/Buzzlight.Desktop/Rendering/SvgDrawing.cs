@@ -24,6 +24,23 @@ public sealed class SvgDrawing : IDisposable
     /// </summary>
     private static readonly object ParseGate = new();
 
+    [ThreadStatic]
+    private static bool t_onFrameThread;
+
+    /// <summary>
+    /// Marks the calling thread as the one frames are drawn on: parsing or rasterising there from now on throws
+    /// <see cref="RasterOnFrameThreadException"/>, so a path that would hold a frame fails where it starts.
+    /// </summary>
+    public static void ForbidOnThisThread() => t_onFrameThread = true;
+
+    private static void RequireWorkerThread()
+    {
+        if (t_onFrameThread)
+        {
+            throw new RasterOnFrameThreadException();
+        }
+    }
+
     /// <summary>Throws <see cref="InvalidDataException"/> when the file is missing, unreadable or has no size.</summary>
     public static SvgDrawing Load(string file)
     {
@@ -37,6 +54,7 @@ public sealed class SvgDrawing : IDisposable
     /// <summary>Throws <see cref="InvalidDataException"/> when the bytes are not a readable SVG or it has no size.</summary>
     public static SvgDrawing Load(byte[] content)
     {
+        RequireWorkerThread();
         var svg = new SKSvg();
         try
         {
@@ -76,6 +94,7 @@ public sealed class SvgDrawing : IDisposable
         {
             throw new ArgumentOutOfRangeException(nameof(width), "The image needs a positive size.");
         }
+        RequireWorkerThread();
         var bounds = _picture.CullRect;
         // Name the colour type: the platform default swaps red and blue on some systems.
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);

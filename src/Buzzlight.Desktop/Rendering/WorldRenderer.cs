@@ -153,9 +153,7 @@ public sealed class WorldRenderer
         {
             return;
         }
-        var stretch = mode == SpriteDrawMode.Stretched ? Math.Max(size.X / tile.X, size.Y / tile.Y) : 1f;
-        var needed = view.PixelsPerUnit * Math.Max(scaleX, scaleY) * stretch / sprite.PixelsPerUnit;
-        var entry = _atlas.Get(sprite, needed);
+        var entry = _atlas.Get(sprite, NeededScale(sprite, lossy, mode, size, view));
         if (entry.Texture is not { } texture)
         {
             return;
@@ -188,6 +186,14 @@ public sealed class WorldRenderer
                 Draw(batch, texture, color, piece.Place(view, center, new Vector2(width, height), part), part);
             }
         }
+    }
+
+    /// <summary>Screen pixels per source pixel of a sprite drawn at this scale, mode and size.</summary>
+    public static float NeededScale(Sprite sprite, System.Numerics.Vector3 lossyScale, SpriteDrawMode mode, Vector2 size, in WorldView view)
+    {
+        var tile = sprite.WorldSize;
+        var stretch = mode == SpriteDrawMode.Stretched && tile.X > 0f && tile.Y > 0f ? Math.Max(size.X / tile.X, size.Y / tile.Y) : 1f;
+        return view.PixelsPerUnit * Math.Max(MathF.Abs(lossyScale.X), MathF.Abs(lossyScale.Y)) * stretch / sprite.PixelsPerUnit;
     }
 
     private void DrawParticles(IParticleDrawSource source, in WorldView view)

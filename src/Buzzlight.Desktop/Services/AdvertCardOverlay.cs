@@ -10,7 +10,8 @@ namespace Buzzlight.Desktop.Services;
 /// <summary>
 /// Draws the <see cref="AdvertCard"/> over the whole frame while it is up: the cover's rooftops under a night tint,
 /// the logo, a lit bulb with the mosquito flying to it, the tagline, a "play" button and, after the wait, the round
-/// close button (a countdown before it). The art is rasterised on a worker when the window opens, never in a frame.
+/// close button (a countdown before it). The art comes from the sprites' loader, so it is read from the raster cache
+/// when it is there; it is made on a worker once the game has drawn a whole frame, never in a frame.
 /// </summary>
 public sealed class AdvertCardOverlay : IDisposable
 {
@@ -47,19 +48,21 @@ public sealed class AdvertCardOverlay : IDisposable
     private readonly FontLibrary _font;
     private readonly SpriteBatch _batch;
     private readonly Texture2D _white;
-    private readonly Task<RasterImage?[]> _rasters;
+    private readonly SpriteImageLoader _images;
+    private Task<RasterImage?[]>? _rasters;
     private readonly NinePatchPiece[] _pieces = new NinePatchPiece[NinePatch.MaxPieces];
     private readonly string[] _countdown = ["0", "1", "2", "3", "4", "5"];
     private Texture2D?[]? _art;
 
-    public AdvertCardOverlay(GraphicsDevice device, FontLibrary font, string assetRoot, Log log)
+    /// <param name="images">The loader the scene's sprites come from; it reports a file that cannot be drawn.</param>
+    public AdvertCardOverlay(GraphicsDevice device, FontLibrary font, SpriteImageLoader images)
     {
         _device = device;
         _font = font;
+        _images = images;
         _batch = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         _white.SetData(new[] { XnaColor.White });
-        _rasters = Task.Run(() => RasterizeArt(assetRoot, log));
     }
 
     private enum Art
@@ -75,12 +78,16 @@ public sealed class AdvertCardOverlay : IDisposable
         Round,
     }
 
+    /// <summary>Sets the art's rasters going, if they are not yet: call once the start's own sprites are in.</summary>
+    public void Prepare() => _rasters ??= Task.Run(RasterizeArt);
+
     public void Draw(AdvertCard card)
     {
         if (!card.IsUp)
         {
             return;
         }
+        Prepare();
         var art = ArtTextures();
         var layout = card.Layout;
         var texts = card.Texts;
@@ -128,8 +135,10 @@ public sealed class AdvertCardOverlay : IDisposable
         _batch.End();
     }
 
+    /// <summary>Lets the art being made finish first: the loader must outlive its use.</summary>
     public void Dispose()
     {
+        _rasters?.Wait();
         _batch.Dispose();
         _white.Dispose();
         if (_art != null)
@@ -141,21 +150,14 @@ public sealed class AdvertCardOverlay : IDisposable
         }
     }
 
-    private static RasterImage?[] RasterizeArt(string assetRoot, Log log)
+    /// <summary>The art at its fixed sizes; a file that cannot be drawn is left out (the loader logs it).</summary>
+    private RasterImage?[] RasterizeArt()
     {
         var images = new RasterImage?[ArtFiles.Length];
         for (var i = 0; i < ArtFiles.Length; i++)
         {
             var (name, width, height) = ArtFiles[i];
-            try
-            {
-                using var drawing = SvgDrawing.Load(Path.Combine(assetRoot, "sprites", name + ".svg"));
-                images[i] = drawing.Rasterize(width, height);
-            }
-            catch (InvalidDataException error)
-            {
-                log.Error($"The advert card goes without sprites/{name}: {error.Message}");
-            }
+            images[i] = _images.Load(new Sprite("sprites/" + name, width, height), width, height);
         }
         return images;
     }
@@ -163,7 +165,7 @@ public sealed class AdvertCardOverlay : IDisposable
     /// <summary>The art once its rasters are ready, uploaded on the first frame after; null until then.</summary>
     private Texture2D?[]? ArtTextures()
     {
-        if (_art != null || !_rasters.IsCompletedSuccessfully)
+        if (_art != null || _rasters is not { IsCompletedSuccessfully: true })
         {
             return _art;
         }

@@ -16,9 +16,14 @@ public sealed class Screen
     /// <summary>Raised after the size in pixels or the interface scale changes, so canvases span new units.</summary>
     public event Action? SizeChanged;
 
-    public int Width { get; private set; } = 1280;
+    /// <summary>The size a screen has until the host reports its window: the size headless runs play at.</summary>
+    public const int DefaultWidth = 1280;
 
-    public int Height { get; private set; } = 720;
+    public const int DefaultHeight = 720;
+
+    public int Width { get; private set; } = DefaultWidth;
+
+    public int Height { get; private set; } = DefaultHeight;
 
     public float Dpi { get; set; } = 96f;
 

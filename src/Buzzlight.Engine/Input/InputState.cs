@@ -31,8 +31,8 @@ public sealed class InputState
     private readonly StringBuilder _typedRaw = new();
     private readonly float[] _heldFor = new float[NavigationButtonCount];
     private Vector2 _mouseRawPosition;
+    private bool _playerWasDown;
     private bool _backRaw;
-    private bool _submitRaw;
     private NavigationButton _navigationHeldRaw;
     private NavigationButton _navigationPressedRaw;
     private NavigationButton _navigationHeld;
@@ -41,6 +41,9 @@ public sealed class InputState
     private bool _shiftRaw;
     private TextEditKey _textEditsRaw;
     private TextEditKey _textEdits;
+    private ShortcutKey _shortcutsRaw;
+    private ShortcutKey _shortcuts;
+    private bool _controlRaw;
 
     public bool MultiTouchEnabled { get; set; } = true;
 
@@ -49,6 +52,16 @@ public sealed class InputState
     /// it (an advert) and takes the pointer for itself through <see cref="PeekPointer"/>.
     /// </summary>
     public bool Suspended { get; set; }
+
+    /// <summary>
+    /// While set, the game sees the guide's finger as the mouse and the first finger, and no other finger; keys and
+    /// typing still come from the player. What the host feeds stays readable through <see cref="PeekPointer"/>, and
+    /// <see cref="PlayerPointerWentDown"/> tells when the player presses for themselves.
+    /// </summary>
+    public IPointerGuide? Guide { get; set; }
+
+    /// <summary>The player's own pointer (the mouse, or the first finger) went down this frame, guided or not.</summary>
+    public bool PlayerPointerWentDown { get; private set; }
 
     public int TouchCount { get; private set; }
 
@@ -63,9 +76,6 @@ public sealed class InputState
     /// <summary>Backspaces pressed this frame.</summary>
     public int Backspaces { get; private set; }
 
-    /// <summary>Enter was typed this frame: a focused input field ends its edit.</summary>
-    public bool SubmitPressed { get; private set; }
-
     private int _backspacesRaw;
 
     /// <summary>Shift is held: caret movements extend the selection of a focused input field.</summary>
@@ -76,6 +86,18 @@ public sealed class InputState
 
     /// <summary>Whether Shift is held now, for the next input step.</summary>
     public void SetShiftHeld(bool held) => _shiftRaw = held;
+
+    /// <summary>Ctrl is held: the wheel zooms an editing screen's view instead of turning what is under it.</summary>
+    public bool ControlHeld { get; private set; }
+
+    /// <summary>Whether Ctrl is held now, for the next input step.</summary>
+    public void SetControlHeld(bool held) => _controlRaw = held;
+
+    /// <summary>True in the frame the command key was pressed.</summary>
+    public bool GetShortcut(ShortcutKey key) => (_shortcuts & key) != 0;
+
+    /// <summary>One press of a command key, counted at the next input step.</summary>
+    public void PressShortcut(ShortcutKey key) => _shortcutsRaw |= key;
 
     /// <summary>One press of an editing key, counted at the next input step.</summary>
     public void PressTextEdit(TextEditKey key) => _textEditsRaw |= key;
@@ -159,10 +181,6 @@ public sealed class InputState
         {
             _backspacesRaw++;
         }
-        else if (character is '\r' or '\n')
-        {
-            _submitRaw = true;
-        }
         else if (!char.IsControl(character))
         {
             _typedRaw.Append(character);
@@ -175,14 +193,24 @@ public sealed class InputState
         {
             // Keys and typing meant for whatever covers the game are dropped; the pointer stays fed for it.
             _backRaw = false;
-            _submitRaw = false;
             _backspacesRaw = 0;
             _typedRaw.Clear();
             _navigationPressedRaw = NavigationButton.None;
             _scrollRaw = 0f;
             _textEditsRaw = TextEditKey.None;
+            _shortcutsRaw = ShortcutKey.None;
         }
-        LatchMouse();
+        var playerDown = PeekPointer(out _);
+        PlayerPointerWentDown = playerDown && !_playerWasDown && !Suspended;
+        _playerWasDown = playerDown;
+        var guided = Guide is { } guide && !Suspended;
+        var guideDown = false;
+        var guideAt = Vector2.Zero;
+        if (guided)
+        {
+            guideDown = Guide!.GuidePointer(out guideAt);
+        }
+        LatchMouse(guided, guideAt, guideDown);
         LatchNavigation(realDelta);
         ScrollDelta = _scrollRaw;
         _scrollRaw = 0f;
@@ -192,20 +220,21 @@ public sealed class InputState
         _typedRaw.Clear();
         Backspaces = _backspacesRaw;
         _backspacesRaw = 0;
-        SubmitPressed = _submitRaw;
-        _submitRaw = false;
         ShiftHeld = _shiftRaw && !Suspended;
+        ControlHeld = _controlRaw && !Suspended;
         _textEdits = _textEditsRaw;
         _textEditsRaw = TextEditKey.None;
-        LatchTouches();
+        _shortcuts = _shortcutsRaw;
+        _shortcutsRaw = ShortcutKey.None;
+        LatchTouches(guided, guideAt, guideDown);
     }
 
-    private void LatchMouse()
+    private void LatchMouse(bool guided, Vector2 guideAt, bool guideDown)
     {
-        MousePosition = _mouseRawPosition;
+        MousePosition = guided ? guideAt : _mouseRawPosition;
         for (var b = 0; b < 3; b++)
         {
-            var pressed = _mouseRaw[b] && !Suspended;
+            var pressed = guided ? b == 0 && guideDown : _mouseRaw[b] && !Suspended;
             _mouseDown[b] = pressed && !_mouseHeld[b];
             _mouseUp[b] = !pressed && _mouseHeld[b];
             _mouseHeld[b] = pressed;
@@ -254,12 +283,13 @@ public sealed class InputState
         return repeatsAfter > repeatsBefore;
     }
 
-    private void LatchTouches()
+    private void LatchTouches(bool guided, Vector2 guideAt, bool guideDown)
     {
         TouchCount = 0;
         for (var id = 0; id < MaxFingers; id++)
         {
-            var raw = Suspended ? new RawFinger(_lastPositions[id], false) : _raw[id];
+            var raw = guided ? (id == 0 ? new RawFinger(guideAt, guideDown) : new RawFinger(_lastPositions[id], false))
+                : Suspended ? new RawFinger(_lastPositions[id], false) : _raw[id];
             var wasDown = _wasDown[id];
             if (!raw.Down && !wasDown)
             {

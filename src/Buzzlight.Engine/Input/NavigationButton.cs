@@ -19,6 +19,6 @@ public enum NavigationButton
     /// <summary>Shift+Tab: the previous control in reading order.</summary>
     Previous = 32,
 
-    /// <summary>Enter, Space or the gamepad's A: presses the focused control.</summary>
+    /// <summary>Enter, Space or the gamepad's A: presses the focused control, or ends an input field's edit.</summary>
     Submit = 64,
 }

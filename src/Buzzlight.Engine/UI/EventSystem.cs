@@ -63,6 +63,12 @@ public sealed class EventSystem
     /// <summary>Receives presses that land on no UI; the world's physics hangs here.</summary>
     public IWorldPressReceiver? WorldPressFallback { get; set; }
 
+    /// <summary>
+    /// Whether the arrow keys move the focus between controls; a screen that takes them for itself (panning a
+    /// view) clears it while it shows. Tab and Shift+Tab move the focus either way.
+    /// </summary>
+    public bool ArrowsMoveFocus { get; set; } = true;
+
     /// <summary>True while the current press was taken by the world rather than the UI.</summary>
     public bool PressTakenByWorld => _router.PressTakenByWorld;
 
@@ -176,6 +182,9 @@ public sealed class EventSystem
         }
         _navigation.Step(input, _canvases, new Vector2(_runtime.Screen.Width, _runtime.Screen.Height));
     }
+
+    /// <summary>An input field's text is being edited: typed characters, Space included, go into it.</summary>
+    public bool IsEditingText => EditingField != null;
 
     /// <summary>The selected input field while its text is being edited.</summary>
     internal InputField? EditingField =>

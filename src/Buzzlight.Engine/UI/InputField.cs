@@ -113,7 +113,7 @@ public sealed class InputField : Selectable, IUpdatable, IPointerDownHandler, ID
             ShowText();
             OnValueChanged.Invoke(_text);
         }
-        if (input.SubmitPressed)
+        if (input.GetNavigation(NavigationButton.Submit))
         {
             StopEditing();
             return;

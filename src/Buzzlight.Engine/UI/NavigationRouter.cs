@@ -45,7 +45,7 @@ internal sealed class NavigationRouter(EventSystem events)
         {
             Select(current < 0 ? First() : Neighbour(current, forward: false));
         }
-        else if (DirectionOf(input, _events.EditingField != null) is { } direction)
+        else if (_events.ArrowsMoveFocus && DirectionOf(input, _events.EditingField != null) is { } direction)
         {
             Select(current < 0 ? First() : Nearest(current, direction));
         }
@@ -55,7 +55,7 @@ internal sealed class NavigationRouter(EventSystem events)
 
     private void Submit(Selectable selected)
     {
-        // An input field ends its edit on Enter itself, and a space is a character in it.
+        // An input field ends its own edit on submit.
         if (selected is InputField)
         {
             return;

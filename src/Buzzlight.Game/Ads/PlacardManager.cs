@@ -47,6 +47,25 @@ public sealed class PlacardManager : Singleton<PlacardManager>
         }
     }
 
+    /// <summary>
+    /// Shows the held advert for a reward that waits on it: <paramref name="onWatched"/> once it has been seen and
+    /// closed, <paramref name="onMissed"/> when there is none to show, it fails to open or it closes unseen.
+    /// </summary>
+    public void ShowRewardedAd(Action onWatched, Action onMissed)
+    {
+        if (_interstitialAd != null && _interstitialAd.CanShowAd())
+        {
+            _ = new AdvertReward(_interstitialAd, onWatched, onMissed);
+            Runtime.Log.Info("Showing interstitial ad for a reward.");
+            _interstitialAd.Show();
+        }
+        else
+        {
+            Runtime.Log.Error("Interstitial ad is not ready yet.");
+            onMissed();
+        }
+    }
+
     public void RegisterEventHandlers(InterstitialAdvert interstitialAd)
     {
         interstitialAd.Paid += (value, currencyCode) => Runtime.Log.Info($"Interstitial ad paid {value} {currencyCode}.");

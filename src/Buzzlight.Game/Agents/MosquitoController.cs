@@ -28,9 +28,16 @@ public sealed class MosquitoController : Component, IUpdatable, ITriggerEnter2D,
 
     private static readonly WaitForSeconds OneSecond = new(1f);
 
+    [ThreadStatic]
     public static MosquitoController? instance;
-    public static readonly GameObject?[] lights = new GameObject?[3];
+    [ThreadStatic]
+    private static GameObject?[]? _lights;
+
+    /// <summary>The lit lights in the order they were lit: exactly three slots, compacted when one goes out.</summary>
+    public static GameObject?[] lights => _lights ??= new GameObject?[3];
+    [ThreadStatic]
     public static bool setRotate;
+    [ThreadStatic]
     public static bool win;
 
     public GameObject middlePoint = null!;

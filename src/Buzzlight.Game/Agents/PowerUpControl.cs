@@ -16,8 +16,17 @@ public sealed class PowerUpControl : Component
     /// <summary>How long the bubble's pop plays before the bubble is gone.</summary>
     public const float BubblePopSeconds = 0.45f;
 
+    [ThreadStatic]
     public static bool powerUpActivated;
-    public static string powerType = string.Empty;
+    [ThreadStatic]
+    private static string? _powerType;
+
+    /// <summary>The active power-up's type, "Bubble" or "Shield"; empty while none is.</summary>
+    public static string powerType
+    {
+        get => _powerType ?? string.Empty;
+        set => _powerType = value;
+    }
 
     public GameObject bubble = null!;
     public Vector2 orignialBubble;
@@ -72,11 +81,13 @@ public sealed class PowerUpControl : Component
         orignialBubble = new Vector2(scale.X, scale.Y);
         var context = GameManager.instance!;
         var prefs = Runtime.Prefs;
-        if (prefs.GetInt(PrefKeys.PowTutorial, 0) == 0 && context.stage == 1 && context.level <= 5)
+        // A played draft is none of the teaching levels that hand out the first powers.
+        var teaching = DraftPlay.Current == null && context.stage == 1;
+        if (teaching && prefs.GetInt(PrefKeys.PowTutorial, 0) == 0 && context.level <= 5)
         {
             RefillStarterPowers(3);
         }
-        if (context.stage == 1 && context.level == 6 && !prefs.HasKey(PrefKeys.Score(1, 6)))
+        if (teaching && context.level == 6 && !prefs.HasKey(PrefKeys.Score(1, 6)))
         {
             RefillStarterPowers(2);
         }

@@ -28,6 +28,12 @@ public sealed class SpiderLine : Component, IUpdatable, ITriggerEnter2D
             spiderAnim.Speed = 2f;
         }
         nextDot = dotA;
+        ShowAtStart();
+    }
+
+    /// <summary>Lays the thread from A to B and puts the spider where it sets off from, at B.</summary>
+    public void ShowAtStart()
+    {
         var a = dotA.Transform.Position;
         var b = dotB.Transform.Position;
         spiderWeb.Size = new Vector2(Vector2.Distance(a.XY(), b.XY()), widthLine);

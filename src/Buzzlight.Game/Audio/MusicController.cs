@@ -16,6 +16,7 @@ public sealed class MusicController : Component, IUpdatable
     /// <summary>Silence between the old song fading out and the new one fading in.</summary>
     private const float GapSeconds = 0.2f;
 
+    [ThreadStatic]
     public static MusicController? instance;
 
     public AudioClip? audioLoop;

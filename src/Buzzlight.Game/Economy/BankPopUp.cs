@@ -19,6 +19,7 @@ public sealed class BankPopUp : Component, IUpdatable
     public delegate void OnClaimCoins();
 
     /// <summary>Raised after every claim; the village listens.</summary>
+    [ThreadStatic]
     public static OnClaimCoins? onClaimCoins;
 
     public Text? timeText;
@@ -32,16 +33,17 @@ public sealed class BankPopUp : Component, IUpdatable
     public Transform? coinTarget;
     public CoinsBank? coinsBank;
 
+    private readonly BankFullTime _fullTime = new();
     private CoinPool? _pool;
     private int _shownSeconds = -1;
     private int _shownAmount = int.MinValue;
 
-    public int CoinsInFlight => _pool?.InFlight ?? 0;
+    public int CoinsInFlight => Pool.InFlight;
 
     public void Update()
     {
         var now = Runtime.Device.Clock.Now;
-        var full = CoinsBank.ReadFullTime(Runtime.Log);
+        var full = _fullTime.Read(Runtime.Log);
         if (full == null)
         {
             full = now;
@@ -93,28 +95,13 @@ public sealed class BankPopUp : Component, IUpdatable
     public void GetClaimX2() => TakeCoins(2 * SaveManager.BankCoins);
 
     /// <summary>Counts <paramref name="uiText"/> toward <paramref name="finalValue"/>, a coin ringing and flying every second unit up.</summary>
-    public IEnumerator UpdateCurrency(Text uiText, int initialValue, int finalValue) =>
-        CurrencyCount.Run(Runtime.Time, uiText, initialValue, finalValue, RingAndSendCoin);
+    public IEnumerator UpdateCurrency(Text uiText, int initialValue, int finalValue) => Pool.Count(uiText, initialValue, finalValue);
 
-    public void InitCoinPool()
-    {
-        if (coin == null || coinTarget == null)
-        {
-            return;
-        }
-        _pool = new CoinPool(coinPool);
-        _pool.Fill(Runtime, coin, coinTarget);
-    }
+    public void InitCoinPool() => Pool.Fill(coin, coinTarget);
 
-    public void SendOneCoin()
-    {
-        if (_pool?.FirstFree() is { } free)
-        {
-            StartCoroutine(DesactivateCoinCoolDown(free));
-        }
-    }
+    public void SendOneCoin() => Pool.SendOne();
 
-    public IEnumerator DesactivateCoinCoolDown(GameObject _coin) => _pool!.Fly(_coin);
+    public IEnumerator DesactivateCoinCoolDown(GameObject _coin) => Pool.Fly(_coin);
 
     public IEnumerator CloseBankCoolDown()
     {
@@ -148,6 +135,8 @@ public sealed class BankPopUp : Component, IUpdatable
         ShowAmount(SaveManager.BankCoins);
     }
 
+    private CoinPool Pool => _pool ??= new CoinPool(this, coinPool, SendOneCoin);
+
     private bool InVillageTutorial =>
         !Runtime.Prefs.HasKey(PrefKeys.Garden) && Runtime.Scenes.ActiveScene.Name == SceneNames.Garden;
 
@@ -168,12 +157,6 @@ public sealed class BankPopUp : Component, IUpdatable
             StartCoroutine(UpdateCurrency(AmountToClaim, amount, 0));
         }
         onClaimCoins?.Invoke();
-    }
-
-    private void RingAndSendCoin()
-    {
-        SFXManager.Instance.PlaySingleCoin();
-        SendOneCoin();
     }
 
     private void ShowBalance()

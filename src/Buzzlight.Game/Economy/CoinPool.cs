@@ -5,9 +5,10 @@ using Buzzlight.Engine;
 namespace Buzzlight.Game;
 
 /// <summary>
-/// The coins that fly to a balance: copies of one coin made once, each flying to the target in
-/// <see cref="FlightSeconds"/> with a squash, then put back where the coin stands. A flight never makes or
-/// destroys objects; when every coin is in the air, no other one flies.
+/// The coins that fly to a balance for one counter (the bank popup's, the prize's): copies of one coin made once,
+/// each flying to the target in <see cref="FlightSeconds"/> with a squash as a routine of the component that owns
+/// the pool, then put back where the coin stands. A flight never makes or destroys objects; when every coin is in
+/// the air, no other one flies. Its count rings a coin and sends one every second unit up.
 /// </summary>
 public sealed class CoinPool
 {
@@ -16,14 +17,22 @@ public sealed class CoinPool
 
     private static readonly Vector3 Squash = new(-0.3f);
 
+    private readonly Component _owner;
     private readonly GameObject[] _coins;
+    private readonly Action _sendOne;
+    private readonly Action _ringAndSend;
     private GameObject? _template;
     private Transform? _target;
 
+    /// <param name="owner">The component whose routines the flights and counts are.</param>
     /// <param name="coins">The pool's slots, filled by <see cref="Fill"/>.</param>
-    public CoinPool(GameObject[] coins)
+    /// <param name="sendOne">What the count calls for each coin it sends: the owner's own send, which ends in <see cref="SendOne"/>.</param>
+    public CoinPool(Component owner, GameObject[] coins, Action sendOne)
     {
+        _owner = owner;
         _coins = coins;
+        _sendOne = sendOne;
+        _ringAndSend = RingAndSend;
     }
 
     public int InFlight
@@ -42,14 +51,21 @@ public sealed class CoinPool
         }
     }
 
-    /// <summary>Fills every slot with an inactive copy of <paramref name="coin"/> beside it, where the coin stands.</summary>
-    public void Fill(GameRuntime runtime, GameObject coin, Transform target)
+    /// <summary>
+    /// Fills every slot with an inactive copy of <paramref name="coin"/> beside it, where the coin stands. Without
+    /// a coin or a target the pool stays empty: counts still ring, and no coin flies.
+    /// </summary>
+    public void Fill(GameObject? coin, Transform? target)
     {
+        if (coin == null || target == null)
+        {
+            return;
+        }
         _template = coin;
         _target = target;
         for (var i = 0; i < _coins.Length; i++)
         {
-            var copy = runtime.Instantiate(coin, coin.Transform.Parent);
+            var copy = _owner.Runtime.Instantiate(coin, coin.Transform.Parent);
             copy.SetActive(false);
             PutBack(copy);
             _coins[i] = copy;
@@ -69,7 +85,25 @@ public sealed class CoinPool
         return null;
     }
 
-    /// <summary>The flight of one coin: a timed routine of the component that sent it.</summary>
+    /// <summary>
+    /// A timed routine counting <paramref name="text"/> from <paramref name="initialValue"/> to <paramref name="finalValue"/>,
+    /// a coin ringing and flying every second unit up, after <paramref name="waitFirst"/> scaled seconds.
+    /// </summary>
+    public IEnumerator Count(Text text, int initialValue, int finalValue, float waitFirst = 0f) =>
+        CurrencyCount.Run(_owner.Runtime.Time, text, initialValue, finalValue, _ringAndSend, waitFirst);
+
+    /// <summary>Sends the first free coin flying; false when every coin is in the air (or the pool is empty).</summary>
+    public bool SendOne()
+    {
+        if (FirstFree() is not { } free)
+        {
+            return false;
+        }
+        _owner.StartCoroutine(Fly(free));
+        return true;
+    }
+
+    /// <summary>The flight of one coin: a timed routine of the pool's owner.</summary>
     public IEnumerator Fly(GameObject coin)
     {
         coin.SetActive(true);
@@ -79,6 +113,12 @@ public sealed class CoinPool
         yield return new WaitForSeconds(FlightSeconds);
         coin.SetActive(false);
         PutBack(coin);
+    }
+
+    private void RingAndSend()
+    {
+        SFXManager.Instance.PlaySingleCoin();
+        _sendOne();
     }
 
     private Vector2 AnchoredAtTarget(RectTransform rect)

@@ -18,26 +18,8 @@ public sealed class CoinsBank : Component, IUpdatable
     public float timeToGet = 1800f;
     public float maxCoins = 25f;
 
+    private readonly BankFullTime _fullTime = new();
     private int _shownCount = int.MinValue;
-
-    /// <summary>
-    /// The moment the bank is full, or null when none is stored. A stored text that cannot be read counts as
-    /// none, with one line in the log, so the caller stores a fresh one.
-    /// </summary>
-    public static DateTime? ReadFullTime(Log log)
-    {
-        var text = SaveManager.SaveDateBank;
-        if (text.Length == 0)
-        {
-            return null;
-        }
-        if (BankTime.TryRead(text, out var moment))
-        {
-            return moment;
-        }
-        log.Error($"The coin bank's full time \"{text}\" cannot be read; the bank starts filling again");
-        return null;
-    }
 
     public void Update() => CalculateCoins();
 
@@ -58,7 +40,7 @@ public sealed class CoinsBank : Component, IUpdatable
     public void CalculateCoins()
     {
         var now = Now;
-        var full = ReadFullTime(Runtime.Log);
+        var full = _fullTime.Read(Runtime.Log);
         if (full == null)
         {
             full = now.AddSeconds(timeToGet);

@@ -24,7 +24,7 @@ public sealed class PrizeExtraLevel : Component
 
     private CoinPool? _pool;
 
-    public int CoinsInFlight => _pool?.InFlight ?? 0;
+    public int CoinsInFlight => Pool.InFlight;
 
     public void ClaimPrize()
     {
@@ -44,29 +44,20 @@ public sealed class PrizeExtraLevel : Component
 
     /// <summary>After a second's wait, counts <paramref name="uiText"/> toward <paramref name="finalValue"/>, a coin ringing and flying every second unit up.</summary>
     public IEnumerator UpdateCurrency(Text uiText, int initialValue, int finalValue) =>
-        CurrencyCount.Run(Runtime.Time, uiText, initialValue, finalValue, RingAndSendCoin, CountDelaySeconds);
+        Pool.Count(uiText, initialValue, finalValue, CountDelaySeconds);
 
-    public void InitCoinPool()
-    {
-        if (coin == null || coinTarget == null)
-        {
-            return;
-        }
-        _pool = new CoinPool(coinPool);
-        _pool.Fill(Runtime, coin, coinTarget);
-    }
+    public void InitCoinPool() => Pool.Fill(coin, coinTarget);
 
     public void SendOneCoin()
     {
         Runtime.Log.Info("COIN ");
-        if (_pool?.FirstFree() is { } free)
+        if (Pool.SendOne())
         {
             Runtime.Log.Info("Send");
-            StartCoroutine(DesactivateCoinCoolDown(free));
         }
     }
 
-    public IEnumerator DesactivateCoinCoolDown(GameObject _coin) => _pool!.Fly(_coin);
+    public IEnumerator DesactivateCoinCoolDown(GameObject _coin) => Pool.Fly(_coin);
 
     protected override void OnEnable()
     {
@@ -79,6 +70,8 @@ public sealed class PrizeExtraLevel : Component
 
     protected override void Start() => InitCoinPool();
 
+    private CoinPool Pool => _pool ??= new CoinPool(this, coinPool, SendOneCoin);
+
     private IEnumerator ShowCloseButton()
     {
         yield return new WaitForSeconds(CloseDelaySeconds);
@@ -87,11 +80,5 @@ public sealed class PrizeExtraLevel : Component
             prizeButton.Interactable = false;
         }
         closeButton?.SetActive(true);
-    }
-
-    private void RingAndSendCoin()
-    {
-        SFXManager.Instance.PlaySingleCoin();
-        SendOneCoin();
     }
 }

@@ -19,6 +19,7 @@ public sealed class ShopController : Component
     private static readonly System.Numerics.Vector3 RefusePunch = new(0.12f);
 
     /// <summary>The last shop that was created.</summary>
+    [ThreadStatic]
     public static ShopController? instance;
 
     public GameObject? livesGrp;

@@ -39,6 +39,14 @@ public sealed class CoverController : Component
     /// <summary>Seconds after entering the cover before the daily gift is offered.</summary>
     public float dailyOfferDelay = 1f;
 
+    /// <summary>Opens the level editor on the work the run holds, or an empty room.</summary>
+    public void Create()
+    {
+        SFXManager.Instance.PlayNormalButton();
+        UIManager.DisablePressedButton(Runtime);
+        ChangeScene(SceneNames.Editor);
+    }
+
     public void Play()
     {
         SFXManager.Instance.PlayNormalButton();
@@ -118,7 +126,7 @@ public sealed class CoverController : Component
         {
             SaveManager.Lives = MaxLives;
         }
-        var firstStart = !prefs.HasKey(PrefKeys.LevelTutorial(1, 1));
+        var firstStart = SetTutorial.IsFirstStart(prefs);
         if (firstStart)
         {
             // Its creation step marks the teaching levels.

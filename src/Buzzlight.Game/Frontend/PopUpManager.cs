@@ -9,6 +9,7 @@ namespace Buzzlight.Game;
 /// </summary>
 public sealed class PopUpManager : Component, IUpdatable
 {
+    [ThreadStatic]
     public static PopUpManager? instance;
 
     public readonly List<GameObject> pops = new();

@@ -13,6 +13,7 @@ public sealed class UIManager : Component
     /// <summary>How long the fade-out plays before the next scene loads.</summary>
     public const float FadeSeconds = 0.5f;
 
+    [ThreadStatic]
     public static UIManager? instance;
 
     public GameObject? settings;

@@ -17,6 +17,7 @@ public sealed class DragCamera : Component, ILateUpdatable
 
     public delegate void OnItemSetUp();
 
+    [ThreadStatic]
     public static OnItemSetUp? onItemSetUp;
 
     /// <summary>The world point under the finger when the press began.</summary>

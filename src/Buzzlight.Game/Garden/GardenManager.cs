@@ -9,6 +9,7 @@ public sealed class GardenManager : Component
     /// <summary>Seconds the sparkle stays out after a new item appears.</summary>
     public const float ParticleSeconds = 2f;
 
+    [ThreadStatic]
     public static GardenManager? instance;
 
     public GardenController? currentGarden;

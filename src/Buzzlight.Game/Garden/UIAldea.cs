@@ -40,7 +40,6 @@ public sealed class UIAldea : Component
     public Text? saleNote;
 
     private BankPopUp.OnClaimCoins? _onClaim;
-    private BankPopUp.OnClaimCoins? _onClaimStep;
     private DragCamera.OnItemSetUp? _onItemSetUp;
 
     private bool InTutorial => !Runtime.Prefs.HasKey(PrefKeys.Garden);
@@ -130,8 +129,7 @@ public sealed class UIAldea : Component
 
     protected override void Awake()
     {
-        _onClaim = UpdateCurrency;
-        _onClaimStep = StepTutorial;
+        _onClaim = CoinsClaimed;
         _onItemSetUp = StepTutorial;
         if (InTutorial)
         {
@@ -144,15 +142,20 @@ public sealed class UIAldea : Component
     protected override void OnEnable()
     {
         BankPopUp.onClaimCoins += _onClaim;
-        BankPopUp.onClaimCoins += _onClaimStep;
         DragCamera.onItemSetUp += _onItemSetUp;
     }
 
     protected override void OnDisable()
     {
         BankPopUp.onClaimCoins -= _onClaim;
-        BankPopUp.onClaimCoins -= _onClaimStep;
         DragCamera.onItemSetUp -= _onItemSetUp;
+    }
+
+    /// <summary>A claim at the bank: the balance shows the coins, and the tutorial takes its step.</summary>
+    private void CoinsClaimed()
+    {
+        UpdateCurrency();
+        StepTutorial();
     }
 
     private void SetUpTutorial()

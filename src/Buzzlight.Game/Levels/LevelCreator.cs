@@ -54,7 +54,7 @@ public sealed class LevelCreator : Component
     /// <summary>Shows the selected stage's background and tints the shadows with the stage's colour.</summary>
     public void ChangeBG()
     {
-        var selected = Runtime.Prefs.GetInt(PrefKeys.StageSelected, 1);
+        var selected = DraftPlay.Current?.Stage ?? Runtime.Prefs.GetInt(PrefKeys.StageSelected, 1);
         var background = Runtime.Resources.Load<Sprite>(BackgroundFolder + "Stage_" + selected.ToString(CultureInfo.InvariantCulture));
         if (background == null)
         {
@@ -78,9 +78,16 @@ public sealed class LevelCreator : Component
         }
     }
 
-    /// <summary>Reads the level named by the stored level key (or the test level) and places it.</summary>
+    /// <summary>Reads the level named by the stored level key (or the test level, or the draft played) and places it.</summary>
     public void ReadLevelFile()
     {
+        if (DraftPlay.Current is { } draft)
+        {
+            path = string.Empty;
+            strText = draft.Text;
+            LoadSceneFromTxt(strText);
+            return;
+        }
         var stored = LevelKey.ReadStored(Runtime.Prefs, Runtime.Log);
         stageLevel = [stored.Stage.ToString(CultureInfo.InvariantCulture), stored.Level.ToString(CultureInfo.InvariantCulture)];
         path = LevelPath(testLevel ? new LevelKey(stage, levelToInstantiate) : stored);

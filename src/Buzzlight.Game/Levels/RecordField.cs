@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Buzzlight.Game;
 
@@ -24,20 +25,30 @@ public enum RecordFieldKind
 /// <summary>
 /// One field of a record kind: its name, what it holds and the values the loader accepts. A position or rotation
 /// is accepted when each of its three numbers lies within the range; a tag when it is one of <see cref="Tags"/>.
+/// <see cref="Initial"/> is what a newly placed record holds: a number's value, or for a second position (a
+/// shuttle's end) its offset from the record's own position.
 /// </summary>
-public sealed record RecordField(string Name, RecordFieldKind Kind, float Min, float Max, string[] Tags)
+public sealed record RecordField(string Name, RecordFieldKind Kind, float Min, float Max, string[] Tags, float Initial = 0f,
+    Vector3 InitialOffset = default)
 {
     /// <summary>How far from the room's middle any placed object may stand.</summary>
     public const float RoomReach = 1000f;
 
     public static RecordField Position(string name) => new(name, RecordFieldKind.Position, -RoomReach, RoomReach, []);
 
+    /// <summary>A second position of a record, placed <paramref name="offset"/> from the record's own when it is new.</summary>
+    public static RecordField EndPosition(string name, Vector3 offset) =>
+        new(name, RecordFieldKind.Position, -RoomReach, RoomReach, [], InitialOffset: offset);
+
     public static RecordField Rotation(string name) => new(name, RecordFieldKind.Rotation, -360f, 360f, []);
 
-    public static RecordField Number(string name, float min, float max) => new(name, RecordFieldKind.Number, min, max, []);
+    public static RecordField Number(string name, float min, float max, float initial) =>
+        new(name, RecordFieldKind.Number, min, max, [], initial);
 
-    public static RecordField Integer(string name, int min, int max) => new(name, RecordFieldKind.Integer, min, max, []);
+    public static RecordField Integer(string name, int min, int max, int initial) =>
+        new(name, RecordFieldKind.Integer, min, max, [], initial);
 
+    /// <summary>A tag field; a new record carries the first of <paramref name="tags"/>.</summary>
     public static RecordField Tag(string name, params string[] tags) => new(name, RecordFieldKind.Tag, 0f, 0f, tags);
 
     public bool IsVector => Kind is RecordFieldKind.Position or RecordFieldKind.Rotation;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
@@ -22,7 +23,7 @@ public static class RecordKinds
     public static readonly RecordKind Exit = Item(ExitKey, 0);
 
     public static readonly RecordKind Attempts = new(
-        AttemptsKey, RecordPlacement.Attempts, [RecordField.Integer("attempts", 1, 9999)], NothingToApply, NothingToApply);
+        AttemptsKey, RecordPlacement.Attempts, [RecordField.Integer("attempts", 1, 9999, 10)], NothingToApply, NothingToApply);
 
     /// <summary>
     /// The kind of a hazard template that has no record kind of its own: placed and turned, with no tuning.
@@ -36,22 +37,23 @@ public static class RecordKinds
         Item("Star1", 1),
         Item("Star2", 2),
         Item("Star3", 3),
-        Light("LightWire", LightWireTemplate.Build),
-        Light("LightBase", LightBaseTemplate.Build),
-        Light("Candle", CandleTemplate.Build),
-        new("MoveLight", RecordPlacement.Template, ShuttleFields(), ApplyMovingLight, ReadMovingLight,
+        Light("LightWire", LightWireTemplate.Build, Tags.Light),
+        Light("LightBase", LightBaseTemplate.Build, Tags.Light),
+        Light("Candle", CandleTemplate.Build, Tags.Candle),
+        new("MoveLight", RecordPlacement.Template,
+            ShuttleFields(new Vector3(-MoveLightTemplate.DefaultHalfSpan, 0f, 0f), new Vector3(MoveLightTemplate.DefaultHalfSpan, 0f, 0f)), ApplyMovingLight, ReadMovingLight,
             MoveLightTemplate.Build, [Tags.MovableLight]),
         new("DartGun", RecordPlacement.Template,
-            [RecordField.Position("position"), RecordField.Number("interval", 0.1f, 60f), RecordField.Number("force", 0f, 10000f)],
+            [RecordField.Position("position"), RecordField.Number("interval", 0.1f, 60f, 1.5f), RecordField.Number("force", 0f, 10000f, 420f)],
             ApplyDartGun, ReadDartGun, DartGunTemplate.Build, HazardTags),
-        new("MoveSpider", RecordPlacement.Template, ShuttleFields(), ApplySpider, ReadSpider,
+        new("MoveSpider", RecordPlacement.Template, ShuttleFields(new Vector3(0f, 2.5f, 0f), new Vector3(0f, -2.5f, 0f)), ApplySpider, ReadSpider,
             MoveSpiderTemplate.Build, HazardTags),
-        Turned("Flypapper", FlypapperTemplate.Build, ApplyFlyPaper, ReadFlyPaper, FlyPaperTags, RecordField.Number("wait", 0.1f, 60f)),
+        Turned("Flypapper", FlypapperTemplate.Build, ApplyFlyPaper, ReadFlyPaper, FlyPaperTags, RecordField.Number("wait", 0.1f, 60f, 1f)),
         Turned("Spray", SprayTemplate.Build, ApplySpray, ReadSpray, HazardTags,
-            RecordField.Number("delay", 0f, 60f), RecordField.Number("interval", 0.1f, 60f)),
+            RecordField.Number("delay", 0f, 60f, 1f), RecordField.Number("interval", 0.1f, 60f, 1.2f)),
         Turned("Laser", LaserTemplate.Build, ApplyLaser, ReadLaser, HazardTags,
-            RecordField.Number("arrival", 0f, 60f), RecordField.Number("turn speed", -360f, 360f),
-            RecordField.Number("reach", 0f, 100f), RecordField.Number("growth", 0f, 100f)),
+            RecordField.Number("arrival", 0f, 60f, 1.5f), RecordField.Number("turn speed", -360f, 360f, 0f),
+            RecordField.Number("reach", 0f, 100f, 0f), RecordField.Number("growth", 0f, 100f, 0f)),
         Turned("Electric", ElectricTemplate.Build),
         Attempts,
     ];
@@ -72,8 +74,10 @@ public static class RecordKinds
     private static RecordKind Item(string key, int index) =>
         new(key, RecordPlacement.SceneItem, [RecordField.Position("position")], ApplyPosition, ReadPosition, itemIndex: index);
 
-    private static RecordKind Light(string key, Action<GameObject> build) =>
-        new(key, RecordPlacement.Template, [RecordField.Position("position"), RecordField.Tag("light", LightTags)],
+    /// <summary>A light kind; a new one carries <paramref name="initialTag"/>.</summary>
+    private static RecordKind Light(string key, Action<GameObject> build, string initialTag) =>
+        new(key, RecordPlacement.Template,
+            [RecordField.Position("position"), RecordField.Tag("light", [initialTag, .. LightTags.Where(tag => tag != initialTag)])],
             ApplyLight, ReadLight, build, LightTags);
 
     private static RecordKind Turned(string key, Action<GameObject>? build) =>
@@ -96,8 +100,12 @@ public static class RecordKinds
             },
             build, savedTags);
 
-    private static RecordField[] ShuttleFields() =>
-        [RecordField.Position("position"), RecordField.Position("end A"), RecordField.Position("end B"), RecordField.Number("speed", 0f, 50f)];
+    /// <summary>A shuttle's fields; a new one runs between ends <paramref name="toEndA"/> and <paramref name="toEndB"/> from its middle.</summary>
+    private static RecordField[] ShuttleFields(Vector3 toEndA, Vector3 toEndB) =>
+    [
+        RecordField.Position("position"), RecordField.EndPosition("end A", toEndA), RecordField.EndPosition("end B", toEndB),
+        RecordField.Number("speed", 0f, 50f, 1.5f),
+    ];
 
     private static string? NothingToApply(GameObject placed, RecordValues values) => null;
 

@@ -17,4 +17,11 @@ public sealed class RecordValues
     public float[] Numbers { get; } = new float[MaxFields];
 
     public string Tag { get; set; } = string.Empty;
+
+    public void CopyTo(RecordValues other)
+    {
+        Vectors.CopyTo(other.Vectors, 0);
+        Numbers.CopyTo(other.Numbers, 0);
+        other.Tag = Tag;
+    }
 }

@@ -5,14 +5,34 @@ namespace Buzzlight.Game;
 
 /// <summary>
 /// The runtime the game is running in. The game's single-instance accessors and shared match state are
-/// static, as one game runs at a time; they find the scenes and services through this.
+/// static, as one game runs at a time on a thread; they find the scenes and services through this. All of that
+/// state belongs to the thread that installed the runtime, so a headless copy of the game (a level check) can be
+/// played on a worker thread beside the one on screen.
 /// </summary>
 public static class GameServices
 {
+    [ThreadStatic]
     private static GameRuntime? _runtime;
+    [ThreadStatic]
     private static GameTexts? _texts;
+    [ThreadStatic]
     private static RunMemory? _run;
+    [ThreadStatic]
     private static IAdvertService? _adverts;
+    [ThreadStatic]
+    private static PlayerLevels? _playerLevels;
+    [ThreadStatic]
+    private static ShippedLevels? _shippedLevels;
+    [ThreadStatic]
+    private static GameLinks? _links;
+    [ThreadStatic]
+    private static string? _assetFolder;
+    [ThreadStatic]
+    private static CheatCodes? _cheatCodes;
+    [ThreadStatic]
+    private static PlayerOptions? _options;
+    [ThreadStatic]
+    private static IAnalytics? _analytics;
 
     public static GameRuntime Runtime =>
         _runtime ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
@@ -26,16 +46,56 @@ public static class GameServices
         _run ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
 
     /// <summary>The store page, privacy policy and terms addresses; the host sets them from its settings.</summary>
-    public static GameLinks Links { get; set; } = new();
+    public static GameLinks Links
+    {
+        get => _links ??= new GameLinks();
+        set => _links = value;
+    }
 
     /// <summary>The cheat console's codes; the host sets them from its settings.</summary>
-    public static CheatCodes CheatCodes { get; set; } = new();
+    public static CheatCodes CheatCodes
+    {
+        get => _cheatCodes ??= new CheatCodes();
+        set => _cheatCodes = value;
+    }
 
     /// <summary>The player's choices for this computer: fullscreen, volumes, interface size; the host loads and keeps them.</summary>
-    public static PlayerOptions Options { get; private set; } = new();
+    public static PlayerOptions Options
+    {
+        get => _options ??= new PlayerOptions();
+        private set => _options = value;
+    }
 
     /// <summary>Where the game reports player actions; the host puts its own in after <see cref="Use"/>.</summary>
-    public static IAnalytics Analytics { get; set; } = new RecordingAnalytics();
+    public static IAnalytics Analytics
+    {
+        get => _analytics ??= new RecordingAnalytics();
+        set => _analytics = value;
+    }
+
+    /// <summary>The player's own levels; the host points it at its data folder after <see cref="Use"/>.</summary>
+    public static PlayerLevels PlayerLevels
+    {
+        get => _playerLevels ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
+        set => _playerLevels = value;
+    }
+
+    /// <summary>The game's levels as the editor opens and, for developers, saves them; the host sets the folder after <see cref="Use"/>.</summary>
+    public static ShippedLevels ShippedLevels
+    {
+        get => _shippedLevels ?? throw new InvalidOperationException("The game has not been installed in a runtime yet.");
+        set => _shippedLevels = value;
+    }
+
+    /// <summary>
+    /// The folder the game's sprites and texts are read from, for the headless copies of the game a level check plays;
+    /// the host sets it, and without it a level cannot be checked.
+    /// </summary>
+    public static string? AssetFolder
+    {
+        get => _assetFolder;
+        set => _assetFolder = value;
+    }
 
     /// <summary>The advert network; the host puts its own in after <see cref="Use"/>.</summary>
     public static IAdvertService Adverts
@@ -56,6 +116,9 @@ public static class GameServices
         Options = new PlayerOptions();
         Analytics = new RecordingAnalytics();
         Adverts = new InstantAdvertService(runtime);
+        PlayerLevels = new PlayerLevels(null, runtime.Log);
+        ShippedLevels = new ShippedLevels(runtime.Resources, runtime.Log);
+        AssetFolder = null;
     }
 
     /// <summary>True when <paramref name="component"/> is alive in the runtime the game now uses.</summary>

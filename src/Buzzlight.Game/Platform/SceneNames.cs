@@ -20,4 +20,7 @@ public static class SceneNames
 
     /// <summary>The village.</summary>
     public const string Garden = "Garden";
+
+    /// <summary>The level editor: make, play-test, check and save levels.</summary>
+    public const string Editor = "LevelEditor";
 }

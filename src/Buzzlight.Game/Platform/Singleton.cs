@@ -8,6 +8,7 @@ namespace Buzzlight.Game;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
+    [ThreadStatic]
     private static T? m_instance;
 
     /// <summary>When set, the object survives scene changes.</summary>

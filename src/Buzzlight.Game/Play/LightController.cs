@@ -26,9 +26,20 @@ public sealed class LightController : Component
     public Sprite sprtOn = null!;
     public Sprite sprtOff = null!;
     public SpriteRenderer grid = null!;
-    public static int lightsOn = 1;
+    [ThreadStatic]
+    private static int? _lightsOn;
+
+    /// <summary>The count of lit lights: 1 until a level's lights set it.</summary>
+    public static int lightsOn
+    {
+        get => _lightsOn ?? 1;
+        set => _lightsOn = value;
+    }
+
     public bool openedExit;
+    [ThreadStatic]
     public static OnTurnLight? onTurnLight;
+    [ThreadStatic]
     public static OnOpenExit? onOpenExit;
     public bool isCandle;
 

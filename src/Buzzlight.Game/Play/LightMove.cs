@@ -19,6 +19,12 @@ public sealed class LightMove : Component, IUpdatable, ITriggerEnter2D
     protected override void Start()
     {
         nextDot = dotA;
+        ShowAtStart();
+    }
+
+    /// <summary>Lays the wire from A to B and puts the light where it sets off from, at B.</summary>
+    public void ShowAtStart()
+    {
         LayOutWire();
         Transform.Position = dotB.Transform.Position;
     }

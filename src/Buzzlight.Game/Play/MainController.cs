@@ -24,8 +24,11 @@ public sealed class MainController : Component, IUpdatable
     public GameObject winPanel = null!;
     public GameObject pausePanel = null!;
     public GameObject prizePanel = null!;
+    [ThreadStatic]
     public static bool paused;
+    [ThreadStatic]
     public static bool startGame;
+    [ThreadStatic]
     public static bool isExitOpen;
     public GameObject fade = null!;
     public Button btnMusic = null!;
@@ -54,9 +57,12 @@ public sealed class MainController : Component, IUpdatable
     {
         PlacardManager.Instance.Init();
         var prefs = Runtime.Prefs;
-        var levelStarts = prefs.GetInt(PrefKeys.InterstitialGp, 0) + 1;
-        prefs.SetInt(PrefKeys.InterstitialGp, levelStarts);
-        Runtime.Log.Info("AD:Inter_ " + levelStarts);
+        if (DraftPlay.Current == null)
+        {
+            var levelStarts = prefs.GetInt(PrefKeys.InterstitialGp, 0) + 1;
+            prefs.SetInt(PrefKeys.InterstitialGp, levelStarts);
+            Runtime.Log.Info("AD:Inter_ " + levelStarts);
+        }
         starTime = (int)Runtime.Time.Time;
         // The fade holds its first pose until the HUD is ready, so the level never shows half set up.
         fade.SetActive(true);
@@ -134,8 +140,26 @@ public sealed class MainController : Component, IUpdatable
 
     public void GameOver(bool noMovements)
     {
+        var context = GameManager.instance!;
+        if (DraftPlay.Current is { } draft)
+        {
+            context.gameOver = true;
+            SFXManager.Instance.PlayGameOverMosquito();
+            SFXManager.Instance.PlayLose();
+            EndDraftPlay(draft, DraftPlayOutcome.Lost, 0);
+            return;
+        }
+        if (context.IsDemonstration)
+        {
+            // A way shown that goes wrong costs the player nothing.
+            context.gameOver = true;
+            SFXManager.Instance.PlayGameOverMosquito();
+            context.wayDemonstration?.Ended(won: false);
+            return;
+        }
+        GameServices.Run.Losses.Lost(new LevelKey(context.stage, context.level));
         AdvanceAdvertTurn();
-        GameManager.instance!.gameOver = true;
+        context.gameOver = true;
         // A level started with no lives left (straight from the command line) leaves them at none, never fewer.
         var livesLeft = Math.Max(0, Runtime.Prefs.GetInt(PrefKeys.Lives, 5) - 1);
         Runtime.Prefs.SetInt(PrefKeys.Lives, livesLeft);
@@ -152,8 +176,23 @@ public sealed class MainController : Component, IUpdatable
 
     public void WinGame()
     {
+        var context = GameManager.instance!;
+        if (context.IsDemonstration && DraftPlay.Current == null)
+        {
+            // Shown the way, the player has won nothing: no stars, score, prize or unlocked level.
+            Runtime.Log.Info("The way is shown: the mosquito is out");
+            SFXManager.Instance.PlayWin();
+            context.wayDemonstration?.Ended(won: true);
+            return;
+        }
         Runtime.Log.Info("Win game");
         SFXManager.Instance.PlayWin();
+        if (DraftPlay.Current is { } draft)
+        {
+            EndDraftPlay(draft, DraftPlayOutcome.Won, starsCont + 1);
+            return;
+        }
+        GameServices.Run.Losses.Won();
         AdvanceAdvertTurn();
         var seconds = (int)(Runtime.Time.Time - starTime);
         var taken = starsCont + 1;
@@ -161,7 +200,6 @@ public sealed class MainController : Component, IUpdatable
         starsScore = StarScore(taken);
         finalScore = scoreTime + starsScore;
         RecordStars(taken);
-        var context = GameManager.instance!;
         if (context.stage == 1 && context.level == 5)
         {
             Runtime.Prefs.SetInt(PrefKeys.PowTutorial, 1);
@@ -189,6 +227,12 @@ public sealed class MainController : Component, IUpdatable
             return;
         }
         SFXManager.Instance.PlayNormalButton();
+        if (DraftPlay.Current is { } draft)
+        {
+            // A play-test is stopped rather than paused: back to where it was started from.
+            draft.Leave(Runtime);
+            return;
+        }
         Pause();
     }
 
@@ -216,7 +260,7 @@ public sealed class MainController : Component, IUpdatable
         {
             music.ChangeMusic(-1);
         }
-        ChangeScene(SceneNames.Levels);
+        ChangeScene(DraftPlay.LevelsScene);
         // Closing the pause window this way leaves the level rather than resuming it.
         if (pausePanel.GetComponent<PopWindow>() is { } window)
         {
@@ -374,6 +418,20 @@ public sealed class MainController : Component, IUpdatable
 
     /// <summary>Leaves through the scene's one fade-and-load, which waits in real time, so a paused level still goes.</summary>
     private static void ChangeScene(string scene) => UIManager.instance?.ChangeScene(scene);
+
+    /// <summary>A played draft counts for nothing: its end is noted and the scene goes back a moment later.</summary>
+    private void EndDraftPlay(DraftPlay draft, DraftPlayOutcome outcome, int stars)
+    {
+        draft.Finish(outcome, stars);
+        Runtime.Log.Info(outcome == DraftPlayOutcome.Won ? $"Play-test won with {stars} star(s)" : "Play-test lost");
+        StartCoroutine(LeaveDraftPlay(draft));
+    }
+
+    private IEnumerator LeaveDraftPlay(DraftPlay draft)
+    {
+        yield return new WaitForSeconds(DraftPlay.ReturnSeconds);
+        draft.Leave(Runtime);
+    }
 
     private void ShowSoundState(int index)
     {

@@ -48,6 +48,7 @@ public sealed class UIController : Component
     public GameOverWindow gameOver = null!;
     public bool isInfinite;
     public bool isAlert;
+    [ThreadStatic]
     public static OnIsReady? isReady;
     public int totalLevels = 24;
     public int totalAttemtps;
@@ -81,7 +82,8 @@ public sealed class UIController : Component
         var context = Context;
         var attemptsLeft = context.mainController.levelAttemps;
         Runtime.Log.Info("Tengo estos intentos : " + Count(attemptsLeft));
-        if (totalLevels < context.level && !Runtime.Prefs.HasKey(PrefKeys.ExtraLevelIntro))
+        // A demonstration shows the introduction again, as the way shown was played with it.
+        if (totalLevels < context.level && (!Runtime.Prefs.HasKey(PrefKeys.ExtraLevelIntro) || context.IsDemonstration))
         {
             extraLevelIntro.SetActive(true);
             Runtime.Prefs.SetInt(PrefKeys.ExtraLevelIntro, 1);
@@ -238,7 +240,7 @@ public sealed class UIController : Component
     public void BackToLevels()
     {
         SFXManager.Instance.PlayNormalButton();
-        Runtime.Scenes.LoadScene(SceneNames.Levels);
+        Runtime.Scenes.LoadScene(DraftPlay.LevelsScene);
         Runtime.FindObjectOfType<MusicController>()?.ChangeMusic(-1);
     }
 
@@ -280,7 +282,8 @@ public sealed class UIController : Component
     public void ShowPOW(bool forceToShow)
     {
         var context = Context;
-        if (context.stage == 1 && context.level <= 6)
+        // A draft's play would spend the player's own bubbles and shields.
+        if (DraftPlay.Current != null || (context.stage == 1 && context.level <= 6))
         {
             bubblePowBtn.SetActive(false);
             shieldPowBtn.SetActive(false);

@@ -13,6 +13,7 @@ public static class CoverScene
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    private static readonly Vector2 BottomLeft = new(0f, 0f);
 
     public static void Build(GameRuntime runtime, Scene scene)
     {
@@ -34,6 +35,8 @@ public static class CoverScene
         play.GameObject.AddComponent<FirstFocus>();
         ui.KeyedButton(canvas, "QuitButton", "ui/button_secondary", "ui/icons/close", "Cover_Quit", BottomRight,
             new Vector2(-220f, 90f), new Vector2(340f, 110f), cover.AskToQuit);
+        ui.KeyedButton(canvas, "CreateButton", "ui/button_secondary", "editor/create", "Cover_Create", BottomLeft,
+            new Vector2(220f, 90f), new Vector2(340f, 110f), cover.Create);
 
         var popups = screen.Popups;
         screen.Menus.settings = CoverPopups.Settings(ui, popups, screen.Menus);

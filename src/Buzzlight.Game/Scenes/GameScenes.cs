@@ -20,5 +20,14 @@ public static class GameScenes
         runtime.Scenes.Register(SceneNames.Levels, scene => LevelsScene.Build(runtime, scene));
         runtime.Scenes.Register(SceneNames.Level, scene => LevelScene.Build(runtime, scene));
         runtime.Scenes.Register(SceneNames.Garden, scene => GardenScene.Build(runtime, scene));
+        runtime.Scenes.Register(SceneNames.Editor, scene => LevelEditorScene.Build(runtime, scene));
+        // A played draft lasts as long as the level scene: a replay keeps it, any other scene ends it.
+        runtime.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.Name != SceneNames.Level)
+            {
+                GameServices.Run.DraftPlay = null;
+            }
+        };
     }
 }

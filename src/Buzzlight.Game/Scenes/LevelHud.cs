@@ -60,6 +60,10 @@ public static class LevelHud
         var notices = ui.Stretched(root.Transform, "Notices");
         notices.AddComponent<LetterboxFit>().scaler = scaler;
         LevelHudNotices.Build(ui, notices.Transform, hudController);
+        if (mainController.GetComponent<GameManager>() is { } context)
+        {
+            context.wayDemonstration = LevelHudWay.Build(ui, root.Transform, scaler);
+        }
         LevelHudPanels.Build(ui, root.Transform, mainController, hudController);
 
         var fade = ui.Picture(ui.Stretched(root.Transform, "Fade"), null, LevelHudWidgets.Ink with { A = 1f });

@@ -125,13 +125,30 @@ internal static class LevelHudPanels
         var window = ui.Window(panel.Transform, new Vector2(720f, 780f));
         ui.KeyedLabel(window, "Title", "Pause_Title", 72f, Top, new Vector2(0f, -100f), new Vector2(600f, 100f), LevelHudWidgets.Gold);
         var size = new Vector2(420f, 120f);
-        var resume = ui.KeyedButton(window, "Resume", "ui/button_green", "ui/icons/play", "Button_Resume", Centre, new Vector2(0f, 90f), size, main.Resume);
+        var buttons = ui.Stretched(window, "Buttons").Transform;
+        var resume = ui.KeyedButton(buttons, "Resume", "ui/button_green", "ui/icons/play", "Button_Resume", Centre, new Vector2(0f, 90f), size, main.Resume);
         FirstFocus.In(resume, panel);
-        ui.KeyedButton(window, "Replay", "ui/button", "ui/icons/restart", "Button_Restart", Centre, new Vector2(0f, -50f), size, main.Replay);
-        ui.KeyedButton(window, "Levels", "ui/button_secondary", "ui/icons/home", "Button_Levels", Centre, new Vector2(0f, -190f), size, main.BackToLevels);
-        ui.KeyedLabel(window, "Keys", "Pause_Keys", 30f, Centre, new Vector2(0f, -300f), new Vector2(640f, 50f), LevelHudWidgets.Cream.WithAlpha(0.75f));
+        ui.KeyedButton(buttons, "Replay", "ui/button", "ui/icons/restart", "Button_Restart", Centre, new Vector2(0f, -50f), size, main.Replay);
+        ui.KeyedButton(buttons, "Levels", "ui/button_secondary", "ui/icons/home", "Button_Levels", Centre, new Vector2(0f, -190f), size, main.BackToLevels);
+        ui.KeyedLabel(buttons, "Keys", "Pause_Keys", 30f, Centre, new Vector2(0f, -300f), new Vector2(640f, 50f), LevelHudWidgets.Cream.WithAlpha(0.75f));
+        WayOffer(ui, panel, window, buttons);
         // Closed by the back key, the pause menu resumes the match.
         panel.AddComponent<PopWindow>().isPause = true;
         return LevelHud.Hidden(panel);
+    }
+
+    /// <summary>"Show me the way", above the other buttons, shown by its offer when the level has been lost twice in a row.</summary>
+    private static void WayOffer(LevelHudWidgets ui, GameObject panel, Transform window, Transform buttons)
+    {
+        var offer = panel.AddComponent<WayOffer>();
+        var position = new Vector2(0f, 90f + Game.WayOffer.OfferHeight * 0.5f);
+        var button = ui.KeyedButton(window, "ShowWay", "ui/button", "ui/icons/video", "Button_ShowWay", Centre, position, new Vector2(560f, 120f),
+            offer.ShowTheWay);
+        offer.button = button.GameObject;
+        offer.window = window.GetComponent<RectTransform>()!;
+        offer.buttons = buttons.GetComponent<RectTransform>()!;
+        offer.icon = button.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
+        offer.advertIcon = ui.Sprite("ui/icons/video");
+        offer.freeIcon = ui.Sprite("ui/icons/gift");
     }
 }

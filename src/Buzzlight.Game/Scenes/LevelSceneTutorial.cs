@@ -29,6 +29,9 @@ internal static class LevelSceneTutorial
     private static (Vector3 Focus, Vector3 Hand, bool Flip) Below(Vector3 focus, bool flip = false) =>
         (focus, focus + (flip ? HandOffset with { X = -HandOffset.X } : HandOffset), flip);
 
+    /// <summary>A step whose message points at the HUD: the whole scene darkens and nothing in it is pointed at.</summary>
+    private static readonly (Vector3 Focus, Vector3 Hand, bool Flip) Darkened = (Vector3.Zero, Vector3.Zero, false);
+
     private static readonly Vector2 Centre = new(0.5f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
@@ -40,10 +43,10 @@ internal static class LevelSceneTutorial
         // Switch the far light on, the first one off, then send the mosquito out of the open window.
         [1] = [Below(new(4f, 1.2f, 0f)), Below(new(-5f, 2.6f, 0f)), Below(new(5f, -2f, 0f), flip: true)],
         // The moves: the whole scene darkens and the message points at the counter.
-        [3] = [Below(Vector3.Zero)],
+        [3] = [Darkened],
         // The bubble, then the shield: the message points at their buttons.
-        [7] = [Below(Vector3.Zero)],
-        [10] = [Below(Vector3.Zero)],
+        [7] = [Darkened],
+        [10] = [Darkened],
         // The first candle, its flame: the floor is near the bottom edge, so the hand stands closer.
         [21] = [(new(-1.5f, -2.3f, 0f), new(-1.37f, -3.1f, 0f), false)],
     };
@@ -106,21 +109,23 @@ internal static class LevelSceneTutorial
         return tutorial;
     }
 
+    /// <summary>
+    /// The tables indexed by level number − 1, up to the last teaching level; the levels between teach nothing and
+    /// get no steps. Only the focus, the hand and its mirroring are read, so the rotation and arrow tables stay empty.
+    /// </summary>
     private static void FillTables(Tutorial tutorial)
     {
         var levels = Steps.Keys.Max();
         tutorial.focusLvlPosition = new Tutorial.FocusPositions[levels];
         tutorial.handLvlPositions = new Tutorial.HandPositions[levels];
-        for (var number = 1; number <= levels; number++)
+        for (var index = 0; index < levels; index++)
         {
-            var steps = Steps.TryGetValue(number, out var found) ? found : [];
-            tutorial.focusLvlPosition[number - 1] = new Tutorial.FocusPositions { focusPos = steps.Select(s => s.Focus).ToArray() };
-            tutorial.handLvlPositions[number - 1] = new Tutorial.HandPositions
+            var steps = Steps.GetValueOrDefault(index + 1, []);
+            tutorial.focusLvlPosition[index] = new Tutorial.FocusPositions { focusPos = steps.Select(s => s.Focus).ToArray() };
+            tutorial.handLvlPositions[index] = new Tutorial.HandPositions
             {
                 handPos = steps.Select(s => s.Hand).ToArray(),
-                handRot = new Vector3[steps.Length],
                 flipX = steps.Select(s => s.Flip).ToArray(),
-                isArrow = new bool[steps.Length],
             };
         }
     }

@@ -64,7 +64,14 @@ public sealed class DataPathsTests
         var paths = DataPaths.Resolve(new LaunchOptions(), _ => "/home/ana", Program);
         Assert.Equal("/opt/buzzlight/assets", paths.AssetRoot);
         Assert.Equal("/opt/buzzlight/data/levels", paths.LevelsFolder);
+        Assert.Equal("/opt/buzzlight/data/solutions", paths.SolutionsFolder);
     }
+
+    [Theory]
+    [InlineData("/srv/mine/levels", "/srv/mine/solutions")]
+    [InlineData("/srv/mine/levels/", "/srv/mine/solutions")]
+    public void TheLevelsWaysAreBesideTheLevelsFolderGiven(string levels, string solutions) =>
+        Assert.Equal(solutions, DataPaths.Resolve(new LaunchOptions { LevelsDirectory = levels }, _ => null, Program).SolutionsFolder);
 
     [Fact]
     public void ThisMachineFindsTheAssetsCopiedBesideTheProgram()

@@ -52,6 +52,18 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PlayerLevelsLiveInTheDataFolderAndOnlyADeveloperSavesTheGamesOwn(bool developer)
+    {
+        using var host = Host(new LaunchOptions { Headless = true, Developer = developer }, Scenes("Splash"));
+
+        Assert.Equal(Path.Combine(_folder.Path, PlayerLevels.FolderName), GameServices.PlayerLevels.Folder);
+        Assert.Equal(developer, GameServices.ShippedLevels.CanSave);
+        Assert.Equal(host.Paths.AssetRoot, GameServices.AssetFolder);
+    }
+
+    [Theory]
     [InlineData("Nowhere", null, "there is no scene named \"Nowhere\"")]
     [InlineData(null, "1_1", "there is no scene named \"LevelCreator\"")]
     [InlineData(null, null, "there is no scene named \"Splash\"")]

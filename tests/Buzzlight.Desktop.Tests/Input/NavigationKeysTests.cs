@@ -60,6 +60,55 @@ public sealed class NavigationKeysTests
         Assert.Null(_runtime.EventSystem.CurrentSelectedGameObject);
     }
 
+    [Theory]
+    [InlineData("Enter")]
+    [InlineData("pad A")]
+    public void EnterAndThePadsA_EndAnEditThroughTheOneSubmit(string key)
+    {
+        var ended = new List<string>();
+        var field = NameField(ended);
+        _runtime.EventSystem.SetSelectedGameObject(field.GameObject);
+        _router.Press(new KeyPress(HostKey.Character, Character: 'Q'));
+        _runtime.RunFrame(1f / 60f);
+
+        if (key == "Enter")
+        {
+            new KeyboardWatcher(_router).Update(new KeyboardState(Keys.Enter));
+        }
+        else
+        {
+            new GamePadWatcher(_router).Update(new GamePadState(new GamePadThumbSticks(), new GamePadTriggers(), new GamePadButtons(Buttons.A), new GamePadDPad()));
+        }
+        _runtime.RunFrame(1f / 60f);
+
+        Assert.False(field.IsFocused);
+        Assert.Equal(new[] { "Q" }, ended);
+    }
+
+    [Fact]
+    public void Space_IsACharacterOfAnEditedField_AndElsewherePressesTheFocusedControl()
+    {
+        var ended = new List<string>();
+        var field = NameField(ended);
+        _runtime.EventSystem.SetSelectedGameObject(field.GameObject);
+        Assert.True(HostKeys.TryParse("Space", out var space));
+        foreach (var press in new[] { new KeyPress(HostKey.Character, Character: 'B'), space, new KeyPress(HostKey.Character, Character: 'z') })
+        {
+            _router.Press(press);
+            _runtime.RunFrame(1f / 60f);
+            Assert.False(_runtime.Input.GetNavigation(NavigationButton.Submit));
+        }
+        Assert.True(field.IsFocused);
+        Assert.Equal("B z", field.Text);
+        Assert.Empty(ended);
+
+        field.EndEdit();
+        _runtime.RunFrame(1f / 60f);
+        _router.Press(space);
+        _runtime.RunFrame(1f / 60f);
+        Assert.True(_runtime.Input.GetNavigation(NavigationButton.Submit));
+    }
+
     /// <summary>Keys held together as the window's keyboard reports them, one frame at a time: each press goes down and is let go.</summary>
     private void PressKeys(KeyboardWatcher watcher, params Keys[][] frames)
     {
@@ -123,6 +172,45 @@ public sealed class NavigationKeysTests
         _runtime.RunFrame(1f / 60f);
 
         Assert.True(_runtime.Input.GetTextEdit(edit));
+        Assert.Contains(name, HostKeys.Names, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Theory]
+    [InlineData(ShortcutKey.Undo, Keys.LeftControl, Keys.Z)]
+    [InlineData(ShortcutKey.Redo, Keys.RightControl, Keys.Y)]
+    [InlineData(ShortcutKey.Redo, Keys.LeftControl, Keys.LeftShift, Keys.Z)]
+    [InlineData(ShortcutKey.Run, Keys.F5)]
+    [InlineData(ShortcutKey.None, Keys.Z)]
+    [InlineData(ShortcutKey.None, Keys.LeftShift, Keys.Y)]
+    public void CommandKeys_ReachTheGameOncePerPress(ShortcutKey expected, params Keys[] keys)
+    {
+        var watcher = new KeyboardWatcher(_router);
+        var seen = ShortcutKey.None;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            // Held for three frames: only the first one counts.
+            watcher.Update(new KeyboardState(keys));
+            _runtime.RunFrame(1f / 60f);
+            foreach (var key in Enum.GetValues<ShortcutKey>())
+            {
+                seen |= _runtime.Input.GetShortcut(key) && frame > 0 ? (ShortcutKey)(-1) : ShortcutKey.None;
+                seen |= _runtime.Input.GetShortcut(key) && frame == 0 ? key : ShortcutKey.None;
+            }
+        }
+        Assert.Equal(expected, seen);
+    }
+
+    [Theory]
+    [InlineData("Undo", ShortcutKey.Undo)]
+    [InlineData("redo", ShortcutKey.Redo)]
+    [InlineData("F5", ShortcutKey.Run)]
+    public void ScriptKeyNames_PressTheCommandKeys(string name, ShortcutKey shortcut)
+    {
+        Assert.True(HostKeys.TryParse(name, out var press));
+        _router.Press(press);
+        _runtime.RunFrame(1f / 60f);
+
+        Assert.True(_runtime.Input.GetShortcut(shortcut));
         Assert.Contains(name, HostKeys.Names, StringComparison.OrdinalIgnoreCase);
     }
 

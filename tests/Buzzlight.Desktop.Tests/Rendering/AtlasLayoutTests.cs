@@ -24,11 +24,11 @@ public sealed class AtlasLayoutTests : IDisposable
         Assert.False(entry.IsReady);
         Assert.Empty(_uploads.Sizes());
 
-        Assert.True(atlas.WaitForNewSprites());
+        Assert.True(atlas.WaitForNewSprites(Timeout.InfiniteTimeSpan));
 
         Assert.True(entry.IsReady);
         Assert.Equal((40, 20), Assert.Single(_uploads.Sizes()));
-        Assert.False(atlas.WaitForNewSprites());
+        Assert.False(atlas.WaitForNewSprites(Timeout.InfiniteTimeSpan));
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class AtlasLayoutTests : IDisposable
         sprites.ForEach(sprite => _assets.Write(sprite.Name, Square));
 
         var entries = sprites.Select(sprite => atlas.Get(sprite, 1f)).ToList();
-        atlas.WaitForNewSprites();
+        atlas.WaitForNewSprites(Timeout.InfiniteTimeSpan);
 
         Assert.All(entries, entry => Assert.True(entry.IsReady));
         Assert.Equal(6, _uploads.Sizes().Count);
@@ -72,7 +72,7 @@ public sealed class AtlasLayoutTests : IDisposable
         Assert.Equal(1, atlas.PendingCount);
         Assert.Equal(before, entry.Slot);
         Assert.Equal(1f, entry.Scale);
-        Assert.False(atlas.WaitForNewSprites());
+        Assert.False(atlas.WaitForNewSprites(Timeout.InfiniteTimeSpan));
 
         Settle(atlas);
         atlas.BeginFrame();
@@ -145,8 +145,99 @@ public sealed class AtlasLayoutTests : IDisposable
 
         Assert.Equal(new[] { before.Page }, _uploads.Released);
         Assert.Equal((2911, 1456), (entry.Slot.Width, entry.Slot.Height));
-        Assert.Equal(new[] { 597, 360, 360, 360, 360, 16 }, _uploads.Bands);
+        Assert.Equal(new[] { 597, 360, 360, 360, 360, 16 }, _uploads.Bands.Skip(1));
         Assert.Equal(5, frames);
+    }
+
+    [Fact]
+    public async Task A_raster_for_a_shared_page_larger_than_a_frames_upload_is_copied_over_frames_while_the_old_raster_shows()
+    {
+        var atlas = Layout(pageSize: 2048, largestImage: 2048);
+        var wide = new Sprite("sprites/wide", 200, 100);
+        _assets.Write("wide", Square.Replace("width=\"40\" height=\"20\"", "width=\"200\" height=\"100\""));
+        var entry = Ready(atlas, wide, 1f);
+        var before = entry.Slot;
+
+        atlas.BeginFrame();
+        atlas.Get(wide, 9f);
+        await entry.Pending!;
+        var frames = 0;
+        while (atlas.PendingCount > 0)
+        {
+            Assert.Equal(before, entry.Slot);
+            atlas.BeginFrame();
+            frames++;
+            Assert.InRange(frames, 1, 10);
+        }
+
+        Assert.Equal((1863, 932), (entry.Slot.Width, entry.Slot.Height));
+        Assert.Equal(0, entry.Slot.Page);
+        Assert.Equal(new[] { 562, 370 }, _uploads.Bands.TakeLast(2));
+        Assert.Equal(AtlasLayout.UploadBudget / (1863 * 4), 562);
+        Assert.Equal(2, frames);
+    }
+
+    [Fact]
+    public void A_frame_waits_only_a_moment_for_new_sprites_and_draws_one_whose_raster_comes_later_from_then_on()
+    {
+        var slow = new Sprite("sprites/slow", 40, 20);
+        _assets.Write("slow", Square);
+        var gate = new ManualResetEventSlim();
+        var loader = new SpriteImageLoader(_assets.Root, _log);
+        _owned.Add(loader);
+        var held = new AtlasLayout(new HeldLoader(loader, gate), _uploads, 512, 2, 512);
+        _owned.Add(held);
+
+        var entry = held.Get(slow, 1f);
+        Assert.False(held.WaitForNewSprites(TimeSpan.FromMilliseconds(20)));
+        Assert.False(entry.IsReady);
+        Assert.True(held.MissedSpritesThisFrame);
+
+        gate.Set();
+        Assert.True(held.FinishAll());
+        Assert.True(entry.IsReady);
+        held.BeginFrame();
+        held.Get(slow, 1f);
+        Assert.False(held.MissedSpritesThisFrame);
+    }
+
+    [Fact]
+    public void A_prepared_sprite_has_its_raster_when_first_shown_and_a_frame_never_rasterises_on_its_own_thread()
+    {
+        var sprites = Enumerable.Range(0, 16).Select(i => new Sprite($"sprites/many{i}", 40, 20)).ToList();
+        sprites.ForEach(sprite => _assets.Write(sprite.Name, Square));
+        var atlas = Layout();
+        Exception? failure = null;
+        var frameThread = new Thread(() =>
+        {
+            try
+            {
+                SvgDrawing.ForbidOnThisThread();
+                Assert.Throws<RasterOnFrameThreadException>(() => SvgDrawing.Load(System.Text.Encoding.UTF8.GetBytes(Square)));
+                foreach (var (sprite, i) in sprites.Take(8).Select((sprite, i) => (sprite, i)))
+                {
+                    atlas.Prepare(sprite, 1f, soon: i % 2 == 0);
+                }
+                Assert.False(atlas.MissedSpritesThisFrame);
+                var shown = sprites.Skip(8).Select(sprite => atlas.Get(sprite, 1f)).ToList();
+                Assert.True(atlas.WaitForNewSprites(Timeout.InfiniteTimeSpan));
+                Assert.All(shown, entry => Assert.True(entry.IsReady));
+                atlas.FinishAll();
+                Assert.Equal(0, atlas.PendingCount);
+                atlas.BeginFrame();
+                Assert.All(sprites, sprite => Assert.True(atlas.Get(sprite, 1f).IsReady));
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        });
+        frameThread.Start();
+        frameThread.Join();
+
+        Assert.Null(failure);
+        Assert.Empty(_log.Lines);
+        Assert.Equal(16, _uploads.Sizes().Count);
     }
 
     [Fact]
@@ -217,7 +308,7 @@ public sealed class AtlasLayoutTests : IDisposable
     private static AtlasEntry Ready(AtlasLayout atlas, Sprite sprite, float scale)
     {
         var entry = atlas.Get(sprite, scale);
-        Assert.True(atlas.WaitForNewSprites());
+        Assert.True(atlas.WaitForNewSprites(Timeout.InfiniteTimeSpan));
         return entry;
     }
 
@@ -239,6 +330,16 @@ public sealed class AtlasLayoutTests : IDisposable
         _assets.Dispose();
     }
 
+    /// <summary>A loader whose rasters are held back until the gate opens, as a slow drawing would be.</summary>
+    private sealed class HeldLoader(SpriteImageLoader inner, ManualResetEventSlim gate) : ISpriteRasterSource
+    {
+        public RasterImage? Load(Sprite sprite, int width, int height)
+        {
+            gate.Wait();
+            return inner.Load(sprite, width, height);
+        }
+    }
+
     private sealed class RecordingUploader : IAtlasUploader
     {
         public List<(int Page, AtlasSlot Slot, RasterImage Image)> All { get; } = new();
@@ -247,15 +348,13 @@ public sealed class AtlasLayoutTests : IDisposable
 
         public List<int> Bands { get; } = new();
 
-        public void Upload(int page, AtlasSlot slot, RasterImage image) => All.Add((page, slot, image));
-
-        /// <summary>Records a texture of its own as one upload once its last band is in.</summary>
-        public void UploadRows(int page, RasterImage image, int firstRow, int rowCount)
+        /// <summary>Records each band's rows, and each raster as one upload once its last band is in.</summary>
+        public void UploadRows(AtlasSlot slot, RasterImage image, int firstRow, int rowCount)
         {
             Bands.Add(rowCount);
             if (firstRow + rowCount == image.Height)
             {
-                All.Add((page, new AtlasSlot(page, 0, 0, image.Width, image.Height), image));
+                All.Add((slot.Page, slot, image));
             }
         }
 

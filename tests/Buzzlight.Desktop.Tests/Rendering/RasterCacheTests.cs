@@ -26,7 +26,7 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Empty(Directory.GetFiles(cache.Folder, "*.tmp"));
     }
 
-    public static TheoryData<string> Damage => new() { "truncated", "flipped pixel", "flipped header", "foreign", "empty", "trailing" };
+    public static TheoryData<string> Damage => new() { "truncated", "flipped pixel", "flipped check", "flipped header", "foreign", "empty", "trailing" };
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -41,6 +41,7 @@ public sealed class RasterCacheTests : IDisposable
         {
             "truncated" => bytes[..(bytes.Length / 2)],
             "flipped pixel" => Flip(bytes, bytes.Length - 8),
+            "flipped check" => Flip(bytes, bytes.Length - 1),
             "flipped header" => Flip(bytes, 2),
             "foreign" => "\x89PNG\r\n\x1a\n and then something else entirely"u8.ToArray(),
             "empty" => Array.Empty<byte>(),

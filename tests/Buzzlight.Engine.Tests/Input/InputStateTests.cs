@@ -90,8 +90,8 @@ public class InputStateTests
 
         input.Latch();
 
-        Assert.Equal(("Hi!", 2, true, true), (input.TypedText, input.Backspaces, input.SubmitPressed, input.BackPressed));
+        Assert.Equal(("Hi!", 2, true), (input.TypedText, input.Backspaces, input.BackPressed));
         input.Latch();
-        Assert.Equal(("", 0, false, false), (input.TypedText, input.Backspaces, input.SubmitPressed, input.BackPressed));
+        Assert.Equal(("", 0, false), (input.TypedText, input.Backspaces, input.BackPressed));
     }
 }

@@ -59,11 +59,15 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Enter_EndsTheEdit_AndLaterTypingIsIgnored()
+    public void Submit_EndsTheEdit_AndLaterTypingIsIgnored()
     {
         var f = Create();
         f.Ui.Click(OnField);
-        Type(f.Ui, "WipeStore\r");
+        // A typed line end is no character of the field; only the submit ends the edit.
+        Type(f.Ui, "Wipe\rStore");
+        Assert.True(f.Field.IsFocused);
+        f.Ui.Runtime.Input.PressNavigation(NavigationButton.Submit);
+        f.Ui.Runtime.Frames(1);
         Type(f.Ui, "more");
 
         Assert.False(f.Field.IsFocused);

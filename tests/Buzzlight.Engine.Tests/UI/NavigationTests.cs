@@ -50,6 +50,20 @@ public class NavigationTests
     }
 
     [Fact]
+    public void ArrowsTakenByTheScreen_LeaveTheFocusWhereItIs_WhileTabStillMovesIt()
+    {
+        var (ui, _) = Grid();
+        ui.Events.ArrowsMoveFocus = false;
+
+        Assert.Null(Navigate(ui, NavigationButton.Right));
+        Assert.False(ui.Events.FocusVisible);
+        Assert.Equal("B00", Navigate(ui, NavigationButton.Next));
+        Assert.Equal("B00", Navigate(ui, NavigationButton.Down));
+        ui.Events.ArrowsMoveFocus = true;
+        Assert.Equal("B10", Navigate(ui, NavigationButton.Down));
+    }
+
+    [Fact]
     public void Right_PrefersTheButtonLevelWithTheSelection_OverANearerOneARowUp()
     {
         var ui = UiScene.Create();

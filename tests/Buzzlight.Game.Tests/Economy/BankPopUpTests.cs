@@ -35,6 +35,24 @@ public class BankPopUpTests
     }
 
     [Fact]
+    public void AfterAFullBanksClaimTheCountdownRunsFromTheNewFullTime()
+    {
+        var (scene, bank, popup) = Opened(Holding(25, -20d));
+        Assert.Equal("Full!", popup.timeText!.Value);
+
+        popup.Claim();
+        scene.Runtime.Frames(1);
+        Assert.Equal("30:00", popup.timeText.Value);
+        Assert.Equal("0", bank.coinsAmount!.Value);
+
+        scene.Clock.Advance(TimeSpan.FromSeconds(75));
+        scene.Runtime.Frames(1);
+
+        Assert.Equal("28:45", popup.timeText.Value);
+        Assert.Equal("1", bank.coinsAmount.Value);
+    }
+
+    [Fact]
     public void AClaimStoresTheCoinsAtOnceAndTheNumbersCountAfter()
     {
         var (scene, bank, popup) = Opened(runtime => runtime.Prefs.SetInt(PrefKeys.Coins, 7));

@@ -104,6 +104,23 @@ public class CoinsBankTests
         Assert.Equal("25", bank.coinsAmount!.Value);
     }
 
+    [Fact]
+    public void AFullTimeStoredWhileTheBankRunsIsReadOnItsNextFrame()
+    {
+        var (scene, bank, _) = EconomyScene.WithBank();
+        scene.Runtime.Frames(3);
+        Assert.Equal("25", bank.coinsAmount!.Value);
+
+        SaveManager.BankCoins = 0;
+        SaveManager.SaveDateBank = BankTime.Write(EconomyScene.Noon.AddSeconds(900));
+        scene.Runtime.Frames(1);
+        Assert.Equal(12, SaveManager.BankCoins);
+
+        SaveManager.SaveDateBank = BankTime.Write(EconomyScene.Noon.AddSeconds(-1));
+        scene.Runtime.Frames(1);
+        Assert.Equal("Full!", bank.coinsAmount.Value);
+    }
+
     [Theory]
     [InlineData("not a date")]
     [InlineData("2026-13-45T99:00:00")]

@@ -76,6 +76,13 @@ public class GardenTutorialTests
         Assert.True(aldea.handBank!.ActiveSelf);
         village.Click(village.Button(aldea.bankButton!));
         Assert.Equal(["STEP 1"], Steps(village));
+
+        // The first visit's village is gone: the claim steps this tutorial once and shows this balance.
+        SaveManager.BankCoins = 25;
+        Popup(village).Claim();
+        Assert.Equal(["STEP 1", "STEP 2"], Steps(village));
+        Assert.Equal(50, SaveManager.Currency);
+        Assert.Equal("50", aldea.currencyTxt!.Value);
     }
 
     [Fact]

@@ -31,6 +31,9 @@ internal sealed class LevelPlayer
         return player;
     }
 
+    /// <summary>Plays whatever level <paramref name="runtime"/> has loaded.</summary>
+    public static LevelPlayer On(GameRuntime runtime) => new(runtime);
+
     /// <summary>The light placed at <paramref name="x"/>, <paramref name="y"/> by the level file.</summary>
     public LightController LightAt(float x, float y)
     {

@@ -121,9 +121,9 @@ public class LevelHudTests
         {
             ("HUD/PauseButton", main.PauseMenu),
             ("HUD/MusicButton", main.MuteMusic),
-            ("PausePanel/Window/Resume", main.Resume),
-            ("PausePanel/Window/Replay", main.Replay),
-            ("PausePanel/Window/Levels", main.BackToLevels),
+            ("PausePanel/Window/Buttons/Resume", main.Resume),
+            ("PausePanel/Window/Buttons/Replay", main.Replay),
+            ("PausePanel/Window/Buttons/Levels", main.BackToLevels),
             ("GameOver/Window/Retry", main.Replay),
             ("GameOver/Window/Levels", hud.BackToLevels),
             ("WinPanel/Window/Next", hud.NextLevel),
@@ -259,7 +259,7 @@ public class LevelHudTests
         Assert.True(level.Main.pausePanel.ActiveSelf);
         Assert.Equal(0f, level.Runtime.Time.TimeScale);
         level.Runtime.Seconds(0.5f);
-        Find(level.Main.pausePanel.Transform, "Window/Resume").GetComponent<Button>()!.OnClick.Invoke();
+        Find(level.Main.pausePanel.Transform, "Window/Buttons/Resume").GetComponent<Button>()!.OnClick.Invoke();
 
         Assert.False(level.Main.pausePanel.ActiveSelf);
         Assert.Equal(1f, level.Runtime.Time.TimeScale);
