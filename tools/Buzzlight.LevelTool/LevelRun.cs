@@ -46,6 +46,9 @@ internal sealed class LevelRun
     /// <summary>A drag's finger keeps this far (pixels) above or below every light.</summary>
     private const float ClearRowPixels = 60f;
 
+    /// <summary>Where a person tries to bring the view, from the target it is dragged for (world units): on it, then to either side.</summary>
+    private static readonly float[] ViewShifts = [0f, 2.5f, -2.5f, 4.5f, -4.5f];
+
     /// <summary>The window rows (shares of its height from the top) a drag may run along, the likeliest first.</summary>
     private static readonly float[] DragRows = [0.55f, 0.45f, 0.65f, 0.35f, 0.75f, 0.25f];
 
@@ -232,9 +235,9 @@ internal sealed class LevelRun
     private bool TapAsPerson(GameObject target, string what)
     {
         var world = target.Transform.Position;
-        if (WhyNotTappable(target, world) != null)
+        if (WhyNotTappable(target, world) != null || (CanDragView() && Sight.AnyTargetUnderHud(Lights, Exit)))
         {
-            BringIntoView(world.X);
+            FindClearView(target, world);
         }
         if (WhyNotTappable(target, world) is { } why)
         {
@@ -258,6 +261,24 @@ internal sealed class LevelRun
             return string.Create(CultureInfo.InvariantCulture, $"is off the screen with the view at x = {camera.Transform.Position.X:0.0}");
         }
         return Sight.WhyNotClear(target);
+    }
+
+    /// <summary>
+    /// Drags the view to <paramref name="target"/> and, while a tap target then sits under a HUD button, a little to
+    /// either side of it, as a person moves the view until they see what they tap and nothing lies under the buttons;
+    /// back to the target when no such view shows it.
+    /// </summary>
+    private void FindClearView(GameObject target, Vector3 world)
+    {
+        foreach (var shift in ViewShifts)
+        {
+            BringIntoView(world.X + shift);
+            if (WhyNotTappable(target, world) == null && !Sight.AnyTargetUnderHud(Lights, Exit))
+            {
+                return;
+            }
+        }
+        BringIntoView(world.X);
     }
 
     /// <summary>

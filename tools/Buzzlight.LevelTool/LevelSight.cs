@@ -89,6 +89,19 @@ internal sealed class LevelSight
         }
     }
 
+    /// <summary>Whether any tap target on the screen sits under a HUD button in the view as it stands.</summary>
+    public bool AnyTargetUnderHud(IReadOnlyList<LightController> lights, GameObject? exit)
+    {
+        foreach (var light in lights)
+        {
+            if (OnScreen(light.Transform.Position) && UnderHud(light.Transform.Position) != null)
+            {
+                return true;
+            }
+        }
+        return exit != null && OnScreen(exit.Transform.Position) && UnderHud(exit.Transform.Position) != null;
+    }
+
     /// <summary>The first thing noted that a person could not see cleanly, hidden by a sprite that never moved; null when none.</summary>
     public string? FirstProblem()
     {
