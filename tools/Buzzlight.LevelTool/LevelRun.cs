@@ -46,7 +46,7 @@ internal sealed class LevelRun
     /// <summary>A drag's finger keeps this far (pixels) above or below every light.</summary>
     private const float ClearRowPixels = 60f;
 
-    /// <summary>Where a person tries to bring the view, from the target it is dragged for (world units): on it, then to either side.</summary>
+    /// <summary>Where a person tries to bring the view, from where it would be centred on the target (world units): there, then to either side.</summary>
     private static readonly float[] ViewShifts = [0f, 2.5f, -2.5f, 4.5f, -4.5f];
 
     /// <summary>The window rows (shares of its height from the top) a drag may run along, the likeliest first.</summary>
@@ -73,7 +73,7 @@ internal sealed class LevelRun
         // The level file is placed in the scene's first frames; what can be tapped is known once play starts.
         RunUntil(static _ => MainController.startGame, MaxStartSeconds);
         // Taken as play starts, so what moves has moved by the first tap and what holds still has not.
-        _sight = new LevelSight(_runtime, _runtime.FindObjectOfType<LevelCreator>()!.levelGrp.Transform);
+        _sight = new LevelSight(_runtime, _runtime.FindObjectOfType<LevelCreator>()!);
         // The HUD sets itself up a moment later and may open a notice over the level; a player closes it first.
         RunUntil(static _ => false, HudReadySeconds);
         CloseNotices();
@@ -270,9 +270,10 @@ internal sealed class LevelRun
     /// </summary>
     private void FindClearView(GameObject target, Vector3 world)
     {
+        var centre = Math.Clamp(world.X, LevelCameraMove.MinX, LevelCameraMove.MaxX);
         foreach (var shift in ViewShifts)
         {
-            BringIntoView(world.X + shift);
+            BringIntoView(centre + shift);
             if (WhyNotTappable(target, world) == null && !Sight.AnyTargetUnderHud(Lights, Exit))
             {
                 return;

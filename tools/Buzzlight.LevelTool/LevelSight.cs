@@ -38,12 +38,16 @@ internal sealed class LevelSight
     /// <summary>What was not clear in the views noted so far, in order, with the sprite that hid it (none for the HUD).</summary>
     private readonly List<(string Problem, SpriteRenderer? Cover)> _noted = new();
 
-    /// <summary>Takes the pieces under <paramref name="pieces"/> as they are drawn now, once play has started.</summary>
-    public LevelSight(GameRuntime runtime, Transform pieces)
+    /// <summary>
+    /// Takes the pieces the level's loader placed as they are drawn now, once play has started; the shadows it tints
+    /// lie on the floor beneath everything and hide nothing.
+    /// </summary>
+    public LevelSight(GameRuntime runtime, LevelCreator loader)
     {
         _runtime = runtime;
-        _pieces = pieces;
-        pieces.GameObject.GetComponentsInChildren(_renderers, includeInactive: true);
+        _pieces = loader.levelGrp.Transform;
+        _pieces.GameObject.GetComponentsInChildren(_renderers, includeInactive: true);
+        _renderers.RemoveAll(renderer => Array.IndexOf(loader.shadows, renderer) >= 0);
         foreach (var renderer in _renderers)
         {
             _drawn[renderer] = Drawn.Of(renderer, moved: false);
