@@ -16,13 +16,13 @@ public sealed class LevelEditorWindowTests
     /// <summary>Window pixels of the 1280 × 720 window: a palette entry, then the inspector's X and Y of its position.</summary>
     private static readonly (int X, int Y, string At, string Down)[] Pieces =
     [
-        (59, 167, "7", "-1"),    // the exit
-        (165, 167, "-2", "-1"),  // star 1
-        (59, 239, "0", "-1"),    // star 2
-        (165, 239, "2", "-1"),   // star 3
-        (165, 311, "-4", "-1"),  // a standing lamp: the level's first light
-        (165, 311, "4", "-1"),   // a second one
-        (59, 455, "-7", "-3"),   // a dart gun, well away from the path
+        (59, 160, "7", "-1"),    // the exit
+        (165, 160, "-2", "-1"),  // star 1
+        (59, 221, "0", "-1"),    // star 2
+        (165, 221, "2", "-1"),   // star 3
+        (165, 283, "-4", "-1"),  // a standing lamp: the level's first light
+        (165, 283, "4", "-1"),   // a second one
+        (59, 405, "-7", "-3"),   // a dart gun, well away from the path
     ];
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class LevelEditorWindowTests
         foreach (var (x, y, across, up) in Pieces)
         {
             Do($"click {x} {y}", 0.35);
-            Do("click 1056 168", 0.3);
+            Do("click 1057 163", 0.3);
             Type(across);
             Do("key Tab", 0.3);
             Type(up);
@@ -82,7 +82,7 @@ public sealed class LevelEditorWindowTests
         Do("tap -4 -1", 3.5);
         Do("tap 7 -1", 4.5);
         // Back in the editor: save it under a name.
-        Do("click 301 43", 0.6);
+        Do("click 272 43", 0.6);
         Type("Moonlight");
         Do("key Enter", 0.3);
         Do("click 640 407", 1.0);

@@ -1,3 +1,5 @@
+using Buzzlight.Game;
+
 namespace Buzzlight.LevelTool.Tests;
 
 /// <summary>The ways through the shipped levels that the game shows a stuck player, as the level tool wrote them.</summary>

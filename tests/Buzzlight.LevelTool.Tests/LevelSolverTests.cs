@@ -109,7 +109,7 @@ public sealed class LevelSolverTests : IDisposable
         var result = Solve(WideRoom);
 
         Assert.True(result.Passed, result.Problem);
-        Assert.Contains(result.Steps, static s => s.Kind == ScriptStepKind.Drag);
+        Assert.Contains(result.Steps, static s => s.Kind == SolutionStepKind.Drag);
         var script = ScriptWriter.Write(result);
         Assert.Contains(" drag ", script);
         var replay = new LevelRun(LevelSetup.Beside(_levels), Key);

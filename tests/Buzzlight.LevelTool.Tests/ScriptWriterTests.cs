@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Buzzlight.Game;
 
 namespace Buzzlight.LevelTool.Tests;
 
@@ -17,7 +18,7 @@ public class ScriptWriterTests
     public void EachTapIsDueOnTheFrameItWasMadeOn(int frame)
     {
         var end = frame * Frame;
-        var result = new SolveResult("1_1", true, true, 1, 3, 1, TimeSpan.Zero, [ScriptStep.Tap(end, new Vector2(1.25f, -2.5f))], null);
+        var result = new SolveResult("1_1", true, true, 1, 3, 1, TimeSpan.Zero, [SolutionStep.Tap(end, new Vector2(1.25f, -2.5f))], null);
 
         var line = ScriptWriter.Write(result).Split('\n')[2];
         var time = double.Parse(line.Split(' ')[0], CultureInfo.InvariantCulture);
@@ -31,9 +32,9 @@ public class ScriptWriterTests
     {
         var steps = new[]
         {
-            ScriptStep.Tap(3 * Frame, new Vector2(1.25f, -2.5f)),
-            ScriptStep.Drag(60 * Frame, new Vector2(826f, 396f), new Vector2(454f, 396f), 0.4),
-            ScriptStep.Tap(90 * Frame, new Vector2(18f, 0.5f)),
+            SolutionStep.Tap(3 * Frame, new Vector2(1.25f, -2.5f)),
+            SolutionStep.Drag(60 * Frame, new Vector2(826f, 396f), new Vector2(454f, 396f), 0.4),
+            SolutionStep.Tap(90 * Frame, new Vector2(18f, 0.5f)),
         };
         var result = new SolveResult("1_12", true, true, 2, 4, 9, TimeSpan.Zero, steps, null);
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Buzzlight.Game;
 
 namespace Buzzlight.LevelTool;
 
@@ -13,7 +14,7 @@ internal static class ResultLine
         var taps = string.Join(";", r.Steps.Select(static t => string.Create(CultureInfo.InvariantCulture,
             $"{t.Kind},{t.Seconds:R},{t.At.X:R},{t.At.Y:R},{t.To.X:R},{t.To.Y:R},{t.Duration:R}")));
         return string.Create(CultureInfo.InvariantCulture,
-            $"{Marker}{r.Level}\t{r.Winnable}\t{r.ThreeStars}\t{r.FewestAttempts}\t{r.Attempts}\t{r.Runs}\t{r.Elapsed.TotalSeconds:R}\t{taps}\t{Clean(r.Problem)}");
+            $"{Marker}{r.Level}\t{r.Winnable}\t{r.ThreeStars}\t{r.FewestAttempts}\t{r.Attempts}\t{r.Runs}\t{r.Elapsed.TotalSeconds:R}\t{taps}\t{Clean(r.Problem)}\t{r.Stars}");
     }
 
     public static SolveResult? Read(string line)
@@ -23,21 +24,22 @@ internal static class ResultLine
             return null;
         }
         var f = line[Marker.Length..].Split('\t');
-        if (f.Length != 9)
+        if (f.Length != 10)
         {
             return null;
         }
-        var taps = new List<ScriptStep>();
+        var taps = new List<SolutionStep>();
         foreach (var tap in f[7].Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             var n = tap.Split(',');
-            taps.Add(new ScriptStep(
-                Number(n[1]), Enum.Parse<ScriptStepKind>(n[0]), new Vector2((float)Number(n[2]), (float)Number(n[3])),
+            taps.Add(new SolutionStep(
+                Enum.Parse<SolutionStepKind>(n[0]), Number(n[1]), new Vector2((float)Number(n[2]), (float)Number(n[3])),
                 new Vector2((float)Number(n[4]), (float)Number(n[5])), Number(n[6])));
         }
         return new SolveResult(
             f[0], bool.Parse(f[1]), bool.Parse(f[2]), int.Parse(f[3], CultureInfo.InvariantCulture), int.Parse(f[4], CultureInfo.InvariantCulture),
-            int.Parse(f[5], CultureInfo.InvariantCulture), TimeSpan.FromSeconds(Number(f[6])), taps, f[8].Length == 0 ? null : f[8]);
+            int.Parse(f[5], CultureInfo.InvariantCulture), TimeSpan.FromSeconds(Number(f[6])), taps, f[8].Length == 0 ? null : f[8],
+            int.Parse(f[9], CultureInfo.InvariantCulture));
     }
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);

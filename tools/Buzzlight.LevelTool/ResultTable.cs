@@ -1,4 +1,5 @@
 using System.Globalization;
+using Buzzlight.Game;
 
 namespace Buzzlight.LevelTool;
 

@@ -150,8 +150,9 @@ public static class Program
 
     private static int SoakLevels(Dictionary<string, string> options)
     {
-        var setup = LevelSetup.Beside(options.GetValueOrDefault("levels", "data/levels"));
-        var keys = LevelFiles.In(setup.LevelsFolder).Keys;
+        var levels = options.GetValueOrDefault("levels", "data/levels");
+        var setup = LevelSetup.Beside(levels);
+        var keys = LevelFiles.In(levels).Keys;
         var goOn = Budget(options, 1, unit: "rounds");
         var clock = Stopwatch.StartNew();
         var report = Soak.Run(setup, keys, goOn, Number(options, "seed", 1), Console.Out);

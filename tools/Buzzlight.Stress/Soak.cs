@@ -18,9 +18,9 @@ internal static class Soak
     {
         var random = new Random(seed);
         var report = new SoakReport { MemoryAtStart = MemoryHeld() };
-        var solutions = new List<(LevelKey Key, IReadOnlyList<ScriptStep> Steps)>();
+        var solutions = new List<(LevelKey Key, IReadOnlyList<SolutionStep> Steps)>();
         // Solved in the level tool's worker processes: in parallel, and the search's many runs stay out of the memory measured here.
-        var solved = LevelWorkers.SolveAll(keys, setup.LevelsFolder);
+        var solved = LevelWorkers.SolveAll(keys, setup.LevelsFolder ?? throw new ArgumentException("The soak plays the levels of a folder.", nameof(setup)));
         for (var i = 0; i < keys.Count; i++)
         {
             if (!solved[i].Winnable)

@@ -34,6 +34,9 @@ public sealed class AtlasEntry
     /// <summary>The raster being made, or null when none is.</summary>
     internal Task<RasterImage?>? Pending { get; set; }
 
+    /// <summary>The raster is waiting its turn on the worker that prepares sprites not shown yet.</summary>
+    internal bool Queued { get; set; }
+
     /// <summary>The scale of the raster being made.</summary>
     internal float PendingScale { get; set; }
 

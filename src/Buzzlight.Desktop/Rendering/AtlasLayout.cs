@@ -8,7 +8,7 @@ namespace Buzzlight.Desktop.Rendering;
 /// smaller, than its raster keeps drawing the raster it has, scaled, until the new one is in. Only a
 /// sprite never drawn before has nothing to show; <see cref="WaitForNewSprites"/> lets the frame wait a
 /// moment for those, all made at once, and a sprite whose raster takes longer is drawn from the frame it
-/// is in; <see cref="Prepare"/> starts a sprite's first raster before it is shown. Finished rasters are
+/// comes in; <see cref="Prepare"/> starts a sprite's first raster before it is shown. Finished rasters are
 /// copied to the GPU a band of rows at a time within a budget per frame, the old raster drawn until the
 /// last band is in. Pages that are mostly space left behind by old rasters are repacked from the rasters'
 /// kept pixels. An image too large for a page (a full-window background on a big screen) gets a texture
@@ -104,10 +104,11 @@ public sealed class AtlasLayout : IDisposable
 
     /// <summary>
     /// The sprite's current raster, asking for one of no less than <paramref name="scale"/> screen pixels per
-    /// source pixel (up to the largest image) when it has none that large. Not <see cref="AtlasEntry.IsReady"/>
+    /// source pixel (up to the largest image) when it has none that large, or, <paramref name="exact"/>, for one
+    /// of just that scale when it has another (a backdrop drawn texel for pixel). Not <see cref="AtlasEntry.IsReady"/>
     /// the first time a sprite is asked for.
     /// </summary>
-    public AtlasEntry Get(Sprite sprite, float scale)
+    public AtlasEntry Get(Sprite sprite, float scale, bool exact = false)
     {
         if (!_byPath.TryGetValue(sprite.Path, out var entry))
         {
@@ -121,13 +122,24 @@ public sealed class AtlasLayout : IDisposable
         }
         var wanted = Math.Max(scale, entry.Peak);
         entry.Peak = wanted;
+        // Only the sprite's largest use in the frame decides an exact size.
+        exact &= scale >= wanted;
         if (entry.Pending != null || entry.Staged != null)
         {
+            if (entry.Queued && entry.Pending is { IsCompleted: false })
+            {
+                // Prepared behind others and wanted now: made at once instead.
+                Request(entry, sprite, wanted, soon: true, exact);
+            }
             return entry;
         }
-        if (!entry.IsReady || entry.Shrink || RasterScale.IsTooSmall(entry.Scale, scale) && entry.Scale < LargestFor(sprite))
+        var largest = LargestFor(sprite);
+        var stale = exact
+            ? !RasterScale.IsExactly(entry.Scale, Math.Min(scale, largest))
+            : RasterScale.IsTooSmall(entry.Scale, scale) && entry.Scale < largest;
+        if (!entry.IsReady || entry.Shrink || stale)
         {
-            Request(entry, sprite, wanted, soon: true);
+            Request(entry, sprite, wanted, soon: true, exact);
         }
         return entry;
     }
@@ -146,7 +158,7 @@ public sealed class AtlasLayout : IDisposable
         var entry = new AtlasEntry();
         _byPath.Add(sprite.Path, entry);
         _entries.Add(entry);
-        Request(entry, sprite, Math.Min(scale, LargestFor(sprite)), soon);
+        Request(entry, sprite, Math.Min(scale, LargestFor(sprite)), soon, exact: false);
     }
 
     /// <summary>Some sprite asked for since the frame began has never had a raster, so the frame went without it.</summary>
@@ -166,8 +178,9 @@ public sealed class AtlasLayout : IDisposable
     }
 
     /// <summary>
-    /// Waits up to <paramref name="limit"/> (or for good: <see cref="Timeout.InfiniteTimeSpan"/>) for the first rasters of sprites that have none (made side by side
-    /// on the workers) and puts those that came on the pages; true when any did, so the frame is drawn again.
+    /// Waits up to <paramref name="limit"/> (for good: <see cref="Timeout.InfiniteTimeSpan"/>) for the first
+    /// rasters of the sprites asked for this frame that have none (made side by side on the workers) and puts
+    /// those that came on the pages; true when any did, so the frame is drawn again.
     /// </summary>
     public bool WaitForNewSprites(TimeSpan limit)
     {
@@ -258,22 +271,23 @@ public sealed class AtlasLayout : IDisposable
     private float LargestFor(Sprite sprite) =>
         _largestImage / Math.Max(1f, Math.Max(sprite.PixelWidth, sprite.PixelHeight));
 
-    private void Request(AtlasEntry entry, Sprite sprite, float needed, bool soon)
+    private void Request(AtlasEntry entry, Sprite sprite, float needed, bool soon, bool exact)
     {
         var sourceWidth = Math.Max(1f, sprite.PixelWidth);
         var sourceHeight = Math.Max(1f, sprite.PixelHeight);
-        var scale = Math.Min(RasterScale.Bucket(needed), LargestFor(sprite));
+        var scale = Math.Min(exact ? needed : RasterScale.Bucket(needed), LargestFor(sprite));
         var width = Math.Clamp((int)MathF.Ceiling(sourceWidth * scale), 1, _largestImage);
         var height = Math.Clamp((int)MathF.Ceiling(sourceHeight * scale), 1, _largestImage);
         var loader = _loader;
         entry.Shrink = false;
         entry.PendingScale = scale;
+        entry.Queued = !soon;
         if (soon)
         {
             entry.Pending = Task.Run(() => loader.Load(sprite, width, height));
             return;
         }
-        var pending = _background.ContinueWith(_ => loader.Load(sprite, width, height), CancellationToken.None,
+        var pending = _background.ContinueWith(_ => entry.Queued ? loader.Load(sprite, width, height) : null, CancellationToken.None,
             TaskContinuationOptions.None, TaskScheduler.Default);
         entry.Pending = pending;
         _background = pending;

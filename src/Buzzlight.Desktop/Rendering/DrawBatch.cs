@@ -4,8 +4,8 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Buzzlight.Desktop.Rendering;
 
 /// <summary>
-/// One sprite batch shared by the world and the UI. It restarts only when the stencil use or the clip
-/// rectangle changes, so consecutive sprites with the same state go to the GPU together.
+/// One sprite batch shared by the world and the UI. It restarts only when the stencil use, the clip
+/// rectangle or the sampling changes, so consecutive sprites with the same state go to the GPU together.
 /// </summary>
 public sealed class DrawBatch : IDisposable
 {
@@ -27,6 +27,7 @@ public sealed class DrawBatch : IDisposable
     private bool _open;
     private StencilMode _stencil;
     private Rectangle? _clip;
+    private bool _texelPerPixel;
 
     public DrawBatch(GraphicsDevice device)
     {
@@ -43,15 +44,20 @@ public sealed class DrawBatch : IDisposable
     public RasterizerState RasterizerFor(Rectangle? clip) => clip.HasValue ? Clipped : Unclipped;
 
     /// <summary>The batch, begun with this stencil use and clip rectangle (window pixels) if it was not already.</summary>
-    public SpriteBatch Use(StencilMode stencil, Rectangle? clip = null)
+    /// <param name="texelPerPixel">
+    /// Every texture drawn is one texel to a window pixel on whole pixels, so the nearest texel is the exact colour:
+    /// a quarter of the filtering's reads.
+    /// </param>
+    public SpriteBatch Use(StencilMode stencil, Rectangle? clip = null, bool texelPerPixel = false)
     {
-        if (_open && stencil == _stencil && clip == _clip)
+        if (_open && stencil == _stencil && clip == _clip && texelPerPixel == _texelPerPixel)
         {
             return _batch;
         }
         End();
         _stencil = stencil;
         _clip = clip;
+        _texelPerPixel = texelPerPixel;
         if (clip.HasValue)
         {
             _device.ScissorRectangle = clip.Value;
@@ -66,7 +72,7 @@ public sealed class DrawBatch : IDisposable
         _batch.Begin(
             SpriteSortMode.Deferred,
             stencil == StencilMode.WriteMask ? NoColorWrite : BlendState.AlphaBlend,
-            SamplerState.LinearClamp,
+            texelPerPixel ? SamplerState.PointClamp : SamplerState.LinearClamp,
             StateFor(stencil),
             RasterizerFor(clip),
             stencil == StencilMode.WriteMask ? _maskEffect : null);

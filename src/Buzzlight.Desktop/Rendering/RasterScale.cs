@@ -2,7 +2,8 @@ namespace Buzzlight.Desktop.Rendering;
 
 /// <summary>
 /// Sprites are rasterised at a few fixed scales, each 25% above the last, so a slowly zooming camera or a
-/// tweened scale does not redraw them every frame but they always stay crisp.
+/// tweened scale does not redraw them every frame but they always stay crisp. A backdrop is rasterised at
+/// exactly its scale instead, to be drawn texel for pixel.
 /// </summary>
 public static class RasterScale
 {
@@ -26,6 +27,9 @@ public static class RasterScale
         var k = MathF.Ceiling(MathF.Log(needed) / LogStep - 1e-4f);
         return MathF.Pow(Step, k);
     }
+
+    /// <summary>A raster of this scale is the one asked for, to within a thousandth (a fraction of a pixel on a screen's width).</summary>
+    public static bool IsExactly(float rasterised, float needed) => MathF.Abs(rasterised - needed) <= needed * 1e-3f;
 
     /// <summary>Drawing larger than rasterised would blur: redraw at once.</summary>
     public static bool IsTooSmall(float rasterised, float needed) => Bucket(needed) > rasterised * 1.001f;

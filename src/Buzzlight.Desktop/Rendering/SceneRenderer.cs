@@ -8,8 +8,8 @@ namespace Buzzlight.Desktop.Rendering;
 /// Draws a whole frame of the running game into the bound render target or back buffer, at its current
 /// size: the main camera's background, the world, then the UI on top. Sprites are rasterised on worker
 /// threads; a frame showing sprites never drawn before waits a moment for all of their first rasters at
-/// once and is drawn again with those that came. A scene just built has the first rasters of everything
-/// in it started at once, those of objects not shown yet after its first frame.
+/// once and is drawn again with those that came. A scene just built has the first rasters of what it shows
+/// started at once, and those of objects not shown yet once a frame has shown everything it had to.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {

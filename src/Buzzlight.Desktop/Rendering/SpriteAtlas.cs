@@ -40,11 +40,12 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
 
     /// <summary>
     /// The sprite's current raster, which is redrawn on a worker when it is smaller than <paramref name="scale"/>
-    /// screen pixels per source pixel; not ready (nothing to draw) the first time a sprite is asked for.
+    /// screen pixels per source pixel (or, <paramref name="exact"/>, not that scale); not ready (nothing to draw)
+    /// the first time a sprite is asked for.
     /// </summary>
-    public AtlasRegion Get(Sprite sprite, float scale)
+    public AtlasRegion Get(Sprite sprite, float scale, bool exact = false)
     {
-        var entry = _layout.Get(sprite, scale);
+        var entry = _layout.Get(sprite, scale, exact);
         if (!entry.IsReady)
         {
             return default;

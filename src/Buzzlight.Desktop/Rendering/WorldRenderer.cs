@@ -16,6 +16,15 @@ public sealed class WorldRenderer
     /// <summary>A tiled sprite never draws more pieces than this, however small its tile.</summary>
     private const int MaxTiles = 4096;
 
+    /// <summary>
+    /// An unturned sprite covering at least this share of the window (a backdrop) is rasterised at exactly the
+    /// size it is drawn and copied texel for pixel, which costs far less to fill than a filtered one.
+    /// </summary>
+    private const float ExactShare = 0.25f;
+
+    /// <summary>How far from one texel per pixel a raster may be and still be drawn texel for pixel.</summary>
+    private const float ExactTolerance = 0.002f;
+
     /// <summary>Particle sprites are rasterised with their longest side at one of these pixel sizes, the smallest that covers the largest particle.</summary>
     private static readonly int[] ParticleRasterSizes = { 16, 32, 64, 128, 256, 512 };
 
@@ -153,23 +162,32 @@ public sealed class WorldRenderer
         {
             return;
         }
-        var entry = _atlas.Get(sprite, NeededScale(sprite, lossy, mode, size, view));
+        var angle = transform.EulerAngles.Z;
+        var exact = mode == SpriteDrawMode.Simple && angle % 360f == 0f
+            && size.X * scaleX * size.Y * scaleY * view.PixelsPerUnit * view.PixelsPerUnit >= ExactShare * view.Width * view.Height;
+        var entry = _atlas.Get(sprite, NeededScale(sprite, lossy, mode, size, view), exact);
         if (entry.Texture is not { } texture)
         {
             return;
         }
-        var piece = SpritePlacement.For(transform.LocalToWorld, transform.EulerAngles.Z, new Vector2(lossy.X, lossy.Y), flipX, flipY,
+        var piece = SpritePlacement.For(transform.LocalToWorld, angle, new Vector2(lossy.X, lossy.Y), flipX, flipY,
             view.PixelsPerUnit);
-        var batch = _batch.Use(stencil);
         var pivot = sprite.Pivot;
         var columns = (int)MathF.Ceiling(size.X / tile.X - 1e-3f);
         var rows = (int)MathF.Ceiling(size.Y / tile.Y - 1e-3f);
         if (mode != SpriteDrawMode.Tiled || entry.IsStandIn || (long)columns * rows > MaxTiles)
         {
             var whole = new Vector2((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y);
-            Draw(batch, texture, color, piece.Place(view, whole, size, entry.Source), entry.Source);
+            var quad = piece.Place(view, whole, size, entry.Source);
+            if (exact && IsTexelPerPixel(quad))
+            {
+                Draw(_batch.Use(stencil, texelPerPixel: true), texture, color, OnWholePixels(quad), entry.Source);
+                return;
+            }
+            Draw(_batch.Use(stencil), texture, color, quad, entry.Source);
             return;
         }
+        var batch = _batch.Use(stencil);
         var source = entry.Source;
         var left = -pivot.X * size.X;
         var bottom = -pivot.Y * size.Y;
@@ -186,6 +204,17 @@ public sealed class WorldRenderer
                 Draw(batch, texture, color, piece.Place(view, center, new Vector2(width, height), part), part);
             }
         }
+    }
+
+    private static bool IsTexelPerPixel(in PlacedQuad quad) =>
+        quad.Rotation == 0f && MathF.Abs(quad.Scale.X - 1f) <= ExactTolerance && MathF.Abs(quad.Scale.Y - 1f) <= ExactTolerance;
+
+    /// <summary>The quad at one texel per pixel with its corner on a whole pixel (it moves by at most half a pixel).</summary>
+    private static PlacedQuad OnWholePixels(in PlacedQuad quad)
+    {
+        var corner = quad.Position - quad.Origin;
+        var snapped = new XnaVector2(MathF.Round(corner.X), MathF.Round(corner.Y)) + quad.Origin;
+        return quad with { Position = snapped, Scale = XnaVector2.One };
     }
 
     /// <summary>Screen pixels per source pixel of a sprite drawn at this scale, mode and size.</summary>

@@ -52,8 +52,16 @@ public sealed class GameTime
         }
     }
 
+    /// <summary>
+    /// While set, every frame counts as exactly this many real seconds, however long it took: what plays back a
+    /// recording made in frames of that length needs it to come out the same at any frame rate. The host keeps
+    /// pacing its frames, so the game still runs at about its real speed.
+    /// </summary>
+    public float? SteadyFrameSeconds { get; set; }
+
     internal void BeginFrame(float realSeconds)
     {
+        realSeconds = SteadyFrameSeconds ?? realSeconds;
         if (realSeconds < 0f || float.IsNaN(realSeconds))
         {
             realSeconds = 0f;

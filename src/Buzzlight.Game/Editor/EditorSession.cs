@@ -70,6 +70,9 @@ public sealed class EditorSession
     /// <summary>The stage whose room the level is edited and played in.</summary>
     public int Stage { get; set; }
 
+    /// <summary>The last check of the draft, running or done; it goes on while a play-test is shown.</summary>
+    public LevelCheck? Check { get; set; }
+
     /// <summary>The last play-test started from this session, with how it ended; null before the first.</summary>
     public DraftPlay? LastPlay { get; private set; }
 

@@ -11,7 +11,7 @@ public sealed class ExitAnimation : Component, IFixedUpdatable
 
     public SpriteMask mask = null!;
     public SpriteRenderer exitAnim = null!;
-    public float currentTime;
+    public double currentTime;
     public Coroutine? changeImage;
 
     public void FixedUpdate() => CopyFrame();
@@ -22,7 +22,7 @@ public sealed class ExitAnimation : Component, IFixedUpdatable
     /// </summary>
     public void CheckStatus()
     {
-        currentTime = (float)Runtime.Time.Time + FollowSeconds;
+        currentTime = Runtime.Time.Time + FollowSeconds;
         if (changeImage is not { IsDone: false })
         {
             changeImage = StartCoroutine(CheckCo());

@@ -32,12 +32,13 @@ public sealed class InputManager : Component, IUpdatable
     public bool touched;
     public bool[] touchedArray = new bool[3];
     public bool takedTime;
-    public float beganClickTime;
+    public double beganClickTime;
     public Vector3 iPos;
     public Touch touch;
     public modes inputMode;
 
-    private float Now => (float)Runtime.Time.Time;
+    /// <summary>Scaled seconds since the game started, kept whole: a float of a long session's time cannot tell 0.2 s apart.</summary>
+    private double Now => Runtime.Time.Time;
 
     protected override void Awake()
     {
@@ -138,7 +139,7 @@ public sealed class InputManager : Component, IUpdatable
         beganClickTime = Now + TapWindow;
     }
 
-    private bool IsSteadyPress(Vector2 pointer, float now) =>
+    private bool IsSteadyPress(Vector2 pointer, double now) =>
         now > beganClickTime
         && Vector2.Distance(pointer, iPos.XY()) < SteadyTolerancePixels
         && now - beganClickTime < SteadyWindow;

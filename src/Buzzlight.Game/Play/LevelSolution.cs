@@ -15,6 +15,9 @@ public sealed class LevelSolution
     /// <summary>The resource folder of the shipped levels' ways, laid out as the levels' own folder.</summary>
     public const string Folder = "solutions/";
 
+    /// <summary>Ways are found in frames of exactly this length, and are played back in them, whatever the display's rate.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
     /// <summary>No point of a level or of a window lies this far out; a larger number is a damaged file.</summary>
     private const float MaxCoordinate = 100000f;
 

@@ -16,4 +16,14 @@ public readonly record struct SolutionStep(SolutionStepKind Kind, double Seconds
 
     public static SolutionStep Drag(double seconds, Vector2 from, Vector2 to, double duration) =>
         new(SolutionStepKind.Drag, seconds, from, to, duration);
+
+    /// <summary>
+    /// When a step made at the end of a frame (<paramref name="frameEnd"/> seconds in) is due, as a way is written: a
+    /// step is fed on the first frame that ends at or after its time, and rounded down to the millisecond the time
+    /// still falls after the previous frame's end, so the step lands on its own frame, never on the next.
+    /// </summary>
+    public static double DueTime(double frameEnd) => Math.Floor(frameEnd * 1000) / 1000;
+
+    /// <summary>This step with its time made due, <see cref="DueTime"/>.</summary>
+    public SolutionStep Due() => this with { Seconds = DueTime(Seconds) };
 }

@@ -18,7 +18,7 @@ public sealed class Star : Component, IUpdatable
     public Camera? cam;
     public GameObject? star;
     public bool taked;
-    public float destroyTime;
+    public double destroyTime;
     public bool takeTime;
     public MainController mainController = null!;
     public GameObject sparks = null!;
@@ -52,7 +52,7 @@ public sealed class Star : Component, IUpdatable
         var factor = Math.Clamp(Runtime.Time.DeltaTime * Pull, 0f, 1f);
         var position = Transform.Position;
         Transform.Position = position + (target - position) * factor;
-        var now = (float)Runtime.Time.Time;
+        var now = Runtime.Time.Time;
         if (!takeTime)
         {
             takeTime = true;

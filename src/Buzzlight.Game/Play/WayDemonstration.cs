@@ -32,6 +32,9 @@ public sealed class WayDemonstration : Component, IUpdatable
     private bool _wasDown;
     private float _rippleAge = RippleSeconds;
     private Action? _restart;
+    private bool _ended;
+    private bool _menuWasOpen;
+    private bool _pressed;
 
     /// <summary>The player took the level over from the way.</summary>
     public bool TakenOver { get; private set; }
@@ -47,8 +50,11 @@ public sealed class WayDemonstration : Component, IUpdatable
         Runtime.Log.Info($"Showing the way through level {context.stage}_{context.level}");
         _guide = new WayGuide(Runtime, way, hudScaler);
         Runtime.Input.Guide = _guide;
+        // The way was found frame by frame; the same frames bring the mosquito the same way at any display rate.
+        Runtime.Time.SteadyFrameSeconds = LevelSolution.FrameSeconds;
         var screen = Runtime.Screen;
-        _glideFrom = new Vector2(screen.Width * 0.75f, screen.Height * 0.9f);
+        // The hand comes in from beyond the lower right corner.
+        _glideFrom = new Vector2(screen.Width * 1.05f, screen.Height * 1.05f);
         banner.Say("Way_Watching");
     }
 
@@ -62,16 +68,17 @@ public sealed class WayDemonstration : Component, IUpdatable
             return;
         }
         var input = Runtime.Input;
-        var menuOpen = GameManager.instance!.mainController.pausePanel.ActiveSelf;
-        if (menuOpen)
+        // A press or key while the pause menu was up works the menu; one that opens it (Escape, P) is the player's own.
+        if (!_menuWasOpen && (input.PlayerPointerWentDown || PlayerPressedKey(input)))
+        {
+            TakeOver();
+            return;
+        }
+        _menuWasOpen = GameManager.instance!.mainController.pausePanel.ActiveSelf;
+        if (_menuWasOpen)
         {
             // The pause menu is the player's: the way waits behind it.
             input.Guide = null;
-            return;
-        }
-        if (input.PlayerPointerWentDown || PlayerPressedKey(input))
-        {
-            TakeOver();
             return;
         }
         input.Guide = _guide;
@@ -81,6 +88,11 @@ public sealed class WayDemonstration : Component, IUpdatable
     /// <summary>The mosquito went out, or died: the way, or the practice, is over.</summary>
     public void Ended(bool won)
     {
+        if (_ended)
+        {
+            return;
+        }
+        _ended = true;
         Runtime.Log.Info(won ? "The way ends at the exit" : "The way ends before the exit");
         LetGo();
         hand.GameObject.SetActive(false);
@@ -100,10 +112,15 @@ public sealed class WayDemonstration : Component, IUpdatable
 
     private void LetGo()
     {
-        if (_guide != null && ReferenceEquals(Runtime.Input.Guide, _guide))
+        if (_guide == null)
+        {
+            return;
+        }
+        if (ReferenceEquals(Runtime.Input.Guide, _guide))
         {
             Runtime.Input.Guide = null;
         }
+        Runtime.Time.SteadyFrameSeconds = null;
         _guide = null;
     }
 
@@ -112,15 +129,20 @@ public sealed class WayDemonstration : Component, IUpdatable
     private static bool PlayerPressedKey(InputState input) =>
         input.BackPressed || input.AnyNavigation || input.TypedText.Length > 0;
 
-    /// <summary>The hand rests on the finger while it presses, and glides from the last press to the next one in between.</summary>
+    /// <summary>
+    /// The hand rests on the finger while it presses and glides from the last press to the next one in between; it
+    /// comes in from the corner for its first press and leaves after its last.
+    /// </summary>
     private void MoveHand(WayGuide guide)
     {
-        Vector2 at;
+        var at = _glideFrom;
+        var shown = guide.FingerDown;
         if (guide.FingerDown)
         {
             at = guide.FingerAt;
             if (!_wasDown)
             {
+                _pressed = true;
                 _rippleAge = 0f;
                 ripple.GetComponent<RectTransform>()!.AnchoredPosition = ToCanvas(at);
             }
@@ -135,14 +157,14 @@ public sealed class WayDemonstration : Component, IUpdatable
             {
                 var share = 1f - Math.Clamp((float)until / GlideSeconds, 0f, 1f);
                 at = Vector2.Lerp(_glideFrom, next, Easing.Evaluate(Ease.InOutSine, share));
-            }
-            else
-            {
-                at = _glideFrom;
-                hand.GameObject.SetActive(false);
+                shown = _pressed || share > 0f;
             }
         }
         _wasDown = guide.FingerDown;
+        if (hand.GameObject.ActiveSelf != shown)
+        {
+            hand.GameObject.SetActive(shown);
+        }
         hand.AnchoredPosition = ToCanvas(at);
         var scale = guide.FingerDown ? PressScale : 1f;
         hand.Transform.LocalScale = new Vector3(scale, scale, 1f);

@@ -5,7 +5,7 @@ namespace Buzzlight.Game;
 
 /// <summary>
 /// Plays a level's way with the game's pointer, in the player's place. Its clock starts with the level scene and
-/// runs in real time while it is the input's guide; every step due by the end of a frame goes in at
+/// runs in the frames' real seconds while it is the input's guide; every step due by the end of a frame goes in at
 /// that frame's input step. A tap or click presses on one frame and lifts on the next, so the next step waits for
 /// a frame of its own; a drag presses where it starts, moves on every frame to where its time has brought it and
 /// lifts on the frame after it arrives. A tap is aimed through the camera as it stands then; a click's and a

@@ -17,8 +17,9 @@ public sealed class CandleFlicker : Component, IUpdatable
 
     public void Update()
     {
-        var t = (float)Runtime.Time.Time + _phase;
-        var waver = 0.5f + 0.5f * MathF.Sin(t * 11f) * MathF.Sin(t * 7.3f + 1f);
-        glow.Intensity = baseIntensity * (1f - depth * waver);
+        // In double: a float of a long session's time steps in whole seconds, and the flame would stop wavering.
+        var t = Runtime.Time.Time + _phase;
+        var waver = 0.5 + 0.5 * Math.Sin(t * 11.0) * Math.Sin(t * 7.3 + 1.0);
+        glow.Intensity = baseIntensity * (1f - depth * (float)waver);
     }
 }

@@ -14,6 +14,7 @@ internal static class LevelEditorPanels
     public const float LegendHeight = 64f;
     public const float PaletteWidth = 336f;
     public const float InspectorWidth = 460f;
+    public const float RowHeight = 90f;
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -22,17 +23,20 @@ internal static class LevelEditorPanels
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Left = new(0f, 0.5f);
 
-    private static readonly Vector2 ToolSize = new(118f, 112f);
-    private static readonly Vector2 EntrySize = new(150f, 104f);
+    private static readonly Vector2 ToolSize = new(108f, 112f);
+    private static readonly Vector2 EntrySize = new(150f, 88f);
     private static readonly Color Refused = Color.FromHex("#ff8a7a");
     private static readonly Color Shade = Color.FromHex("#120e2ae6");
 
     public static void Build(MenuScreen screen, LevelEditor editor, SpriteRenderer ghost)
     {
         var ui = screen.Ui;
-        var canvas = screen.Canvas;
+        // The panels hug the window's own edges, at any shape, under the popups.
+        var canvas = ui.Stretched(screen.Root, "EditorPanels").Transform;
+        canvas.SetSiblingIndex(screen.Popups.GetSiblingIndex());
         var save = LevelEditorPopups.Save(ui, screen.Popups, editor, ui.Runtime.Device.DeveloperMode);
         var open = LevelEditorPopups.Open(ui, screen.Popups, editor);
+        editor.dropChanges = LevelEditorPopups.DropChanges(ui, screen.Popups);
         ToolBar(ui, canvas, editor, save, open);
         Palette(ui, canvas, editor, ghost);
         Inspector(ui, canvas, editor);
@@ -83,7 +87,7 @@ internal static class LevelEditorPanels
             }
             var column = shown % 2;
             var row = shown / 2;
-            var position = new Vector2(14f + EntrySize.X * 0.5f + column * (EntrySize.X + 8f), -70f - EntrySize.Y * 0.5f - row * (EntrySize.Y + 4f));
+            var position = new Vector2(14f + EntrySize.X * 0.5f + column * (EntrySize.X + 8f), -68f - EntrySize.Y * 0.5f - row * (EntrySize.Y + 4f));
             Entry(ui, panel, editor, kind, position, ghost);
             shown++;
         }
@@ -93,8 +97,8 @@ internal static class LevelEditorPanels
     {
         var picture = PaletteArt.Of(kind);
         var button = ui.Button(panel, "Place" + kind.Key, "ui/panel_inner", TopLeft, position, EntrySize, () => editor.PlaceInView(kind), sliced: true);
-        ui.Picture(button.Transform, "Icon", picture, Centre, new Vector2(0f, 13f), new Vector2(64f));
-        ui.Label(button.Transform, "Caption", string.Empty, 22f, Bottom, new Vector2(0f, 16f), new Vector2(EntrySize.X - 10f, 28f)).Say(EditorTexts.KindKey(kind));
+        ui.Picture(button.Transform, "Icon", picture, Centre, new Vector2(0f, 11f), new Vector2(52f));
+        ui.Label(button.Transform, "Caption", string.Empty, 21f, Bottom, new Vector2(0f, 14f), new Vector2(EntrySize.X - 10f, 26f)).Say(EditorTexts.KindKey(kind));
         var drag = button.GameObject.AddComponent<PaletteDrag>();
         drag.editor = editor;
         drag.kind = kind;
@@ -108,29 +112,36 @@ internal static class LevelEditorPanels
         var panel = Side(ui, canvas, "Inspector", TopRight, InspectorWidth);
         var inspector = panel.GameObject.AddComponent<EditorInspector>();
         inspector.editor = editor;
-        inspector.title = ui.Label(panel, "Title", string.Empty, 34f, Top, new Vector2(0f, -34f), new Vector2(InspectorWidth - 40f, 50f), LevelHudWidgets.Gold);
+        inspector.title = ui.Label(panel, "Title", string.Empty, 34f, TopLeft, new Vector2(165f, -34f), new Vector2(300f, 50f), LevelHudWidgets.Gold);
+        inspector.turn = ui.IconButton(panel, "TurnButton", "editor/rotate", TopRight, new Vector2(-112f, -36f), 62f, () => editor.TurnSelection(LevelEditor.TurnStep)).GameObject;
+        inspector.delete = ui.IconButton(panel, "DeleteButton", "editor/delete", TopRight, new Vector2(-44f, -36f), 62f, editor.DeleteSelection).GameObject;
         inspector.hint = ui.Label(panel, "Hint", string.Empty, 28f, Top, new Vector2(0f, -160f), new Vector2(InspectorWidth - 60f, 160f)).Say("Editor_Nothing");
         inspector.rows = new InspectorRow[RecordValues.MaxFields];
         for (var i = 0; i < inspector.rows.Length; i++)
         {
-            inspector.rows[i] = Row(ui, panel, editor, "Field" + i, -70f - i * 104f);
+            inspector.rows[i] = Row(ui, panel, editor, "Field" + i, Top, -66f - i * RowHeight);
         }
-        ui.KeyedLabel(panel, "LevelTitle", "Editor_Level", 30f, Top, new Vector2(0f, -712f), new Vector2(InspectorWidth - 40f, 44f), LevelHudWidgets.Gold);
-        inspector.attempts = Row(ui, panel, editor, "Attempts", -740f);
+        ui.KeyedLabel(panel, "LevelTitle", "Editor_Level", 30f, Bottom, new Vector2(0f, RowHeight + 24f), new Vector2(InspectorWidth - 40f, 44f), LevelHudWidgets.Gold);
+        inspector.attempts = Row(ui, panel, editor, "Attempts", Bottom, RowHeight);
+        // The attempts take one number; beside it, the room the level is edited and played in.
+        var room = ui.Button(inspector.attempts.Transform, "RoomButton", "ui/panel_inner", TopLeft, new Vector2(310f, -50f), new Vector2(190f, 50f),
+            editor.NextRoom, sliced: true);
+        editor.roomCaption = ui.Label(room.Transform, "Caption", string.Empty, 24f, Centre, new Vector2(0f, 2f), new Vector2(180f, 44f));
     }
 
-    private static InspectorRow Row(LevelHudWidgets ui, Transform panel, LevelEditor editor, string name, float top)
+    /// <summary>A row of the inspector whose top stands <paramref name="top"/> from the panel's top or bottom edge.</summary>
+    private static InspectorRow Row(LevelHudWidgets ui, Transform panel, LevelEditor editor, string name, Vector2 edge, float top)
     {
-        var rowObject = ui.Element(panel, name, Top, new Vector2(0f, top), new Vector2(InspectorWidth - 30f, 100f), new Vector2(0.5f, 1f));
+        var rowObject = ui.Element(panel, name, edge, new Vector2(0f, top), new Vector2(InspectorWidth - 30f, RowHeight), new Vector2(0.5f, 1f));
         var row = rowObject.AddComponent<InspectorRow>();
         row.editor = editor;
-        row.label = ui.Label(rowObject.Transform, "Label", string.Empty, 26f, TopLeft, new Vector2(210f, -16f), new Vector2(400f, 30f), shadow: false);
+        row.label = ui.Label(rowObject.Transform, "Label", string.Empty, 26f, TopLeft, new Vector2(210f, -14f), new Vector2(400f, 28f), shadow: false);
         row.label.Alignment = TextAnchor.MiddleLeft;
-        row.first = Field(ui, rowObject.Transform, "X", new Vector2(110f, -54f));
-        row.second = Field(ui, rowObject.Transform, "Y", new Vector2(310f, -54f));
-        row.tagButton = ui.Button(rowObject.Transform, "Tag", "ui/button_secondary", TopLeft, new Vector2(210f, -54f), new Vector2(390f, 60f), row.NextTag, sliced: true);
+        row.first = Field(ui, rowObject.Transform, "X", new Vector2(110f, -50f));
+        row.second = Field(ui, rowObject.Transform, "Y", new Vector2(310f, -50f));
+        row.tagButton = ui.Button(rowObject.Transform, "Tag", "ui/panel_inner", TopLeft, new Vector2(210f, -50f), new Vector2(390f, 52f), row.NextTag, sliced: true);
         row.tagCaption = ui.Label(row.tagButton.Transform, "Caption", string.Empty, 26f, Centre, new Vector2(0f, 4f), new Vector2(360f, 50f));
-        row.message = ui.Label(rowObject.Transform, "Message", string.Empty, 22f, TopLeft, new Vector2(210f, -92f), new Vector2(400f, 26f), Refused, shadow: false);
+        row.message = ui.Label(rowObject.Transform, "Message", string.Empty, 21f, TopLeft, new Vector2(210f, -83f), new Vector2(400f, 24f), Refused, shadow: false);
         row.message.Alignment = TextAnchor.MiddleLeft;
         row.Wire();
         rowObject.SetActive(false);
@@ -140,7 +151,7 @@ internal static class LevelEditorPanels
     /// <summary>A number entry on an inner panel.</summary>
     private static InputField Field(LevelHudWidgets ui, Transform row, string name, Vector2 position)
     {
-        var box = ui.Element(row, name, TopLeft, position, new Vector2(190f, 56f));
+        var box = ui.Element(row, name, TopLeft, position, new Vector2(190f, 50f));
         ui.Picture(box, "ui/panel_inner", sliced: true).RaycastTarget = true;
         var field = box.AddComponent<InputField>();
         var text = ui.Label(box.Transform, "Text", string.Empty, 28f, Centre, Vector2.Zero, new Vector2(164f, 50f), shadow: false);
@@ -157,7 +168,7 @@ internal static class LevelEditorPanels
         ui.KeyedLabel(strip, "Keys", "Editor_Legend", 22f, Centre, Vector2.Zero, new Vector2(1880f, LegendHeight - 8f), LevelHudWidgets.Cream);
         var status = canvas.GameObject.AddComponent<EditorStatus>();
         status.editor = editor;
-        status.line = ui.Label(canvas, "Status", string.Empty, 30f, Bottom, new Vector2((PaletteWidth - InspectorWidth) * 0.5f, LegendHeight + 40f),
+        status.line = ui.Label(canvas, "Status", string.Empty, 30f, Top, new Vector2((PaletteWidth - InspectorWidth) * 0.5f, -BarHeight - 36f),
             new Vector2(1000f, 48f), LevelHudWidgets.Gold);
     }
 
@@ -192,7 +203,7 @@ internal static class LevelEditorPanels
     /// <summary>A tool: its icon and, under it, its name; the <paramref name="slot"/>-th from the bar's left or right end.</summary>
     public static Button Tool(LevelHudWidgets ui, Transform bar, string name, string icon, string? captionKey, Vector2 end, int slot, Action onClick)
     {
-        var fromEnd = 14f + ToolSize.X * 0.5f + slot * (ToolSize.X + 8f);
+        var fromEnd = 12f + ToolSize.X * 0.5f + slot * (ToolSize.X + 6f);
         var position = new Vector2(end.X == 0f ? fromEnd : -fromEnd, -BarHeight * 0.5f);
         var button = ui.Button(bar, name, "ui/panel_inner", end, position, ToolSize, onClick, sliced: true);
         ui.Picture(button.Transform, "Icon", icon, Centre, new Vector2(0f, captionKey == null ? 0f : 14f), new Vector2(captionKey == null ? 72f : 60f));

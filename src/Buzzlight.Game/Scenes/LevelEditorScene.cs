@@ -33,7 +33,7 @@ public static class LevelEditorScene
         var view = camera.AddComponent<EditorView>();
         view.session = session;
         view.view = camera.GetComponent<Camera>()!;
-        view.backdrop = Backdrop(runtime, session);
+        view.backdrop = Backdrop(runtime);
 
         var editorObject = runtime.CreateObject("LevelEditor");
         var editor = editorObject.AddComponent<LevelEditor>();
@@ -62,14 +62,11 @@ public static class LevelEditorScene
         LevelEditorPanels.Build(screen, editor, ghost);
     }
 
-    /// <summary>The backdrop of the stage the level was copied from (the first stage's for any other level).</summary>
-    private static SpriteRenderer Backdrop(GameRuntime runtime, EditorSession session)
+    /// <summary>The backdrop of the stage's room the level is edited in; the view puts the stage's art on it as it starts.</summary>
+    private static SpriteRenderer Backdrop(GameRuntime runtime)
     {
         var backdrop = runtime.CreateObject("BG");
         var renderer = backdrop.AddComponent<SpriteRenderer>();
-        var stage = session.Stage;
-        renderer.Sprite = runtime.Resources.Load<Sprite>(LevelSceneBackdrop.StageSpritePrefix + stage.ToString(CultureInfo.InvariantCulture))
-            ?? runtime.Resources.Load<Sprite>(LevelSceneBackdrop.StageSpritePrefix + "1");
         renderer.SortingLayer = SortingLayers.Background;
         renderer.SortingOrder = -100;
         return renderer;

@@ -30,7 +30,7 @@ internal static class LevelHudWay
         LevelHud.Hidden(way.ripple.GameObject);
         var hand = ui.Element(layer.Transform, "Hand", Corner, Vector2.Zero, new Vector2(132f, 160f), Fingertip);
         ui.Picture(hand, "ui/guide_hand");
-        way.hand = hand.GetComponent<RectTransform>()!;
+        way.hand = LevelHud.Hidden(hand).GetComponent<RectTransform>()!;
         return way;
     }
 }

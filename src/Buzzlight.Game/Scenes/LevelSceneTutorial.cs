@@ -66,8 +66,8 @@ internal static class LevelSceneTutorial
     {
         [1] =
         [
-            new("1.1.1", "Tutorial_1_1_1", BottomCentre, new Vector2(0f, 170f), false, Pointing.None),
-            new("1.1.2", "Tutorial_1_1_2", BottomCentre, new Vector2(0f, 170f), false, Pointing.None),
+            new("1.1.1", "Tutorial_1_1_1", BottomCentre, new Vector2(0f, 60f), false, Pointing.None),
+            new("1.1.2", "Tutorial_1_1_2", BottomCentre, new Vector2(0f, 60f), false, Pointing.None),
             new("1.1.3", "Tutorial_1_1_3", TopCentre, new Vector2(0f, -330f), false, Pointing.None),
         ],
         [3] = [new("1.3.1", "Tutorial_1_3_1", Centre, new Vector2(0f, -40f), true, Pointing.Moves)],

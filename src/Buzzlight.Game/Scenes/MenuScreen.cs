@@ -18,9 +18,10 @@ public sealed class MenuScreen
 
     private static readonly Color Night = Color.FromHex("#0c0a24");
 
-    private MenuScreen(LevelHudWidgets ui, Transform canvas, Transform popups, UIManager menus, GameObject camera)
+    private MenuScreen(LevelHudWidgets ui, Transform root, Transform canvas, Transform popups, UIManager menus, GameObject camera)
     {
         Camera = camera;
+        Root = root;
         Ui = ui;
         Canvas = canvas;
         Popups = popups;
@@ -28,6 +29,9 @@ public sealed class MenuScreen
     }
 
     internal LevelHudWidgets Ui { get; }
+
+    /// <summary>The whole window's canvas, for a screen that lays its panels out to the window's own edges.</summary>
+    public Transform Root { get; }
 
     /// <summary>The screen's own widgets go here.</summary>
     public Transform Canvas { get; }
@@ -85,6 +89,6 @@ public sealed class MenuScreen
         fade.RaycastTarget = true;
         LevelHudAnimations.Fade(fade);
         menus.Fade = fade.GameObject;
-        return new MenuScreen(ui, screen.Transform, popups.Transform, menus, camera);
+        return new MenuScreen(ui, root.Transform, screen.Transform, popups.Transform, menus, camera);
     }
 }

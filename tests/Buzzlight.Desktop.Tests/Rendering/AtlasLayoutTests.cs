@@ -83,6 +83,25 @@ public sealed class AtlasLayoutTests : IDisposable
     }
 
     [Fact]
+    public void An_exact_raster_is_made_at_just_the_scale_asked_for_and_again_only_when_that_scale_changes()
+    {
+        var atlas = Layout();
+
+        var entry = Ready(atlas, _tile, 0.9f, exact: true);
+        atlas.BeginFrame();
+        atlas.Get(_tile, 0.9f, exact: true);
+        Assert.Equal(0, atlas.PendingCount);
+        atlas.Get(_tile, 0.8f);
+        Assert.Equal(0, atlas.PendingCount);
+        atlas.BeginFrame();
+        atlas.Get(_tile, 1.1f, exact: true);
+        Settle(atlas);
+
+        Assert.Equal(new[] { (36, 18), (44, 22) }, _uploads.Sizes());
+        Assert.Equal(1.1f, entry.Scale);
+    }
+
+    [Fact]
     public void A_large_zoom_out_makes_a_smaller_raster_from_the_next_frame_on()
     {
         var atlas = Layout();
@@ -202,6 +221,27 @@ public sealed class AtlasLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_prepared_behind_others_is_made_at_once_when_it_is_shown_before_its_turn()
+    {
+        var gate = new ManualResetEventSlim();
+        var loader = new SpriteImageLoader(_assets.Root, _log);
+        _owned.Add(loader);
+        var atlas = new AtlasLayout(new HeldLoader(loader, gate, only: "sprites/first"), _uploads, 512, 2, 512);
+        _owned.Add(atlas);
+        var first = new Sprite("sprites/first", 40, 20);
+        _assets.Write("first", Square);
+        atlas.Prepare(first, 1f, soon: false);
+        atlas.Prepare(_tile, 1f, soon: false);
+
+        var entry = atlas.Get(_tile, 1f);
+        var came = atlas.WaitForNewSprites(TimeSpan.FromSeconds(5));
+        gate.Set();
+
+        Assert.True(came);
+        Assert.True(entry.IsReady);
+    }
+
+    [Fact]
     public void A_prepared_sprite_has_its_raster_when_first_shown_and_a_frame_never_rasterises_on_its_own_thread()
     {
         var sprites = Enumerable.Range(0, 16).Select(i => new Sprite($"sprites/many{i}", 40, 20)).ToList();
@@ -305,9 +345,9 @@ public sealed class AtlasLayoutTests : IDisposable
         Assert.Equal(live.Width, entry.Slot.Width);
     }
 
-    private static AtlasEntry Ready(AtlasLayout atlas, Sprite sprite, float scale)
+    private static AtlasEntry Ready(AtlasLayout atlas, Sprite sprite, float scale, bool exact = false)
     {
-        var entry = atlas.Get(sprite, scale);
+        var entry = atlas.Get(sprite, scale, exact);
         Assert.True(atlas.WaitForNewSprites(Timeout.InfiniteTimeSpan));
         return entry;
     }
@@ -330,12 +370,15 @@ public sealed class AtlasLayoutTests : IDisposable
         _assets.Dispose();
     }
 
-    /// <summary>A loader whose rasters are held back until the gate opens, as a slow drawing would be.</summary>
-    private sealed class HeldLoader(SpriteImageLoader inner, ManualResetEventSlim gate) : ISpriteRasterSource
+    /// <summary>A loader whose rasters (or only one sprite's) are held back until the gate opens, as a slow drawing would be.</summary>
+    private sealed class HeldLoader(SpriteImageLoader inner, ManualResetEventSlim gate, string? only = null) : ISpriteRasterSource
     {
         public RasterImage? Load(Sprite sprite, int width, int height)
         {
-            gate.Wait();
+            if (only == null || sprite.Path == only)
+            {
+                gate.Wait();
+            }
             return inner.Load(sprite, width, height);
         }
     }

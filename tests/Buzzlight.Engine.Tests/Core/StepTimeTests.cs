@@ -82,4 +82,24 @@ public class StepTimeTests
             (runtime.Time.Time, runtime.Time.RealtimeSinceStartup, runtime.Time.FrameCount));
         Assert.Equal(0f, runtime.Time.DeltaTime);
     }
+
+    [Theory]
+    [InlineData(1f / 144f)]
+    [InlineData(1f / 30f)]
+    [InlineData(0.5f)]
+    public void SteadyFramesAdvanceByTheirOwnLengthWhateverTheFrameTookAndRealFramesComeBackAfter(float frame)
+    {
+        Drifter drifter = null!;
+        var runtime = TestRuntime.WithScene((rt, _) => drifter = rt.CreateObject("Mosquito").AddComponent<Drifter>());
+        runtime.Time.SteadyFrameSeconds = 1f / 60f;
+
+        runtime.Frames(60, frame);
+
+        Assert.Equal(1.0, runtime.Time.Time, 4);
+        Assert.Equal(1.0, runtime.Time.RealtimeSinceStartup, 4);
+        Assert.Equal(1.0, drifter.ByFixedUpdate, 2);
+        runtime.Time.SteadyFrameSeconds = null;
+        runtime.Frames(1, 0.25f);
+        Assert.Equal(0.25f, runtime.Time.UnscaledDeltaTime);
+    }
 }

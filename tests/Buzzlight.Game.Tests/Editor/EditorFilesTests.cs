@@ -95,6 +95,45 @@ public sealed class EditorFilesTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKey_ClosesAnOpenPopupFirst_ThenLeavesForTheTitleScreen_KeepingTheWork()
+    {
+        var runtime = Editor(Level);
+        runtime.Click("SaveButton");
+        var name = runtime.Named("LevelName").GetComponent<InputField>()!;
+        Assert.True(name.IsFocused);
+
+        // The first press ends the edit of the name, as Escape does in any field; the next closes the popup.
+        runtime.PressBack();
+        Assert.False(name.IsFocused);
+        Assert.True(runtime.Showing("SavePopup"));
+        runtime.PressBack();
+        Assert.False(runtime.Showing("SavePopup"));
+        Assert.Equal(SceneNames.Editor, runtime.Scenes.ActiveScene.Name);
+        runtime.PressBack();
+        runtime.Seconds(1f);
+
+        Assert.Equal(SceneNames.Cover, runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(6, GameServices.Run.Editor!.Draft.Attempts);
+    }
+
+    [Theory]
+    [InlineData("Keep", 1)]
+    [InlineData("Drop", 0)]
+    public void ANewLevel_AsksBeforeUnsavedChangesAreDropped(string answer, int piecesLeft)
+    {
+        var runtime = Editor();
+        runtime.Click("PlaceCandle");
+
+        runtime.Click("NewButton");
+        Assert.True(runtime.Showing("DropChanges"));
+        runtime.Click(answer);
+        runtime.Frames(1);
+
+        Assert.Equal(piecesLeft, EditorFixture.Draft.Records.Count);
+        Assert.False(runtime.Showing("DropChanges"));
+    }
+
+    [Fact]
     public void MyLevels_OnTheLevelGrid_ListsTheSavedLevels_AndPlaysOneThatCountsForNothing()
     {
         var runtime = LevelSceneRuntime.WithArt();

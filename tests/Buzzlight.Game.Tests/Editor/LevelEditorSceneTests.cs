@@ -32,6 +32,8 @@ public sealed class LevelEditorSceneTests
 
         var placed = EditorFixture.Only(kind);
         Assert.Equal(placed.Id, EditorFixture.Session.SelectedId);
+        // In the middle of what the panels leave of the window, not under one of them.
+        Assert.True(Vector2.Distance(runtime.PixelOf(placed.Position), runtime.PixelOf("RoomArea")) < 20f);
         var shown = runtime.Named("LevelEditor").GetComponent<EditorRoom>()!.PlacedOf(placed.Id);
         Assert.NotNull(shown);
         Assert.True(shown.ActiveInHierarchy);
@@ -70,6 +72,21 @@ public sealed class LevelEditorSceneTests
         runtime.Press(ShortcutKey.Undo);
         Assert.Equal(new Vector2(2f, -2f), gun.Position.XY());
         Assert.False(EditorFixture.Session.Edits.CanUndo);
+    }
+
+    [Fact]
+    public void TheEndHandleOfASelectedShuttle_DragsThatEndAlone()
+    {
+        var runtime = EditorFixture.Open("MoveSpider:(0.00, 1.00, 0.00)&(-3.00, 1.00, 0.00)&(3.00, 1.00, 0.00)&1.5/Attempts:5/");
+        var spider = EditorFixture.Only(RecordKinds.Find("MoveSpider")!);
+        runtime.ClickAt(runtime.PixelOf(spider.Position));
+
+        runtime.DragBetween(runtime.PixelOf(spider.Vector(2)), runtime.PixelOf(new Vector3(5f, -1f, 0f)));
+
+        Assert.Equal((new Vector2(0f, 1f), new Vector2(-3f, 1f), new Vector2(5f, -1f)), (spider.Position.XY(), spider.Vector(1).XY(), spider.Vector(2).XY()));
+        Assert.Equal(new Vector2(5f, -1f), runtime.Named("HandleB").Transform.Position.XY());
+        runtime.Press(ShortcutKey.Undo);
+        Assert.Equal(new Vector2(3f, 1f), spider.Vector(2).XY());
     }
 
     [Fact]
@@ -200,6 +217,21 @@ public sealed class LevelEditorSceneTests
         Assert.Equal(gun.Id, EditorFixture.Session.SelectedId);
         runtime.Click("UndoButton");
         Assert.Equal(new Vector2(2f, -2f), EditorFixture.Only(RecordKinds.Find("DartGun")!).Position.XY());
+    }
+
+    [Fact]
+    public void TheRoomButton_StepsThroughTheStagesRooms_ForTheEditAndThePlayTest()
+    {
+        var runtime = EditorFixture.Open(DartLevel);
+
+        runtime.Click("RoomButton");
+
+        Assert.Equal(2, EditorFixture.Session.Stage);
+        Assert.Equal("Room 2", runtime.Named("RoomButton").GetComponentInChildren<Text>()!.Value);
+        Assert.Same(runtime.Resources.Load<Sprite>("Levels/Stage_2"), runtime.Named("BG").GetComponent<SpriteRenderer>()!.Sprite);
+        runtime.Press(ShortcutKey.Run);
+        runtime.Seconds(1f);
+        Assert.Equal(2, DraftPlay.Current!.Stage);
     }
 
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>

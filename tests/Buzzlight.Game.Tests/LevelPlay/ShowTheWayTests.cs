@@ -162,6 +162,90 @@ public class ShowTheWayTests
         Assert.True(run.Logged("The way ends at the exit"), "the way did not reach the exit");
     }
 
+    /// <summary>
+    /// Ways tight on time (a moving light caught, two spiders, darts) on displays that do not run at the frame rate
+    /// the ways were found at, or not evenly: the way is played in its own frames and still comes out at the exit;
+    /// once the player takes over, the frames are the display's again.
+    /// </summary>
+    [Theory]
+    [InlineData("2_10", 144f, 0f)]
+    [InlineData("2_24", 120f, 0f)]
+    [InlineData("2_23", 75f, 0f)]
+    [InlineData("3_20", 60f, 0.05f)]
+    public void TheWayComesOutTheSameAtAnyFrameRate(string levelKey, float framesPerSecond, float jitter)
+    {
+        var run = Offered(levelKey);
+        run.ShowTheWay();
+        var random = new Random(7);
+        for (var frame = 0; frame < 60 * 60 && !run.Ended; frame++)
+        {
+            run.Runtime.RunFrame(1f / framesPerSecond * (1f + jitter * (2f * random.NextSingle() - 1f)));
+        }
+
+        Assert.True(run.Logged("The way ends at the exit"), "the way did not reach the exit");
+        Assert.Null(run.Runtime.Time.SteadyFrameSeconds);
+    }
+
+    [Fact]
+    public void TakingOverGivesTheDisplaysOwnFramesBack()
+    {
+        var run = Offered("1_6");
+        run.ShowTheWay();
+        run.Runtime.Seconds(2f);
+        Assert.Equal(LevelSolution.FrameSeconds, run.Runtime.Time.SteadyFrameSeconds);
+
+        run.Runtime.Input.PressBack();
+        run.Runtime.Frames(1);
+        run.Runtime.RunFrame(0.03f);
+
+        Assert.Null(run.Runtime.Time.SteadyFrameSeconds);
+        Assert.Equal(0.03f, run.Runtime.Time.UnscaledDeltaTime);
+    }
+
+    [Fact]
+    public void ATeachingLevelShowsItsWayWithoutItsTips()
+    {
+        var run = new ShippedWayRun("1_7");
+        run.Runtime.Prefs.SetInt(PrefKeys.LevelTutorial(1, 7), 1);
+        run.LoseAndRetry();
+        Assert.True(run.Context.isTutorial);
+        run.LoseAndRetry();
+        run.Pause();
+
+        run.ShowTheWay();
+        run.PlayOut();
+
+        Assert.False(run.Context.isTutorial);
+        Assert.True(run.Logged("The way ends at the exit"), "the way did not reach the exit");
+    }
+
+    [Fact]
+    public void TheWayWaitsBehindThePauseMenuAndThePlayersPressesThereAreTheMenus()
+    {
+        var run = Offered("3_15");
+        run.ShowTheWay();
+        run.Runtime.Seconds(6f);
+
+        // The window loses the focus: the level pauses under its menu, which the player's pointer works.
+        var guide = Assert.IsType<WayGuide>(run.Runtime.Input.Guide);
+        var clock = guide.Clock;
+        run.Runtime.Device.SetFocus(false);
+        run.Runtime.Frames(1);
+        Assert.Null(run.Runtime.Input.Guide);
+        run.Runtime.Seconds(3f);
+        Press(run.Runtime.Input, new Vector2(640f, 360f), down: true);
+        run.Runtime.Frames(2);
+        Press(run.Runtime.Input, new Vector2(640f, 360f), down: false);
+        run.Match.Resume();
+        run.Runtime.Frames(2);
+
+        Assert.Same(guide, run.Runtime.Input.Guide);
+        Assert.False(run.Way.TakenOver);
+        Assert.InRange(guide.Clock - clock, 0.0, 0.1);
+        run.PlayOut();
+        Assert.True(run.Logged("The way ends at the exit"), "the way did not reach the exit");
+    }
+
     [Fact]
     public void APressOfThePlayersOwnTakesTheLevelOverAtOnce()
     {
@@ -170,6 +254,7 @@ public class ShowTheWayTests
         run.Runtime.Seconds(3f);
         var input = run.Runtime.Input;
         Assert.NotNull(input.Guide);
+        Assert.True(run.Way.hand.GameObject.ActiveSelf);
         var attempts = run.Match.levelAttemps;
 
         // The player presses on a light of their own: the way lets go, and the press is theirs.
@@ -179,6 +264,7 @@ public class ShowTheWayTests
         run.Runtime.Frames(1);
         Assert.Null(input.Guide);
         Assert.True(run.Way.TakenOver);
+        Assert.False(run.Way.hand.GameObject.ActiveSelf);
         run.Runtime.Frames(3);
         Press(input, pixels, down: false);
         run.Runtime.Frames(2);
@@ -214,12 +300,14 @@ public class ShowTheWayTests
         run.Runtime.Frames(1);
         var lives = run.Runtime.Prefs.GetInt(PrefKeys.Lives, 5);
 
+        // Two fatal things at once end it once.
         run.Match.GameOver(false);
+        run.Match.GameOver(true);
         run.Runtime.Seconds(0.5f);
 
         Assert.Equal(lives, run.Runtime.Prefs.GetInt(PrefKeys.Lives, 5));
         Assert.False(run.Match.uIController.gameOver.GameObject.ActiveSelf);
-        Assert.True(run.Logged("The way ends before the exit"));
+        Assert.Single(run.Runtime.Log.Lines, line => line.Text == "The way ends before the exit");
     }
 
     [Fact]

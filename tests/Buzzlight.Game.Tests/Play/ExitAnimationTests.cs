@@ -33,16 +33,21 @@ public class ExitAnimationTests
     }
 
     [Theory]
-    [InlineData(null, 0.9, true)]
-    [InlineData(null, 1.1, false)]
-    [InlineData(0.5, 1.1, true)]
-    [InlineData(0.5, 1.4, true)]
-    [InlineData(0.5, 1.6, false)]
-    public void CheckStatusFollowsEveryFrameForASecondAfterTheLastCall(double? secondCallAt, double probeAt, bool follows)
+    [InlineData(null, 0.9, true, 0d)]
+    [InlineData(null, 1.1, false, 0d)]
+    [InlineData(0.5, 1.1, true, 0d)]
+    [InlineData(0.5, 1.4, true, 0d)]
+    [InlineData(0.5, 1.6, false, 0d)]
+    // Late in a long session, where a float of the game's time steps in whole seconds.
+    [InlineData(null, 0.9, true, 16_777_216d)]
+    [InlineData(0.5, 1.4, true, 16_777_216d)]
+    [InlineData(0.5, 1.6, false, 16_777_216d)]
+    public void CheckStatusFollowsEveryFrameForASecondAfterTheLastCall(double? secondCallAt, double probeAt, bool follows, double sessionSeconds)
     {
         ExitAnimation exit = null!;
         var runtime = GameTestRuntime.WithScene((rt, _) => exit = Build(rt));
         runtime.Frames(1);
+        runtime.AgeTo(sessionSeconds);
         // Without its physics step only the routine copies, so what is seen is the routine alone.
         exit.Enabled = false;
         var start = runtime.Time.Time;

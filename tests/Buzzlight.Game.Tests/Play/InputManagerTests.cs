@@ -54,6 +54,36 @@ public class InputManagerTests
         Assert.Equal(switches == 1, level["b"].turnOn);
     }
 
+    /// <summary>
+    /// After about 2^24 seconds of play a float of the game's time steps in whole seconds; taps and steady presses
+    /// are still told apart by their 0.2 s.
+    /// </summary>
+    [Theory]
+    [InlineData(Pointer.Finger, 0.1f, 1, false)]
+    [InlineData(Pointer.Mouse, 0.1f, 1, false)]
+    [InlineData(Pointer.Finger, 0.5f, 1, true)]
+    [InlineData(Pointer.Mouse, 0.5f, 1, true)]
+    public void GesturesOnALightLateInALongSession(Pointer pointer, float releaseAt, int switches, bool whileDown)
+    {
+        var level = new LightTestLevel { Authoring = pointer == Pointer.Mouse, SessionSeconds = 1 << 24 }
+            .With(runtime => AddInput(runtime, pointer))
+            .Load();
+        Assert.True(level.Runtime.Time.Time >= 1 << 24);
+        var at = level.ScreenOf("b");
+        var frames = (int)MathF.Round(releaseAt / RuntimeStepping.Frame);
+        for (var f = 0; f < frames; f++)
+        {
+            Feed(level.Runtime, at, down: true);
+            level.Runtime.RunFrame(RuntimeStepping.Frame);
+        }
+        var duringPress = level.TurnLightCalls;
+        Feed(level.Runtime, at, down: false);
+        level.Runtime.Frames(3);
+
+        Assert.Equal(switches, level.TurnLightCalls);
+        Assert.Equal(whileDown ? switches : 0, duringPress);
+    }
+
     [Theory]
     [InlineData(Pointer.Finger)]
     [InlineData(Pointer.Mouse)]

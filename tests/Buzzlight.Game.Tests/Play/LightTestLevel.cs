@@ -60,10 +60,14 @@ internal sealed class LightTestLevel
         return this;
     }
 
+    /// <summary>Scaled seconds the game has run before the level loads: a long session when large.</summary>
+    public double SessionSeconds { get; init; }
+
     /// <summary>Builds and loads the level, and runs its first frame so every start step has run.</summary>
     public LightTestLevel Load(IPreferenceStore? prefs = null)
     {
         Runtime = GameTestRuntime.Installed(prefs);
+        Runtime.AgeTo(SessionSeconds);
         Runtime.Device.IsAuthoring = Authoring;
         Runtime.Scenes.Register("Lights", _ => Build(Runtime));
         Reload();

@@ -20,6 +20,10 @@ public sealed class EditorInspector : Component, ILateUpdatable
 
     public InspectorRow attempts = null!;
 
+    /// <summary>The selected piece's own buttons: turn it (for a piece that turns) and delete it.</summary>
+    public GameObject turn = null!;
+    public GameObject delete = null!;
+
     private int _shownVersion = -1;
 
     protected override void Start()
@@ -56,6 +60,8 @@ public sealed class EditorInspector : Component, ILateUpdatable
         _shownVersion = editor.session.Draft.Version;
         var selected = editor.Selection;
         hint.GameObject.SetActive(selected == null);
+        delete.SetActive(selected != null);
+        turn.SetActive(selected is { RotationField: >= 0 });
         title.Value = selected == null ? string.Empty : EditorTexts.Get(Runtime, EditorTexts.KindKey(selected.Kind));
         for (var i = 0; i < rows.Length; i++)
         {

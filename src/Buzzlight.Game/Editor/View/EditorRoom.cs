@@ -23,9 +23,6 @@ public sealed class EditorRoom : Component, ILateUpdatable
     private readonly List<Component> _parts = new();
     private int _shownVersion = -1;
 
-    /// <summary>Moves on each time the room is redrawn from the draft, for views that follow it.</summary>
-    public int ShownVersion => _shownVersion;
-
     /// <summary>The object that shows the record with this id, or null when the draft has none.</summary>
     public GameObject? PlacedOf(int id)
     {

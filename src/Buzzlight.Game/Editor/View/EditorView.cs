@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Buzzlight.Engine;
 
@@ -10,7 +11,7 @@ namespace Buzzlight.Game;
 /// </summary>
 public sealed class EditorView : Component, IUpdatable
 {
-    public const float MinZoom = 0.3f;
+    public const float MinZoom = 0.15f;
     public const float MaxZoom = 2.5f;
 
     /// <summary>How much one notch of the wheel or one press of + zooms in.</summary>
@@ -28,14 +29,7 @@ public sealed class EditorView : Component, IUpdatable
     /// <summary>The part of the window the panels leave to the room.</summary>
     public RectTransform area = null!;
 
-    protected override void Start()
-    {
-        if (!session.ViewFramed)
-        {
-            FrameLevel();
-        }
-        Frame();
-    }
+    protected override void Start() => Frame();
 
     /// <summary>
     /// Shows the whole level in the room's part of the window: the view a player's window opens on (both ends of a
@@ -75,6 +69,11 @@ public sealed class EditorView : Component, IUpdatable
 
     public void Update()
     {
+        if (!session.ViewFramed)
+        {
+            // In an update, once the panels have been laid out for the window as it is.
+            FrameLevel();
+        }
         var input = Runtime.Input;
         if (!EditorKeys.IsTyping(Runtime))
         {
@@ -110,6 +109,16 @@ public sealed class EditorView : Component, IUpdatable
         var unitsPerPixel = view.OrthographicSize * 2f / Math.Max(1, Runtime.Screen.Height);
         session.ViewCentre += new Vector2(-delta.X, delta.Y) * unitsPerPixel;
         Frame();
+    }
+
+    /// <summary>Puts stage <paramref name="stage"/>'s backdrop behind the room.</summary>
+    public void ShowRoom(int stage)
+    {
+        if (backdrop != null && Runtime.Resources.Load<Sprite>(LevelSceneBackdrop.StageSpritePrefix + stage.ToString(CultureInfo.InvariantCulture)) is { } art)
+        {
+            backdrop.Sprite = art;
+            Frame();
+        }
     }
 
     /// <summary>The world point under a window pixel.</summary>

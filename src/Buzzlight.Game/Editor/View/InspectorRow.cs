@@ -24,7 +24,7 @@ public sealed class InspectorRow : Component
     private RecordField? _shown;
 
     /// <summary>True while the row stands for the level's attempts rather than a field of a piece.</summary>
-    public bool ForAttempts { get; set; }
+    public bool ForAttempts { get; private set; }
 
     /// <summary>Whether the row shows a field now; a row without one is hidden.</summary>
     public bool Showing => _shown != null;

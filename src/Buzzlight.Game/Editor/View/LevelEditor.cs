@@ -16,6 +16,12 @@ public sealed class LevelEditor : Component
     public EditorSession session = null!;
     public EditorView view = null!;
 
+    /// <summary>Names the room the level is edited and played in.</summary>
+    public Text roomCaption = null!;
+
+    /// <summary>Asks before unsaved changes are dropped.</summary>
+    public DropChangesPopup dropChanges = null!;
+
     /// <summary>Raised after the selection changed, for the inspector and the selection's marks.</summary>
     public UiEvent Selected { get; } = new();
 
@@ -33,8 +39,8 @@ public sealed class LevelEditor : Component
         SFXManager.Instance.PlayNormalButton();
     }
 
-    /// <summary>Places a new piece in the middle of the view.</summary>
-    public void PlaceInView(RecordKind kind) => Place(kind, session.ViewCentre.WithZ(0f));
+    /// <summary>Places a new piece in the middle of the room's part of the window.</summary>
+    public void PlaceInView(RecordKind kind) => Place(kind, view.WorldAt(view.area.ScreenRect.Center));
 
     public void Select(int? id)
     {
@@ -68,6 +74,22 @@ public sealed class LevelEditor : Component
     public void Redo() => AfterHistory(Edits.Redo());
 
     public void ToggleGrid() => Edits.Snap.Enabled = !Edits.Snap.Enabled;
+
+    /// <summary>The level is edited and played in the next stage's room.</summary>
+    public void NextRoom()
+    {
+        SFXManager.Instance.PlayNormalButton();
+        session.Stage = session.Stage % LevelSceneBackdrop.StageCount + 1;
+        ShowRoom();
+    }
+
+    protected override void Start() => ShowRoom();
+
+    private void ShowRoom()
+    {
+        view.ShowRoom(session.Stage);
+        roomCaption.Value = EditorTexts.Format(Runtime, "Editor_Room", session.Stage.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 
     public void ZoomIn() => view.ZoomBy(EditorView.ZoomStep);
 
@@ -111,10 +133,20 @@ public sealed class LevelEditor : Component
         session.PlayTest(Runtime);
     }
 
-    /// <summary>Makes <paramref name="next"/> the level being edited and shows it.</summary>
+    /// <summary>Makes <paramref name="next"/> the level being edited and shows it, once unsaved changes may be dropped.</summary>
     public void Open(EditorSession next)
     {
         Edits.EndGesture();
+        if (session.HasUnsavedChanges && session.Draft.Records.Count > 0)
+        {
+            dropChanges.Ask(() => Show(next));
+            return;
+        }
+        Show(next);
+    }
+
+    private void Show(EditorSession next)
+    {
         GameServices.Run.Editor = next;
         Runtime.Scenes.LoadScene(SceneNames.Editor);
     }

@@ -18,6 +18,6 @@ public static class PaletteArt
         "Spray" => "hazards/spray_can",
         "Laser" => "hazards/laser_emitter",
         "Electric" => "hazards/electric_post",
-        _ => "editor/attempts",
+        _ => throw new ArgumentException($"{kind.Key} is not placed from the palette.", nameof(kind)),
     };
 }

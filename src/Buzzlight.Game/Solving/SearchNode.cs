@@ -1,4 +1,4 @@
-namespace Buzzlight.LevelTool;
+namespace Buzzlight.Game;
 
 /// <summary>A sequence of decisions from the start of a level, with the switch-ons it spends.</summary>
 internal sealed class SearchNode(SearchNode? parent, TapAction action, int attempts, int depth, int waitsInARow, int waits)

@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Buzzlight.LevelTool;
+namespace Buzzlight.Game;
 
 /// <summary>What a run looks like at a decision point.</summary>
-internal readonly record struct RunState(
+public readonly record struct RunState(
     bool Won,
     bool Lost,
     int StarsMask,

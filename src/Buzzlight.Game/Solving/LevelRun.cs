@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Buzzlight.Engine;
-using Buzzlight.Game;
 
-namespace Buzzlight.LevelTool;
+namespace Buzzlight.Game;
 
 /// <summary>
 /// One headless play of a level on the game's own scene, stepped at 1/60 s as the desktop program steps with
@@ -11,7 +10,7 @@ namespace Buzzlight.LevelTool;
 /// must: a target off the screen is first brought into view by dragging the view (as a script's drag does), and a
 /// tap that would land under a HUD button, off the window or on another sprite is refused and noted.
 /// </summary>
-internal sealed class LevelRun
+public sealed class LevelRun
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -55,7 +54,7 @@ internal sealed class LevelRun
     private readonly GameRuntime _runtime;
     /// <summary>What the player sees of the pieces, watched from the moment play starts.</summary>
     private LevelSight? _sight;
-    private readonly List<ScriptStep> _steps = new();
+    private readonly List<SolutionStep> _steps = new();
     private readonly List<string> _errors = new();
     private bool _won;
     private int _frames;
@@ -66,9 +65,18 @@ internal sealed class LevelRun
         _runtime = new GameRuntime();
         _runtime.Log.AddSink(Watch);
         _runtime.Prefs.SetString(PrefKeys.LevelToPlay, key.ToString());
-        _runtime.Resources.AddSource(new LevelFileSource(setup.LevelsFolder, _runtime.Log));
+        if (setup.LevelsFolder != null)
+        {
+            _runtime.Resources.AddSource(new LevelFileSource(setup.LevelsFolder, _runtime.Log));
+        }
         _runtime.Resources.AddSource(new FolderAssetSource(setup.AssetsFolder, _runtime.Log));
         GameScenes.Install(_runtime);
+        if (setup.DraftText != null)
+        {
+            // Played as the play-test plays it, in the key's stage; when it ends it goes back to no scene of the game's.
+            SceneLeaving.RegisterEmpty(_runtime);
+            GameServices.Run.DraftPlay = new DraftPlay(setup.DraftText, SceneLeaving.EmptyScene, key.Stage);
+        }
         _runtime.Scenes.LoadNow(SceneNames.Level);
         // The level file is placed in the scene's first frames; what can be tapped is known once play starts.
         RunUntil(static _ => MainController.startGame, MaxStartSeconds);
@@ -99,7 +107,7 @@ internal sealed class LevelRun
     public bool Started => MainController.startGame;
 
     /// <summary>The taps and drags the run has made, in order.</summary>
-    public IReadOnlyList<ScriptStep> Steps => _steps;
+    public IReadOnlyList<SolutionStep> Steps => _steps;
 
     /// <summary>Why the last refused tap could not be made by a person, or null when every tap could.</summary>
     public string? RefusedTap { get; private set; }
@@ -148,7 +156,7 @@ internal sealed class LevelRun
     /// that ends at or after its time, a tap at its point of the world, a drag between its window points; then lets
     /// the run play out.
     /// </summary>
-    public void Replay(IEnumerable<ScriptStep> steps)
+    public void Replay(IEnumerable<SolutionStep> steps)
     {
         foreach (var step in steps)
         {
@@ -156,11 +164,11 @@ internal sealed class LevelRun
             {
                 Step();
             }
-            if (step.Kind == ScriptStepKind.Tap)
+            if (step.Kind == SolutionStepKind.Tap)
             {
                 TapAt(new Vector3(step.At, 0f));
             }
-            else if (step.Kind == ScriptStepKind.Click)
+            else if (step.Kind == SolutionStepKind.Click)
             {
                 Click(step.At);
             }
@@ -331,7 +339,7 @@ internal sealed class LevelRun
     private void Drag(Vector2 from, Vector2 to, double seconds)
     {
         var start = FrameEnd(_frames);
-        _steps.Add(ScriptStep.Drag(start, from, to, seconds));
+        _steps.Add(SolutionStep.Drag(start, from, to, seconds));
         Press(from, down: true);
         Step();
         var share = 0f;
@@ -368,7 +376,7 @@ internal sealed class LevelRun
 
     private void Click(Vector2 pixels)
     {
-        _steps.Add(ScriptStep.Click(FrameEnd(_frames), pixels));
+        _steps.Add(SolutionStep.Click(FrameEnd(_frames), pixels));
         Press(pixels, down: true);
         Step();
         Press(pixels, down: false);
@@ -379,7 +387,7 @@ internal sealed class LevelRun
     {
         var camera = _runtime.Drawing.MainCamera!;
         var pixels = camera.WorldToScreenPoint(world);
-        _steps.Add(ScriptStep.Tap(FrameEnd(_frames), new Vector2(world.X, world.Y)));
+        _steps.Add(SolutionStep.Tap(FrameEnd(_frames), new Vector2(world.X, world.Y)));
         Press(pixels, down: true);
         Step();
         Press(pixels, down: false);

@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Buzzlight.Game;
 
-namespace Buzzlight.LevelTool;
+namespace Buzzlight.Game;
 
 /// <summary>
 /// Searches the taps a player can make at each decision point (once the mosquito has settled, and every half
@@ -9,12 +8,16 @@ namespace Buzzlight.LevelTool;
 /// attempts for what they achieve. Each candidate is played for real from the start of the level; a run that is a continuation of the last one
 /// played goes on from it instead of starting again.
 /// </summary>
-internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
+public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
 {
     /// <summary>The run played last and the decisions it has made, so a continuation of it goes on from there.</summary>
     private (LevelRun Run, List<TapAction> Actions)? _last;
 
-    public SolveResult Solve(LevelKey key)
+    /// <summary>
+    /// Searches level <paramref name="key"/>. <paramref name="runsDone"/> hears the count of runs played after each;
+    /// once <paramref name="stop"/> is cancelled the search ends after the run it is playing, saying it was stopped.
+    /// </summary>
+    public SolveResult Solve(LevelKey key, CancellationToken stop = default, Action<int>? runsDone = null)
     {
         var clock = Stopwatch.StartNew();
         var first = new LevelRun(setup, key);
@@ -30,17 +33,22 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
         var seen = new HashSet<StateKey>();
         frontier.Enqueue(SearchNode.Root(), (0, 0, 0));
         var runs = 0;
-        var winnable = false;
         var bestStarsMask = 0;
+        (int Stars, int Attempts, SolutionStep[]? Steps) bestWin = default;
         string? refusal = null;
         while (frontier.TryDequeue(out var node, out _))
         {
+            if (stop.IsCancellationRequested)
+            {
+                return Failed(key, bestWin, startAttempts, runs, clock, $"the search was stopped after {runs} runs");
+            }
             if (runs >= bounds.MaxRuns)
             {
-                return Failed(key, winnable, startAttempts, runs, clock, $"no three-star win within {bounds.MaxRuns} runs{MostStarsNote(bestStarsMask)}{RefusalNote(refusal)}");
+                return Failed(key, bestWin, startAttempts, runs, clock, $"no three-star win within {bounds.MaxRuns} runs{MostStarsNote(bestStarsMask)}{RefusalNote(refusal)}");
             }
             var run = Play(key, node);
             runs++;
+            runsDone?.Invoke(runs);
             var state = run.State();
             if (state.StarsTaken > System.Numerics.BitOperations.PopCount((uint)bestStarsMask))
             {
@@ -48,7 +56,7 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             }
             if (run.Errors.Count > 0)
             {
-                return Failed(key, winnable, startAttempts, runs, clock, "the game logged an error: " + run.Errors[0]);
+                return Failed(key, bestWin, startAttempts, runs, clock, "the game logged an error: " + run.Errors[0]);
             }
             if (run.Refused)
             {
@@ -58,15 +66,19 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             }
             if (state.Won)
             {
-                winnable = true;
                 if (state.StarsTaken == 3 && run.SightProblem is { } unseen)
                 {
                     // The level wins, but a player could not see it cleanly: a designer moves a piece.
-                    return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, run.Steps.ToArray(), unseen);
+                    return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, run.Steps.ToArray(), unseen, 3);
                 }
                 if (state.StarsTaken == 3)
                 {
-                    return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, run.Steps.ToArray(), null);
+                    return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, run.Steps.ToArray(), null, 3);
+                }
+                if (bestWin.Steps == null || state.StarsTaken > bestWin.Stars)
+                {
+                    // The best win so far; the cheapest runs come first, so the first win with a count of stars spends the fewest attempts for it.
+                    bestWin = (state.StarsTaken, node.Attempts, run.Steps.ToArray());
                 }
                 continue;
             }
@@ -76,7 +88,7 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             }
             Expand(frontier, node, state, run);
         }
-        return Failed(key, winnable, startAttempts, runs, clock, "no run wins with all three stars" + MostStarsNote(bestStarsMask) + RefusalNote(refusal));
+        return Failed(key, bestWin, startAttempts, runs, clock, "no run wins with all three stars" + MostStarsNote(bestStarsMask) + RefusalNote(refusal));
     }
 
     private void Expand(PriorityQueue<SearchNode, (int, int, int)> frontier, SearchNode node, RunState state, LevelRun run)
@@ -157,8 +169,10 @@ internal sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
     /// <summary>A tap the search could not make as a person, which may be what keeps the level from being won.</summary>
     private static string RefusalNote(string? refusal) => refusal == null ? string.Empty : "; a tap no player could make was left out: " + refusal;
 
-    private static SolveResult Failed(LevelKey key, bool winnable, int attempts, int runs, Stopwatch clock, string problem) =>
-        new(key.ToString(), winnable, false, 0, attempts, runs, clock.Elapsed, [], problem);
+    /// <summary>No three-star win: what the search ends with, carrying the best win it found, if any.</summary>
+    private static SolveResult Failed(
+        LevelKey key, (int Stars, int Attempts, SolutionStep[]? Steps) bestWin, int attempts, int runs, Stopwatch clock, string problem) =>
+        new(key.ToString(), bestWin.Steps != null, false, bestWin.Attempts, attempts, runs, clock.Elapsed, bestWin.Steps ?? [], problem, bestWin.Stars);
 
     /// <summary>Decision points that look the same to the player are searched once.</summary>
     private readonly record struct StateKey(long LitOrder, int Stars, bool ExitOpen, int AttemptsLeft, int X, int Y, int Time)

@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Buzzlight.Engine;
-using Buzzlight.Game;
 
-namespace Buzzlight.LevelTool;
+namespace Buzzlight.Game;
 
 /// <summary>
 /// What a person sees of a level: whether a tap target sits under a HUD button (a press there works the button too),

@@ -1,7 +1,7 @@
-namespace Buzzlight.LevelTool;
+namespace Buzzlight.Game;
 
 /// <summary>One decision of a run: tap a light (by its index among the level's lights), tap the open exit, or wait.</summary>
-internal readonly record struct TapAction(TapKind Kind, int Light = -1)
+public readonly record struct TapAction(TapKind Kind, int Light = -1)
 {
     public static readonly TapAction Exit = new(TapKind.Exit);
     public static readonly TapAction Wait = new(TapKind.Wait);
@@ -16,7 +16,7 @@ internal readonly record struct TapAction(TapKind Kind, int Light = -1)
     };
 }
 
-internal enum TapKind
+public enum TapKind
 {
     Light,
     Exit,
