@@ -3,7 +3,7 @@ namespace Buzzlight.Desktop.Tests;
 /// <summary>
 /// The level editor in the real window, worked as a player works it: a small level built from an empty room, piece
 /// by piece from the palette and placed through the inspector's fields, play-tested to a win with three stars,
-/// and saved among the player's own levels.
+/// checked by the search, and saved among the player's own levels.
 /// </summary>
 [Collection(SharedDisplayCollection.Name)]
 public sealed class LevelEditorWindowTests
@@ -26,12 +26,13 @@ public sealed class LevelEditorWindowTests
     ];
 
     [Fact]
-    public void ALevelBuiltFromAnEmptyRoom_IsPlayTestedToAWin_AndSaved()
+    public void ALevelBuiltFromAnEmptyRoom_IsPlayTestedToAWin_CheckedAndSaved()
     {
         using var folder = new TempFolder();
         var built = folder.File("built.png");
+        var verdict = folder.File("verdict.png");
         var script = folder.File("editor.txt");
-        File.WriteAllText(script, Script(built, out var frames));
+        File.WriteAllText(script, Script(built, verdict, out var frames));
         var log = folder.File("log.txt");
         var program = ProgramRun.Program("--scene", "LevelEditor", "--fixed-dt", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--script", script, "--data-dir", folder.Path, "--log", log);
@@ -44,12 +45,13 @@ public sealed class LevelEditorWindowTests
         var won = lines.IndexOf("Win game");
         Assert.True(played > 0 && won > played, "the play-test was not won:\n" + string.Join('\n', lines));
         Assert.Contains("Scene loaded: LevelEditor", lines.Skip(won));
+        Assert.Contains(lines.Skip(won), line => line.StartsWith("Level check: Winnable with all three stars. Fewest attempts: ", StringComparison.Ordinal));
         Assert.Equal(Built + "\n", File.ReadAllText(Path.Combine(folder.Path, "levels", "Moonlight")));
-        Assert.True(File.Exists(built), $"no screenshot\n{output}\n{errors}");
+        Assert.True(File.Exists(built) && File.Exists(verdict), $"no screenshot\n{output}\n{errors}");
     }
 
     /// <summary>The script's lines, one action at a time, and the frames the run needs to play them all.</summary>
-    private static string Script(string shot, out int frames)
+    private static string Script(string shot, string verdict, out int frames)
     {
         var lines = new List<string>();
         var at = 1.0;
@@ -81,7 +83,9 @@ public sealed class LevelEditorWindowTests
         Do("tap 4 -1", 3.0);
         Do("tap -4 -1", 3.5);
         Do("tap 7 -1", 4.5);
-        // Back in the editor: save it under a name.
+        // Back in the editor: check it (the search runs while the editor goes on), then save it under a name.
+        Do("click 856 43", 8.0);
+        Do("shot " + verdict, 0.5);
         Do("click 272 43", 0.6);
         Type("Moonlight");
         Do("key Enter", 0.3);

@@ -49,11 +49,14 @@ public static class ChildRun
         if (!reading.Wait(RunLimit))
         {
             process.Kill(entireProcessTree: true);
+            process.WaitForExit();
             throw new TimeoutException($"a measured run did not finish within {RunLimit}");
         }
         if (!process.WaitForExit(CloseLimit))
         {
+            // Gone for good before the next run starts, which takes the same data folder.
             process.Kill(entireProcessTree: true);
+            process.WaitForExit();
         }
         return figures ?? throw new InvalidOperationException($"a measured run printed no figures:\n{output}\n{errors.Result}");
     }

@@ -5,10 +5,11 @@ namespace Buzzlight.Desktop.Rendering;
 /// <summary>
 /// Decides what is rasterised at which scale and where it goes. Rasters are made on worker threads and put
 /// on the pages between frames, so a frame never waits for one: a sprite shown noticeably larger, or much
-/// smaller, than its raster keeps drawing the raster it has, scaled, until the new one is in. Only a
-/// sprite never drawn before has nothing to show; <see cref="WaitForNewSprites"/> lets the frame wait a
-/// moment for those, all made at once, and a sprite whose raster takes longer is drawn from the frame it
-/// comes in; <see cref="Prepare"/> starts a sprite's first raster before it is shown. Finished rasters are
+/// smaller, than its raster keeps drawing the raster it has, scaled, until the new one is in (made one after
+/// another on a single worker, so a resize leaves the other cores to drawing). Only a sprite never drawn
+/// before has nothing to show; <see cref="WaitForNewSprites"/> lets the frame wait a moment for those, all
+/// made at once, and a sprite whose raster takes longer is drawn from the frame it comes in;
+/// <see cref="Prepare"/> starts a sprite's first raster before it is shown. Finished rasters are
 /// copied to the GPU a band of rows at a time within a budget per frame, the old raster drawn until the
 /// last band is in. Pages that are mostly space left behind by old rasters are repacked from the rasters'
 /// kept pixels. An image too large for a page (a full-window background on a big screen) gets a texture
@@ -19,8 +20,8 @@ public sealed class AtlasLayout : IDisposable
     public const int StandInSize = 32;
 
     /// <summary>
-    /// Raster bytes copied to the GPU between two frames (at least one raster or band), so a resize spreads its
-    /// uploads: software drawing takes some 10 ms for 4 MB.
+    /// Raster bytes copied to the GPU between two frames (at least one band), so a resize spreads its uploads:
+    /// software drawing takes some 10 ms for 4 MB.
     /// </summary>
     public const long UploadBudget = 4L << 20;
 
@@ -126,9 +127,9 @@ public sealed class AtlasLayout : IDisposable
         exact &= scale >= wanted;
         if (entry.Pending != null || entry.Staged != null)
         {
-            if (entry.Queued && entry.Pending is { IsCompleted: false })
+            if (entry.Queued && !entry.IsReady && entry.Pending is { IsCompleted: false })
             {
-                // Prepared behind others and wanted now: made at once instead.
+                // Prepared behind others and wanted now with nothing to show: made at once instead.
                 Request(entry, sprite, wanted, soon: true, exact);
             }
             return entry;
@@ -139,7 +140,8 @@ public sealed class AtlasLayout : IDisposable
             : RasterScale.IsTooSmall(entry.Scale, scale) && entry.Scale < largest;
         if (!entry.IsReady || entry.Shrink || stale)
         {
-            Request(entry, sprite, wanted, soon: true, exact);
+            // A sprite with a raster to show meanwhile waits its turn, so new sizes (a resize) leave cores to the frames.
+            Request(entry, sprite, wanted, soon: !entry.IsReady, exact);
         }
         return entry;
     }

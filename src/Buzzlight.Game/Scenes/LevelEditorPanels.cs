@@ -42,6 +42,8 @@ internal static class LevelEditorPanels
         Inspector(ui, canvas, editor);
         Legend(ui, canvas, editor);
         editor.view.area = RoomArea(ui, canvas);
+        var check = CheckBox(ui, canvas, editor);
+        Tool(ui, canvas.Find("ToolBar")!, "CheckButton", "editor/check", "Editor_Check", TopRight, 5, check.Run);
     }
 
     /// <summary>The part of the screen the panels leave to the room: nothing is drawn there, the view frames the level in it.</summary>
@@ -170,6 +172,31 @@ internal static class LevelEditorPanels
         status.editor = editor;
         status.line = ui.Label(canvas, "Status", string.Empty, 30f, Top, new Vector2((PaletteWidth - InspectorWidth) * 0.5f, -BarHeight - 36f),
             new Vector2(1000f, 48f), LevelHudWidgets.Gold);
+    }
+
+    /// <summary>The check's progress and verdict, over the bottom of the room; hidden until a check starts.</summary>
+    private static CheckPanel CheckBox(LevelHudWidgets ui, Transform canvas, LevelEditor editor)
+    {
+        var box = ui.Element(canvas, "CheckPanel", Bottom, new Vector2((PaletteWidth - InspectorWidth) * 0.5f, LegendHeight + 10f), new Vector2(860f, 270f),
+            new Vector2(0.5f, 0f));
+        ui.Picture(box, "ui/panel", sliced: true).RaycastTarget = true;
+        var panel = box.AddComponent<CheckPanel>();
+        panel.editor = editor;
+        ui.KeyedLabel(box.Transform, "Title", "Editor_CheckTitle", 36f, Top, new Vector2(0f, -46f), new Vector2(600f, 50f), LevelHudWidgets.Gold);
+        ui.IconButton(box.Transform, "CloseCheck", "ui/icons/close", TopRight, new Vector2(-40f, -40f), 72f, panel.Close);
+        var frame = ui.Picture(box.Transform, "BarFrame", "ui/bar_frame", Top, new Vector2(-110f, -104f), new Vector2(560f, 44f));
+        frame.PreserveAspect = false;
+        panel.bar = ui.Picture(frame.Transform, "Fill", "ui/bar_fill", Centre, Vector2.Zero, new Vector2(560f, 44f));
+        panel.bar.PreserveAspect = false;
+        panel.bar.Type = ImageType.Filled;
+        panel.bar.FillMethod = ImageFillMethod.Horizontal;
+        panel.progress = ui.Label(frame.Transform, "Progress", string.Empty, 24f, Centre, new Vector2(0f, 2f), new Vector2(540f, 40f));
+        panel.verdict = ui.Label(box.Transform, "Verdict", string.Empty, 30f, Top, new Vector2(-110f, -160f), new Vector2(600f, 44f));
+        panel.detail = ui.Label(box.Transform, "Detail", string.Empty, 26f, Top, new Vector2(-110f, -204f), new Vector2(600f, 40f), LevelHudWidgets.Gold);
+        panel.replay = ui.KeyedButton(box.Transform, "Replay", "ui/button_green", "ui/icons/play", "Editor_Replay", new Vector2(1f, 0f),
+            new Vector2(-140f, 92f), new Vector2(230f, 96f), panel.Replay);
+        box.SetActive(false);
+        return panel;
     }
 
     /// <summary>A full-width band at the top or the bottom of the screen.</summary>

@@ -242,6 +242,30 @@ public sealed class AtlasLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_new_size_for_a_sprite_that_has_a_raster_waits_its_turn_on_the_one_background_worker()
+    {
+        using var gate = new ManualResetEventSlim();
+        var loader = new SpriteImageLoader(_assets.Root, _log);
+        _owned.Add(loader);
+        var atlas = new AtlasLayout(new HeldLoader(loader, gate, only: "sprites/first"), _uploads, 512, 2, 512);
+        _owned.Add(atlas);
+        _assets.Write("first", Square);
+        var entry = Ready(atlas, _tile, 1f);
+        atlas.Prepare(new Sprite("sprites/first", 40, 20), 1f, soon: false);
+
+        atlas.BeginFrame();
+        atlas.Get(_tile, 2f);
+        Thread.Sleep(50);
+        atlas.BeginFrame();
+        Assert.Equal(1f, atlas.Get(_tile, 2f).Scale);
+        Assert.Equal(2, atlas.PendingCount);
+
+        gate.Set();
+        Settle(atlas);
+        Assert.Equal(RasterScale.Bucket(2f), entry.Scale);
+    }
+
+    [Fact]
     public void A_prepared_sprite_has_its_raster_when_first_shown_and_a_frame_never_rasterises_on_its_own_thread()
     {
         var sprites = Enumerable.Range(0, 16).Select(i => new Sprite($"sprites/many{i}", 40, 20)).ToList();

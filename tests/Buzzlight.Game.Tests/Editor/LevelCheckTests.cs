@@ -42,14 +42,31 @@ public sealed class LevelCheckTests : IDisposable
     }
 
     [Fact]
-    public void AnUnwinnableDraftIsSaidToBeSoWithWhatFailed()
+    public void AWinWithoutEveryStarIsWinnableWithItsStarsAndItsWay()
     {
-        var result = Finished(Start(Unwinnable));
+        // The lights stand in a row, so the mosquito never leaves it: star 3 below it is out of reach.
+        var result = Finished(Start(ThreeStars.Replace("Star3:(3.75, 2.00, 0.00)", "Star3:(0.00, -3.00, 0.00)", StringComparison.Ordinal)));
+
+        Assert.True(result.Winnable);
+        Assert.False(result.ThreeStars);
+        Assert.Equal(2, result.Stars);
+        Assert.StartsWith("no run wins with all three stars", result.Problem);
+        Assert.NotNull(result.Way());
+    }
+
+    [Theory]
+    [InlineData(Unwinnable)]
+    [InlineData("Attempts:5/")]
+    [InlineData("LightWire:(-6.00, 3.00, 0.00)&Light/Attempts:5/")]
+    public void AnUnwinnableDraftIsSaidToBeSoWithWhatFailed(string text)
+    {
+        var result = Finished(Start(text));
 
         Assert.False(result.Winnable);
         Assert.False(result.ThreeStars);
-        Assert.Contains("no run wins", result.Problem);
+        Assert.NotNull(result.Problem);
         Assert.Empty(result.Steps);
+        Assert.Null(result.Way());
     }
 
     [Fact]
