@@ -36,7 +36,7 @@ internal static class LevelEditorPanels
         canvas.SetSiblingIndex(screen.Popups.GetSiblingIndex());
         var save = LevelEditorPopups.Save(ui, screen.Popups, editor, ui.Runtime.Device.DeveloperMode);
         var open = LevelEditorPopups.Open(ui, screen.Popups, editor);
-        editor.dropChanges = LevelEditorPopups.DropChanges(ui, screen.Popups);
+        editor.dropChanges = LevelEditorPopups.DropChanges(ui, screen.Popups, save);
         ToolBar(ui, canvas, editor, save, open);
         Palette(ui, canvas, editor, ghost);
         Inspector(ui, canvas, editor);
@@ -71,8 +71,9 @@ internal static class LevelEditorPanels
         Tool(ui, bar, "ZoomOutButton", "editor/zoom_out", null, TopRight, 4, editor.ZoomOut);
         Tool(ui, bar, "ZoomInButton", "editor/zoom_in", null, TopRight, 3, editor.ZoomIn);
         Tool(ui, bar, "GridButton", "editor/grid", "Editor_Grid", TopRight, 2, editor.ToggleGrid);
-        Tool(ui, bar, "RedoButton", "editor/redo", "Editor_Redo", TopRight, 1, editor.Redo);
-        Tool(ui, bar, "UndoButton", "editor/undo", "Editor_Undo", TopRight, 0, editor.Undo);
+        // Read left to right, Undo comes before Redo.
+        Tool(ui, bar, "UndoButton", "editor/undo", "Editor_Undo", TopRight, 1, editor.Undo);
+        Tool(ui, bar, "RedoButton", "editor/redo", "Editor_Redo", TopRight, 0, editor.Redo);
     }
 
     /// <summary>Every kind of piece a level holds, in the table's order, two to a row.</summary>
