@@ -1,7 +1,7 @@
-using Buzzlight.Desktop.Hosting;
-using Buzzlight.Engine;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Buzzlight.Desktop.Hosting;
+using Buzzlight.Engine;
 using StbImageSharp;
 
 namespace Buzzlight.Desktop.Tests;
