@@ -45,7 +45,7 @@ public sealed class ShippedLevels
         {
             return $"{key} is no level";
         }
-        var relative = LevelCreator.LevelPath(key)[LevelFileSource.Prefix.Length..];
+        var relative = LevelCreator.LevelPath(key)[LevelCreator.LevelFolder.Length..];
         var path = Path.Combine(_folder, relative);
         var text = draft.Write() + "\n";
         try

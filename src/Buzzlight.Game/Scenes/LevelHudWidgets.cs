@@ -17,6 +17,12 @@ internal sealed class LevelHudWidgets(GameRuntime runtime)
     /// <summary>Canvas units a framed window keeps clear of the screen's edges when it has to shrink to fit.</summary>
     private const float WindowMargin = 16f;
 
+    /// <summary>
+    /// How far a shade reaches past each side of its parent, as a share of the parent's size: enough to cover the whole
+    /// window from a layout shrunk on a very wide window or laid out in a band across a portrait one.
+    /// </summary>
+    private const float ShadeOverreach = 2f;
+
     public GameRuntime Runtime => runtime;
 
     public Sprite? Sprite(string path) => runtime.Resources.Load<Sprite>("sprites/" + path);
@@ -114,8 +120,20 @@ internal sealed class LevelHudWidgets(GameRuntime runtime)
     public GameObject DimmedPanel(Transform parent, string name)
     {
         var panel = Stretched(parent, name);
-        Picture(Stretched(panel.Transform, "Dim"), null, Dim).RaycastTarget = true;
+        Shade(panel.Transform, "Dim", Dim).RaycastTarget = true;
         return panel;
+    }
+
+    /// <summary>A flat colour over the whole window, however its parent is scaled or placed in it.</summary>
+    public Image Shade(Transform parent, string name, Color colour)
+    {
+        var obj = runtime.CreateObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(-ShadeOverreach);
+        rect.AnchorMax = new Vector2(1f + ShadeOverreach);
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        return Picture(obj, null, colour);
     }
 
     /// <summary>

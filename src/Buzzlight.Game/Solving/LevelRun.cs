@@ -12,8 +12,6 @@ namespace Buzzlight.Game;
 /// </summary>
 public sealed class LevelRun
 {
-    public const float FrameSeconds = 1f / 60f;
-
     /// <summary>After a tap the mosquito counts as settled this close to where it flies.</summary>
     private const float SettleDistance = 0.5f;
 
@@ -27,9 +25,6 @@ public sealed class LevelRun
 
     /// <summary>The name of the button that closes a HUD notice.</summary>
     private const string NoticeClose = "Close";
-
-    /// <summary>The desktop script player's allowance for summed frame times: a tap at a frame's very end is due on it.</summary>
-    private const double ScriptTolerance = 1e-6;
 
     /// <summary>A target this close to the window's side (pixels) is too near the edge to be seen and tapped.</summary>
     private const float EdgePixels = 48f;
@@ -65,7 +60,7 @@ public sealed class LevelRun
         _runtime.Prefs.SetString(PrefKeys.LevelToPlay, key.ToString());
         if (setup.LevelsFolder != null)
         {
-            _runtime.Resources.AddSource(new LevelFileSource(setup.LevelsFolder, _runtime.Log));
+            _runtime.Resources.AddSource(new DataFolderSource(LevelCreator.LevelFolder, setup.LevelsFolder, _runtime.Log));
         }
         _runtime.Resources.AddSource(new FolderAssetSource(setup.AssetsFolder, _runtime.Log));
         GameScenes.Install(_runtime);
@@ -150,7 +145,7 @@ public sealed class LevelRun
     {
         foreach (var step in steps)
         {
-            while (FrameEnd(_frames) < step.Seconds - ScriptTolerance)
+            while (!ScriptedFinger.IsDue(step.Seconds, FrameEnd(_frames)))
             {
                 Step();
             }
@@ -229,7 +224,7 @@ public sealed class LevelRun
             litOrder,
             litMask,
             new Vector2(mosquito.X, mosquito.Y),
-            _frames * FrameSeconds);
+            _frames * LevelSolution.FrameSeconds);
     }
 
     private bool IsOver => _won || GameManager.instance!.gameOver;
@@ -317,7 +312,7 @@ public sealed class LevelRun
         var middle = MathF.Round(screen.Width * 0.5f);
         var row = ClearRow(camera);
         // Never slower than a few pixels a frame, so the press is never taken for a steady one on a light.
-        var seconds = Math.Min(DragSeconds, Math.Max(2, MathF.Abs(fingerPixels) / MinDragPixelsPerFrame) * FrameSeconds);
+        var seconds = Math.Min(DragSeconds, Math.Max(2, MathF.Abs(fingerPixels) / MinDragPixelsPerFrame) * LevelSolution.FrameSeconds);
         Drag(new Vector2(middle - fingerPixels * 0.5f, row), new Vector2(middle + fingerPixels * 0.5f, row), seconds);
     }
 
@@ -402,7 +397,7 @@ public sealed class LevelRun
     }
 
     /// <summary>When frame <paramref name="frame"/> (from 0) ends, summed as the desktop host sums its fixed frames.</summary>
-    private static double FrameEnd(int frame) => (frame + 1) * (double)FrameSeconds;
+    private static double FrameEnd(int frame) => (frame + 1) * (double)LevelSolution.FrameSeconds;
 
     private void Press(Vector2 pixels, bool down)
     {
@@ -412,7 +407,7 @@ public sealed class LevelRun
 
     private void RunUntil(Func<LevelRun, bool> done, float maxSeconds)
     {
-        var limit = _frames + (int)MathF.Ceiling(maxSeconds / FrameSeconds);
+        var limit = _frames + (int)MathF.Ceiling(maxSeconds / LevelSolution.FrameSeconds);
         while (_frames < limit && !done(this))
         {
             Step();
@@ -421,7 +416,7 @@ public sealed class LevelRun
 
     private void Step()
     {
-        _runtime.RunFrame(FrameSeconds);
+        _runtime.RunFrame(LevelSolution.FrameSeconds);
         _frames++;
     }
 

@@ -20,8 +20,23 @@ public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
     /// </summary>
     public SolveResult Solve(LevelKey key, CancellationToken stop = default, Action<int>? runsDone = null)
     {
+        try
+        {
+            return Search(key, stop, runsDone);
+        }
+        finally
+        {
+            // Left as the game leaves a level, so the game's statics let the last run go.
+            _last?.Run.Leave();
+            _last = null;
+        }
+    }
+
+    private SolveResult Search(LevelKey key, CancellationToken stop, Action<int>? runsDone)
+    {
         var clock = Stopwatch.StartNew();
         var first = new LevelRun(setup, key);
+        _last = (first, new List<TapAction>());
         if (first.Errors.Count > 0 || !first.Started)
         {
             var problem = first.Errors.Count > 0 ? "the level logs an error: " + first.Errors[0] : "play never starts";
@@ -34,7 +49,6 @@ public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
                 string.Create(CultureInfo.InvariantCulture, $"the light at ({at.X:0.00}, {at.Y:0.00}) lies under the HUD's {control}"));
         }
         var startAttempts = first.State().AttemptsLeft;
-        _last = (first, new List<TapAction>());
 
         var frontier = new PriorityQueue<SearchNode, (int Attempts, int Waits, int Deeper)>();
         var seen = new HashSet<StateKey>();
@@ -134,9 +148,18 @@ public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
     private LevelRun Play(LevelKey key, SearchNode node)
     {
         var actions = node.Actions();
-        var (run, from) = _last is { } last && IsPrefix(last.Actions, actions)
-            ? (last.Run, last.Actions.Count)
-            : (new LevelRun(setup, key), 0);
+        LevelRun run;
+        var from = 0;
+        if (_last is { } last && IsPrefix(last.Actions, actions))
+        {
+            (run, from) = (last.Run, last.Actions.Count);
+        }
+        else
+        {
+            // The run played last is left before a new one starts: the game's statics would keep every run alive.
+            _last?.Run.Leave();
+            run = new LevelRun(setup, key);
+        }
         for (var i = from; i < actions.Count; i++)
         {
             run.Apply(actions[i]);

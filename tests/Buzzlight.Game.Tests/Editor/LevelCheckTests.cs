@@ -110,6 +110,25 @@ public sealed class LevelCheckTests : IDisposable
     }
 
     [Fact]
+    public void TheSearchLeavesEveryRunItPlayedSoTheGamesStaticsHoldNone()
+    {
+        // On a thread of its own, so its statics hold nothing of any other test's levels.
+        var held = new List<Delegate?>();
+        var threeStars = false;
+        var worker = new Thread(() =>
+        {
+            var result = new LevelSolver(LevelSetup.ForDraft(RepositoryFolder.Assets, ThreeStars), new SearchBounds()).Solve(new LevelKey(1, 1));
+            threeStars = result.ThreeStars && result.Runs > 1;
+            held.AddRange([LightController.onTurnLight, LightController.onOpenExit, UIController.isReady]);
+        });
+        worker.Start();
+        worker.Join();
+
+        Assert.True(threeStars);
+        Assert.All(held, Assert.Null);
+    }
+
+    [Fact]
     public void WithoutTheGamesSpritesNoCheckStarts()
     {
         GameServices.AssetFolder = null;

@@ -124,7 +124,7 @@ public sealed class PlayerLevelsTests : IDisposable
     {
         var runtime = new GameRuntime();
         var shipped = Path.Combine(_data, "shipped");
-        runtime.Resources.AddSource(new LevelFileSource(shipped, runtime.Log));
+        runtime.Resources.AddSource(new DataFolderSource(LevelCreator.LevelFolder, shipped, runtime.Log));
         var developer = new ShippedLevels(runtime.Resources, runtime.Log, shipped);
         Assert.False(developer.TryLoad(new LevelKey(4, 2), out _, out var missing));
         Assert.Equal("There is no level 4_2", missing);
