@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Buzzlight.Game;
 
@@ -42,12 +41,6 @@ public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             var problem = first.Errors.Count > 0 ? "the level logs an error: " + first.Errors[0] : "play never starts";
             return new SolveResult(key.ToString(), false, false, 0, 0, 1, clock.Elapsed, [], problem);
         }
-        if (first.LightUnderHud() is var (light, control))
-        {
-            var at = first.Lights[light].Transform.Position;
-            return new SolveResult(key.ToString(), false, false, 0, 0, 1, clock.Elapsed, [],
-                string.Create(CultureInfo.InvariantCulture, $"the light at ({at.X:0.00}, {at.Y:0.00}) lies under the HUD's {control}"));
-        }
         var startAttempts = first.State().AttemptsLeft;
 
         var frontier = new PriorityQueue<SearchNode, (int Attempts, int Waits, int Deeper)>();
@@ -87,6 +80,11 @@ public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             }
             if (state.Won)
             {
+                if (state.StarsTaken == 3 && run.SightProblem is { } unseen)
+                {
+                    // The level wins, but a player could not see it cleanly: a designer moves a piece.
+                    return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, run.Steps.ToArray(), unseen, 3);
+                }
                 if (state.StarsTaken == 3)
                 {
                     return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, run.Steps.ToArray(), null, 3);

@@ -106,7 +106,7 @@ public sealed class LevelCheckTests : IDisposable
 
         Assert.True(check.IsStopped);
         Assert.StartsWith("the search was stopped after", result.Problem);
-        Assert.InRange(check.Progress, 0f, 0.01f);
+        Assert.InRange(result.Runs, 3, 10_000);
     }
 
     [Fact]

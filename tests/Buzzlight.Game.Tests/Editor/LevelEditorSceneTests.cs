@@ -205,6 +205,8 @@ public sealed class LevelEditorSceneTests
         Assert.Equal("-2", runtime.Row(0).second.Text);
         runtime.Click("RedoButton");
         Assert.Equal("3.5", runtime.Row(0).second.Text);
+        // Read left to right, the tool bar offers Undo before Redo.
+        Assert.True(runtime.PixelOf("UndoButton").X < runtime.PixelOf("RedoButton").X);
     }
 
     [Fact]

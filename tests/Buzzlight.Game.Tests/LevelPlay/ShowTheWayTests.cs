@@ -171,8 +171,8 @@ public class ShowTheWayTests
     [Theory]
     [InlineData("2_10", 144f, 0f)]
     [InlineData("2_24", 120f, 0f)]
-    [InlineData("2_23", 75f, 0f)]
-    [InlineData("3_20", 60f, 0.05f)]
+    [InlineData("2_22", 75f, 0f)]
+    [InlineData("3_19", 60f, 0.05f)]
     public void TheWayComesOutTheSameAtAnyFrameRate(string levelKey, float framesPerSecond, float jitter)
     {
         var run = Offered(levelKey);
