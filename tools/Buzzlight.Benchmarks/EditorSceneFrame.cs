@@ -14,7 +14,7 @@ public class EditorSceneFrame : MenuFrameBenchmark
         var text = File.ReadAllText(Path.Combine(RepositoryFolder.Root, "data", "levels", "Stage_1", "14"));
         if (!LevelDraft.TryParse(text, out var draft, out var failure))
         {
-            throw new InvalidOperationException(failure);
+            throw new InvalidOperationException(failure?.ToString());
         }
         var session = EditorSession.CopyOf(new LevelKey(1, 14), draft);
         foreach (var record in draft.Records)

@@ -47,11 +47,11 @@ public sealed class LevelCheck
     /// Checks <paramref name="draft"/> as it stands, played in stage <paramref name="stage"/>'s room. Refused (null,
     /// with the reason) when this run of the game cannot play a headless copy (no asset folder).
     /// </summary>
-    public static LevelCheck? Start(LevelDraft draft, int stage, out string? refusal, SearchBounds? bounds = null)
+    public static LevelCheck? Start(LevelDraft draft, int stage, out EditorMessage? refusal, SearchBounds? bounds = null)
     {
         if (GameServices.AssetFolder is not { } assets)
         {
-            refusal = "This copy of the game cannot check levels";
+            refusal = new(EditorMessage.CannotCheck);
             return null;
         }
         refusal = null;

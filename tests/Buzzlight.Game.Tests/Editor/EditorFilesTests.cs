@@ -176,7 +176,7 @@ public sealed class EditorFilesTests : IDisposable
 
     private static LevelDraft LevelDraftOf(string text)
     {
-        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure);
+        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure?.ToString());
         return draft;
     }
 }

@@ -141,7 +141,7 @@ public sealed class LevelCheckTests : IDisposable
 
     private static LevelCheck Start(string text, SearchBounds? bounds = null)
     {
-        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure);
+        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure?.ToString());
         var check = LevelCheck.Start(draft, 1, out var refusal, bounds);
         Assert.Null(refusal);
         Assert.Equal(draft.Version, check!.DraftVersion);

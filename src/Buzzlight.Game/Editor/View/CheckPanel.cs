@@ -51,7 +51,7 @@ public sealed class CheckPanel : Component, ILateUpdatable
         _sweepTime = 0f;
         _shownDone = false;
         verdict.Value = string.Empty;
-        detail.Value = refusal ?? string.Empty;
+        detail.Value = refusal == null ? string.Empty : EditorTexts.Say(Runtime, refusal);
         replay.GameObject.SetActive(false);
         bar.FillAmount = 0f;
         sweep.GameObject.SetActive(_check != null);

@@ -124,7 +124,7 @@ public sealed class LevelEditor : Component
         }
         else
         {
-            Say(EditorTexts.Format(Runtime, "Editor_PasteFailed", failure ?? string.Empty));
+            Say(EditorTexts.Format(Runtime, "Editor_PasteFailed", failure));
         }
     }
 
