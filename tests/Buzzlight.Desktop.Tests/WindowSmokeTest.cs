@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Buzzlight.Desktop.Hosting;
 using Buzzlight.Engine;
 using StbImageSharp;
@@ -23,6 +25,18 @@ public sealed class WindowSmokeTest
         Assert.Equal((1280, 720), (image.Width, image.Height));
         AssertNotBlank(image.Data);
         Assert.Equal((1280, 720), RememberedSize(folder.Path));
+        var log = File.ReadAllText(Path.Combine(folder.Path, "buzzlight.log"));
+        var first = StartMilestone(log, "First frame drawn");
+        var whole = StartMilestone(log, "First frame showing every sprite drawn");
+        Assert.InRange(whole, first, first + 60_000);
+    }
+
+    /// <summary>The milliseconds from the program's start a start-up log line reports.</summary>
+    private static int StartMilestone(string log, string line)
+    {
+        var match = Regex.Match(log, Regex.Escape(line) + @" (\d+) ms after the program started");
+        Assert.True(match.Success, $"no \"{line}\" line in the log:\n{log}");
+        return int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
     private static (int, int) RememberedSize(string configFolder)

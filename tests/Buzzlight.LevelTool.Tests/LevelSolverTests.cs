@@ -59,13 +59,13 @@ public sealed class LevelSolverTests : IDisposable
     }
 
     [Fact]
-    public void ALampUnderAPowerUpButtonFailsTheLevel()
+    public void ALampTheWinningRunNeverTapsStillFailsTheLevelWhenItLiesUnderAPowerUpButton()
     {
         var result = Solve(TwoLights.Replace("Attempts:3/", "LightBase:(-6.50, -2.30, 0.00)&Light/Attempts:3/"));
 
         Assert.False(result.Passed);
-        Assert.Equal(1, result.Runs);
-        Assert.Equal("the light at (-6.50, -2.30) lies under the HUD's ShieldButton", result.Problem);
+        Assert.True(result.ThreeStars);
+        Assert.Equal("in the view at x = 0.0, the light at (-6.50, -2.30) lies under the HUD's ShieldButton", result.Problem);
     }
 
     [Fact]
@@ -119,9 +119,18 @@ public sealed class LevelSolverTests : IDisposable
         Assert.Equal(3, end.StarsTaken);
     }
 
+    [Fact]
+    public void AWideLevelIsTappedInViewsThatKeepEveryLampOffTheHudButtons()
+    {
+        // Centred on the far lamp, the view puts this floor lamp under the power-up buttons; a player drags a little less far.
+        var result = Solve(WideRoom.Replace("Attempts:6/", "LightBase:(11.00, -2.30, 0.00)&Light/Attempts:6/"));
+
+        Assert.True(result.Passed, result.Problem);
+    }
+
     [Theory]
     // A star drawn over the lamp at the exit, and a lamp past the window's right edge of a room that cannot be dragged.
-    [InlineData("LightWire:(3.00, 0.00, 0.00)&Light", "LightWire:(3.00, 0.00, 0.00)&Light/LightBase:(6.00, -2.30, 0.00)&Light", "Star3:(2.00, 0.50, 0.00)", "Star3:(5.80, -1.90, 0.00)", "the light at (6.00, -2.30) is drawn over by Star3")]
+    [InlineData("LightWire:(3.00, 0.00, 0.00)&Light", "LightWire:(3.00, 0.00, 0.00)&Light/LightBase:(6.00, -2.30, 0.00)&Light", "Star3:(2.00, 0.50, 0.00)", "Star3:(5.80, -1.90, 0.00)", "the light at (6.00, -2.30) is hidden by Star3's Base")]
     [InlineData("LightWire:(3.00, 0.00, 0.00)&Light", "LightWire:(9.40, 0.00, 0.00)&Light", "Star3:(2.00, 0.50, 0.00)", "Star3:(6.20, 0.00, 0.00)", "the light at (9.40, 0.00) is off the screen")]
     public void ALightNoPlayerCouldTapCleanlyIsLeftOutAndNamed(string light, string replacement, string star, string movedStar, string refusal)
     {

@@ -9,7 +9,7 @@ public sealed class ValidateTests : IDisposable
 
     // Another room: the exit low on the left, the first light high on the right, nothing where the first level has it.
     private const string OtherRoom =
-        "Exit:(-6.00, -1.50, 0.00)/Star1:(-5.50, -2.00, 0.00)/Star2:(3.50, 1.70, 0.00)/Star3:(-1.50, -1.00, 0.00)/"
+        "Exit:(-6.00, -1.50, 0.00)/Star1:(-4.80, -2.00, 0.00)/Star2:(3.50, 1.70, 0.00)/Star3:(-1.50, -1.00, 0.00)/"
         + "LightWire:(6.00, 3.00, 0.00)&firstLight/LightBase:(-4.00, -2.30, 0.00)&Light/Attempts:3/";
 
     private readonly string _levels = Path.Combine(Path.GetTempPath(), "buzzlight-validate-" + Guid.NewGuid().ToString("N"));

@@ -1,5 +1,3 @@
-using BenchmarkDotNet.Attributes;
-using Buzzlight.Engine;
 using Buzzlight.Game;
 
 namespace Buzzlight.Benchmarks;
@@ -9,22 +7,14 @@ namespace Buzzlight.Benchmarks;
 /// fields, its interface laid out and its draw commands collected as the window does, with nothing changing: the
 /// room, the marks and the inspector all see the draft unchanged. It should allocate nothing.
 /// </summary>
-[MemoryDiagnoser]
-public class EditorSceneFrame
+public class EditorSceneFrame : MenuFrameBenchmark
 {
-    private const float Frame = 1f / 60f;
-
-    private readonly UiDrawCollector _ui = new();
-    private GameRuntime _runtime = null!;
-
-    [GlobalSetup]
-    public void Setup()
+    protected override void Arrange()
     {
-        _runtime = MenuBenchmarkRuntime.Create();
         var text = File.ReadAllText(Path.Combine(RepositoryFolder.Root, "data", "levels", "Stage_1", "14"));
         if (!LevelDraft.TryParse(text, out var draft, out var failure))
         {
-            throw new InvalidOperationException(failure);
+            throw new InvalidOperationException(failure?.ToString());
         }
         var session = EditorSession.CopyOf(new LevelKey(1, 14), draft);
         foreach (var record in draft.Records)
@@ -32,16 +22,6 @@ public class EditorSceneFrame
             session.SelectedId = record.Kind.Fields.Count > 2 ? record.Id : session.SelectedId;
         }
         GameServices.Run.Editor = session;
-        _runtime.Scenes.LoadNow(SceneNames.Editor);
-        for (var i = 0; i < 600; i++)
-        {
-            RunOneFrame();
-        }
-    }
-
-    [Benchmark]
-    public void RunOneFrame()
-    {
-        _ui.RunFrame(_runtime, Frame);
+        Runtime.Scenes.LoadNow(SceneNames.Editor);
     }
 }

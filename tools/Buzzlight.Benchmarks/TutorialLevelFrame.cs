@@ -21,7 +21,7 @@ public class TutorialLevelFrame
         _runtime = new GameRuntime();
         GameScenes.Install(_runtime);
         _runtime.Resources.AddSource(new FolderAssetSource(RepositoryFolder.Assets, _runtime.Log));
-        _runtime.Resources.AddSource(new LevelFileSource(Path.Combine(RepositoryFolder.Root, "data", "levels"), _runtime.Log));
+        _runtime.Resources.AddSource(new DataFolderSource(LevelCreator.LevelFolder, Path.Combine(RepositoryFolder.Root, "data", "levels"), _runtime.Log));
         _runtime.Prefs.SetString(PrefKeys.LevelToPlay, "1_1");
         _runtime.Prefs.SetInt(PrefKeys.LevelTutorial(1, 1), 1);
         _runtime.Scenes.LoadNow(SceneNames.Level);

@@ -12,9 +12,6 @@ namespace Buzzlight.Desktop.Hosting;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    /// <summary>The frame time of --fixed-dt and of headless runs.</summary>
-    public const float FixedFrameSeconds = 1f / 60f;
-
     /// <summary>The preference store's file in the data folder.</summary>
     public const string PreferencesFileName = "prefs.json";
 
@@ -56,8 +53,8 @@ public sealed class GameHost : IDisposable
             DeviceSetup.Apply(Runtime.Device, options, Environment.GetEnvironmentVariable, Log);
             Runtime.Device.UseClock(new SystemClock(), Path.Combine(paths.DataFolder, ClockFileName));
             // Levels first, so nothing in the asset folder can stand in for a level file.
-            Runtime.Resources.AddSource(new LevelFileSource(paths.LevelsFolder, Log));
-            Runtime.Resources.AddSource(new SolutionFileSource(paths.SolutionsFolder, Log));
+            Runtime.Resources.AddSource(new DataFolderSource(LevelCreator.LevelFolder, paths.LevelsFolder, Log));
+            Runtime.Resources.AddSource(new DataFolderSource(LevelSolution.Folder, paths.SolutionsFolder, Log));
             Runtime.Resources.AddSource(new FolderAssetSource(paths.AssetRoot, Log));
             Runtime.Resources.AddSource(new MissingSpriteSource(paths.AssetRoot, Log));
             Runtime.EventSystem.FocusRingPath = FocusRingPath;
@@ -156,12 +153,12 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The seconds a frame advances: exactly 1/60 with --fixed-dt, else the real time capped.</summary>
     public float FrameSeconds(double realElapsed) =>
-        FixedSteps ? FixedFrameSeconds : (float)Math.Clamp(realElapsed, 0d, MaximumFrameSeconds);
+        FixedSteps ? LevelSolution.FrameSeconds : (float)Math.Clamp(realElapsed, 0d, MaximumFrameSeconds);
 
     /// <summary>Feeds the script actions due in this frame, then runs it; <paramref name="draw"/> runs at its drawing point.</summary>
     public void RunFrame(float seconds, Action? draw = null)
     {
-        _clock = FixedSteps ? (FramesRun + 1) * (double)FixedFrameSeconds : _clock + seconds;
+        _clock = FixedSteps ? (FramesRun + 1) * (double)LevelSolution.FrameSeconds : _clock + seconds;
         _script?.BeforeFrame(_clock, _scriptTarget);
         AdvertCard?.Update();
         Runtime.RunFrame(seconds, draw);

@@ -1,3 +1,5 @@
+using Buzzlight.Game;
+
 namespace Buzzlight.Desktop.Hosting;
 
 /// <summary>Runs the game with no window and no drawing: the same scenes and logic, frame after frame of 1/60 s.</summary>
@@ -8,7 +10,7 @@ public static class HeadlessRunner
         host.Start();
         while (!host.ShouldQuit)
         {
-            host.RunFrame(GameHost.FixedFrameSeconds);
+            host.RunFrame(LevelSolution.FrameSeconds);
         }
         host.Log.Info($"Headless run finished after {host.FramesRun} frames");
         return 0;

@@ -49,6 +49,7 @@ public sealed class BuzzlightGame : XnaGame
     private bool _finalShotTaken;
     private bool _lastFrameCaptured;
     private bool _firstFrameReported;
+    private bool _wholeFrameReported;
     private double _skippedSeconds;
     private bool _stopping;
 
@@ -166,10 +167,18 @@ public sealed class BuzzlightGame : XnaGame
         if (!_firstFrameReported)
         {
             _firstFrameReported = true;
-            var startedAt = System.Diagnostics.Process.GetCurrentProcess().StartTime;
-            _host.Log.Info($"First frame drawn {(DateTime.Now - startedAt).TotalMilliseconds:0} ms after the program started");
+            _host.Log.Info($"First frame drawn {MillisecondsSinceStart():0} ms after the program started");
+        }
+        if (!_wholeFrameReported && !LastFrameMissedSprites)
+        {
+            // The frame meter times start-up to this frame: the first one a player sees complete.
+            _wholeFrameReported = true;
+            _host.Log.Info($"First frame showing every sprite drawn {MillisecondsSinceStart():0} ms after the program started");
         }
     }
+
+    private static double MillisecondsSinceStart() =>
+        (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {

@@ -48,4 +48,13 @@ public sealed class AtlasEntry
 
     /// <summary>Rows of the staged raster already copied.</summary>
     internal int StagedRows { get; set; }
+
+    /// <summary>Where a repack copies the current raster on the new pages.</summary>
+    internal AtlasSlot MoveSlot { get; set; }
+
+    /// <summary>Rows of the current raster a repack has copied so far.</summary>
+    internal int MovedRows { get; set; }
+
+    /// <summary>The current raster is whole on the new pages; the sprite draws from there once the repack is done.</summary>
+    internal bool Moved { get; set; }
 }

@@ -12,8 +12,10 @@ namespace Buzzlight.Desktop.Rendering;
 /// <see cref="Prepare"/> starts a sprite's first raster before it is shown. Finished rasters are
 /// copied to the GPU a band of rows at a time within a budget per frame, the old raster drawn until the
 /// last band is in. Pages that are mostly space left behind by old rasters are repacked from the rasters'
-/// kept pixels. An image too large for a page (a full-window background on a big screen) gets a texture
-/// of its own, with a negative page number. The frame's thread only ever waits for rasters, never makes one.
+/// kept pixels onto new pages, within the same budget, while every sprite still draws from the old pages;
+/// all sprites move over in the frame the last raster is copied, and the old pages are given up. An image
+/// too large for a page (a full-window background on a big screen) gets a texture of its own, with a
+/// negative page number. The frame's thread only ever waits for rasters, never makes one.
 /// </summary>
 public sealed class AtlasLayout : IDisposable
 {
@@ -30,7 +32,10 @@ public sealed class AtlasLayout : IDisposable
 
     private readonly ISpriteRasterSource _loader;
     private readonly IAtlasUploader _uploader;
-    private readonly ShelfPacker _packer;
+    private ShelfPacker _packer;
+    private ShelfPacker? _repack;
+    private AtlasSlot _repackStandIn;
+    private int _repackCursor;
     private readonly Dictionary<string, AtlasEntry> _byPath = new(StringComparer.Ordinal);
     private readonly List<AtlasEntry> _entries = new();
     private readonly List<Task> _waiting = new();
@@ -48,10 +53,14 @@ public sealed class AtlasLayout : IDisposable
         _uploader = uploader;
         _packer = new ShelfPacker(pageSize, padding);
         _largestImage = Math.Max(largestImage, _packer.MaxImageSize);
-        _standInSlot = Place(_standInImage);
+        _standInSlot = Place(_packer, _standInImage);
     }
 
-    public int PageCount => _packer.PageCount;
+    /// <summary>Shared pages in use: during a repack, the old ones and the new ones being filled.</summary>
+    public int PageCount => _packer.PageCount + (_repack?.PageCount ?? 0);
+
+    /// <summary>Live rasters are being copied onto new pages; sprites draw from the old ones until all are.</summary>
+    public bool IsRepacking => _repack != null;
 
     /// <summary>Rasters asked for and not yet in place (being made, or being copied to the GPU).</summary>
     public int PendingCount
@@ -69,7 +78,8 @@ public sealed class AtlasLayout : IDisposable
 
     /// <summary>
     /// Call once before a frame's drawing: puts finished rasters on the pages (within the upload budget),
-    /// repacks mostly-wasted pages and marks rasters far larger than last frame needed for shrinking.
+    /// repacks mostly-wasted pages with what is left of the budget and marks rasters far larger than last
+    /// frame needed for shrinking.
     /// </summary>
     public void BeginFrame()
     {
@@ -88,10 +98,15 @@ public sealed class AtlasLayout : IDisposable
                 budget -= Apply(entry, budget);
             }
         }
-        if (_packer.PageCount > 1 && _packer.UsedArea > 2 * (_liveArea + PaddedArea(_standInSlot.Width, _standInSlot.Height))
-            && !IsCopyingToPage())
+        if (_repack == null && _packer.PageCount > 1
+            && _packer.UsedArea > 2 * (_liveArea + PaddedArea(_standInSlot.Width, _standInSlot.Height)) && !IsCopyingToPage())
         {
-            Compact();
+            StartRepack();
+            budget -= _standInImage.Pixels.LongLength;
+        }
+        if (_repack != null && budget > 0)
+        {
+            budget -= Repack(_repack, budget);
         }
         foreach (var entry in _entries)
         {
@@ -310,7 +325,9 @@ public sealed class AtlasLayout : IDisposable
         }
         var own = image.Width > _packer.MaxImageSize || image.Height > _packer.MaxImageSize;
         entry.Staged = image;
-        entry.StagedSlot = own ? new AtlasSlot(-++_ownPages, 0, 0, image.Width, image.Height) : _packer.Pack(image.Width, image.Height);
+        // During a repack new rasters go straight onto the new pages.
+        var packer = _repack ?? _packer;
+        entry.StagedSlot = own ? new AtlasSlot(-++_ownPages, 0, 0, image.Width, image.Height) : packer.Pack(image.Width, image.Height);
         entry.StagedRows = 0;
         return UploadBand(entry, budget);
     }
@@ -338,6 +355,9 @@ public sealed class AtlasLayout : IDisposable
     private void Replace(AtlasEntry entry, RasterImage? image, AtlasSlot slot)
     {
         entry.StagedSlot = default;
+        // A copy of the old raster made by a repack is not needed any more.
+        entry.Moved = false;
+        entry.MovedRows = 0;
         if (entry.Slot.Page < 0)
         {
             _uploader.Release(entry.Slot.Page);
@@ -366,28 +386,78 @@ public sealed class AtlasLayout : IDisposable
 
     private long PaddedArea(int width, int height) => (long)(width + 2 * _packer.Padding) * (height + 2 * _packer.Padding);
 
-    private AtlasSlot Place(RasterImage image)
+    private AtlasSlot Place(ShelfPacker packer, RasterImage image)
     {
-        var slot = _packer.Pack(image.Width, image.Height);
+        var slot = packer.Pack(image.Width, image.Height);
         _uploader.UploadRows(slot, image, 0, image.Height);
         return slot;
     }
 
-    /// <summary>Packs the live rasters afresh from their kept pixels: nothing is rasterised again.</summary>
-    private void Compact()
+    /// <summary>Starts packing the live rasters afresh onto new pages, from their kept pixels: nothing is rasterised again.</summary>
+    private void StartRepack()
     {
-        _packer.Reset();
-        _standInSlot = Place(_standInImage);
+        _repack = new ShelfPacker(_packer.PageSize, _packer.Padding, _packer.FirstPage + _packer.PageCount);
+        _repackStandIn = Place(_repack, _standInImage);
+        _repackCursor = 0;
+    }
+
+    /// <summary>
+    /// Copies the next rows of live rasters still on the old pages to the new ones, within <paramref name="budget"/>
+    /// bytes (at least one band); once the last is in, every sprite moves over. Returns the bytes copied.
+    /// </summary>
+    private long Repack(ShelfPacker repack, long budget)
+    {
+        long copied = 0;
+        while (_repackCursor < _entries.Count)
+        {
+            var entry = _entries[_repackCursor];
+            var image = entry.Packed;
+            if (image == null || entry.Moved || entry.Slot.Page >= repack.FirstPage)
+            {
+                _repackCursor++;
+                continue;
+            }
+            var rowBytes = (long)image.Width * 4;
+            if (copied > 0 && budget - copied < rowBytes)
+            {
+                return copied;
+            }
+            if (entry.MovedRows == 0)
+            {
+                entry.MoveSlot = repack.Pack(image.Width, image.Height);
+            }
+            var rows = (int)Math.Clamp((budget - copied) / rowBytes, 1, image.Height - entry.MovedRows);
+            _uploader.UploadRows(entry.MoveSlot, image, entry.MovedRows, rows);
+            entry.MovedRows += rows;
+            copied += rows * rowBytes;
+            entry.Moved = entry.MovedRows == image.Height;
+        }
+        FinishRepack(repack);
+        return copied;
+    }
+
+    /// <summary>Every live raster is on the new pages: the sprites draw from there from this frame on, and the old pages are given up.</summary>
+    private void FinishRepack(ShelfPacker repack)
+    {
         foreach (var entry in _entries)
         {
-            if (entry.IsStandIn)
+            if (entry.Moved)
             {
-                entry.Slot = _standInSlot;
+                entry.Slot = entry.MoveSlot;
+                entry.Moved = false;
+                entry.MovedRows = 0;
             }
-            else if (entry.Packed != null)
+            else if (entry.IsStandIn)
             {
-                entry.Slot = Place(entry.Packed);
+                entry.Slot = _repackStandIn;
             }
         }
+        for (var page = _packer.FirstPage; page < _packer.FirstPage + _packer.PageCount; page++)
+        {
+            _uploader.Release(page);
+        }
+        _packer = repack;
+        _standInSlot = _repackStandIn;
+        _repack = null;
     }
 }

@@ -10,6 +10,6 @@ public interface IAtlasUploader
     /// </summary>
     void UploadRows(AtlasSlot slot, RasterImage image, int firstRow, int rowCount);
 
-    /// <summary>A texture of its own (negative page) is no longer used once the current frame is drawn.</summary>
+    /// <summary>A page, shared (left behind by a repack) or of its own (negative), is no longer used once the current frame is drawn.</summary>
     void Release(int page);
 }

@@ -3,14 +3,15 @@ namespace Buzzlight.Desktop.Rendering;
 /// <summary>
 /// Packs rectangles onto square pages in rows ("shelves"): each image goes on the lowest shelf it fits, or
 /// opens a new shelf, or a new page when the last one is full. Every image keeps a transparent margin so
-/// filtering never bleeds a neighbour into it.
+/// filtering never bleeds a neighbour into it. Pages are numbered from <see cref="FirstPage"/>, so a
+/// packer that takes over from another can fill pages of its own while the old ones are still drawn from.
 /// </summary>
 public sealed class ShelfPacker
 {
     private readonly List<List<Shelf>> _shelves = new();
     private readonly List<int> _pageTops = new();
 
-    public ShelfPacker(int pageSize, int padding)
+    public ShelfPacker(int pageSize, int padding, int firstPage = 0)
     {
         if (pageSize <= 2 * padding)
         {
@@ -18,11 +19,15 @@ public sealed class ShelfPacker
         }
         PageSize = pageSize;
         Padding = padding;
+        FirstPage = firstPage;
     }
 
     public int PageSize { get; }
 
     public int Padding { get; }
+
+    /// <summary>The number of this packer's first page.</summary>
+    public int FirstPage { get; }
 
     /// <summary>The largest image side that fits on a page with its margins.</summary>
     public int MaxImageSize => PageSize - 2 * Padding;
@@ -45,21 +50,13 @@ public sealed class ShelfPacker
         {
             if (TryPlace(page, w, h, out var x, out var y))
             {
-                return new AtlasSlot(page, x + Padding, y + Padding, width, height);
+                return new AtlasSlot(FirstPage + page, x + Padding, y + Padding, width, height);
             }
         }
         _shelves.Add(new List<Shelf>());
         _pageTops.Add(0);
         TryPlace(_pageTops.Count - 1, w, h, out var newX, out var newY);
-        return new AtlasSlot(_pageTops.Count - 1, newX + Padding, newY + Padding, width, height);
-    }
-
-    /// <summary>Forgets every placement; pages are reused from the first.</summary>
-    public void Reset()
-    {
-        _shelves.Clear();
-        _pageTops.Clear();
-        UsedArea = 0;
+        return new AtlasSlot(FirstPage + _pageTops.Count - 1, newX + Padding, newY + Padding, width, height);
     }
 
     private bool TryPlace(int page, int w, int h, out int x, out int y)

@@ -15,8 +15,8 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
     public const int LargestImage = 4096;
 
     private readonly GraphicsDevice _device;
-    private readonly List<Texture2D> _pages = new();
-    private readonly Dictionary<int, Texture2D> _ownPages = new();
+    /// <summary>Shared pages by number, and textures of their own under negative numbers.</summary>
+    private readonly Dictionary<int, Texture2D> _pages = new();
     private readonly List<Texture2D> _retired = new();
     private readonly AtlasLayout _layout;
     private byte[] _upload = Array.Empty<byte>();
@@ -51,7 +51,7 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
             return default;
         }
         var slot = entry.Slot;
-        var texture = slot.Page < 0 ? _ownPages[slot.Page] : _pages[slot.Page];
+        var texture = _pages[slot.Page];
         return new AtlasRegion(texture, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), entry.IsStandIn);
     }
 
@@ -81,10 +81,10 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
 
     private void UploadOwnRows(int page, RasterImage image, int firstRow, int rowCount)
     {
-        if (!_ownPages.TryGetValue(page, out var own))
+        if (!_pages.TryGetValue(page, out var own))
         {
             own = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
-            _ownPages[page] = own;
+            _pages[page] = own;
         }
         var row = image.Width * 4;
         own.SetData(0, new Rectangle(0, firstRow, image.Width, rowCount), image.Pixels, firstRow * row, rowCount * row);
@@ -96,9 +96,10 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
     /// </summary>
     private void UploadPageRows(AtlasSlot slot, RasterImage image, int firstRow, int rowCount)
     {
-        while (_pages.Count <= slot.Page)
+        if (!_pages.TryGetValue(slot.Page, out var page))
         {
-            _pages.Add(new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color));
+            page = new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color);
+            _pages[slot.Page] = page;
         }
         var above = firstRow == 0 ? Padding : 0;
         var below = firstRow + rowCount == image.Height ? Padding : 0;
@@ -115,12 +116,12 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
         {
             Buffer.BlockCopy(image.Pixels, (firstRow + y) * row, _upload, ((y + above) * width + Padding) * 4, row);
         }
-        _pages[slot.Page].SetData(0, new Rectangle(slot.X - Padding, slot.Y + firstRow - above, width, height), _upload, 0, size);
+        page.SetData(0, new Rectangle(slot.X - Padding, slot.Y + firstRow - above, width, height), _upload, 0, size);
     }
 
     void IAtlasUploader.Release(int page)
     {
-        if (_ownPages.Remove(page, out var texture))
+        if (_pages.Remove(page, out var texture))
         {
             _retired.Add(texture);
         }
@@ -129,11 +130,7 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
     public void Dispose()
     {
         _layout.Dispose();
-        foreach (var page in _pages)
-        {
-            page.Dispose();
-        }
-        foreach (var page in _ownPages.Values)
+        foreach (var page in _pages.Values)
         {
             page.Dispose();
         }
@@ -142,7 +139,6 @@ public sealed class SpriteAtlas : IAtlasUploader, IDisposable
             page.Dispose();
         }
         _pages.Clear();
-        _ownPages.Clear();
         _retired.Clear();
     }
 }

@@ -26,7 +26,7 @@ public sealed class LevelCheck
             TaskScheduler.Default);
     }
 
-    /// <summary>How far the search may go; <see cref="SearchBounds.MaxRuns"/> is the progress's whole.</summary>
+    /// <summary>How far the search may go.</summary>
     public SearchBounds Bounds { get; }
 
     /// <summary>The version of the draft that was checked, so the editor can tell when the level changed since.</summary>
@@ -34,9 +34,6 @@ public sealed class LevelCheck
 
     /// <summary>Runs played so far.</summary>
     public int RunsDone => Volatile.Read(ref _runsDone);
-
-    /// <summary>The share of the bound played so far, 0 to 1.</summary>
-    public float Progress => Math.Clamp(RunsDone / (float)Bounds.MaxRuns, 0f, 1f);
 
     public bool IsDone => _search.IsCompleted;
 
@@ -50,11 +47,11 @@ public sealed class LevelCheck
     /// Checks <paramref name="draft"/> as it stands, played in stage <paramref name="stage"/>'s room. Refused (null,
     /// with the reason) when this run of the game cannot play a headless copy (no asset folder).
     /// </summary>
-    public static LevelCheck? Start(LevelDraft draft, int stage, out string? refusal, SearchBounds? bounds = null)
+    public static LevelCheck? Start(LevelDraft draft, int stage, out EditorMessage? refusal, SearchBounds? bounds = null)
     {
         if (GameServices.AssetFolder is not { } assets)
         {
-            refusal = "This copy of the game cannot check levels";
+            refusal = new(EditorMessage.CannotCheck);
             return null;
         }
         refusal = null;

@@ -11,13 +11,13 @@ public static class LevelClipboard
     public static void Copy(IClipboard clipboard, LevelDraft draft) => clipboard.SetText(draft.Write());
 
     /// <summary>Reads the clipboard as a level; refused with the reason when it is empty, too big, or a record does not read.</summary>
-    public static bool TryPaste(IClipboard clipboard, out LevelDraft draft, out string? failure)
+    public static bool TryPaste(IClipboard clipboard, out LevelDraft draft, out EditorMessage? failure)
     {
         var text = clipboard.GetText();
         if (text.Length > MaxCharacters)
         {
             draft = new LevelDraft();
-            failure = $"The text is longer than a level can be ({MaxCharacters / 1024}K characters)";
+            failure = new(EditorMessage.PasteTooLong, (MaxCharacters / 1024).ToString(System.Globalization.CultureInfo.InvariantCulture));
             return false;
         }
         return LevelDraft.TryRead(text, out draft, out failure);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Buzzlight.Game;
@@ -29,7 +30,7 @@ public sealed class LevelDraft
     /// the first that does not is named in <paramref name="failure"/> (its place, its text and what is wrong) and
     /// no draft is made. Whatever follows the last "/" is ignored, as the loader ignores it.
     /// </summary>
-    public static bool TryParse(string text, out LevelDraft draft, out string? failure)
+    public static bool TryParse(string text, out LevelDraft draft, out EditorMessage? failure)
     {
         draft = new LevelDraft();
         var pieces = text.Split('/');
@@ -39,7 +40,7 @@ public sealed class LevelDraft
             var problem = Read(i, pieces[i], values, draft);
             if (problem != null)
             {
-                failure = $"Record {i + 1} \"{Shortened(pieces[i], 60)}\" {Shortened(problem, 160)}";
+                failure = problem with { Values = [(i + 1).ToString(CultureInfo.InvariantCulture), Shortened(pieces[i], 60), .. problem.Values] };
                 draft = new LevelDraft();
                 return false;
             }
@@ -52,13 +53,13 @@ public sealed class LevelDraft
     /// Reads a whole level that comes from outside (a file, a paste): as <see cref="TryParse"/>, and refused when it
     /// holds nothing or does not end with a record, so a cut-off or foreign text is never taken for an empty level.
     /// </summary>
-    public static bool TryRead(string text, out LevelDraft draft, out string? failure)
+    public static bool TryRead(string text, out LevelDraft draft, out EditorMessage? failure)
     {
         var trimmed = text.AsSpan().Trim();
         if (trimmed.IsEmpty || trimmed[^1] != '/')
         {
             draft = new LevelDraft();
-            failure = trimmed.IsEmpty ? "The text is empty" : "A level's text ends with \"/\"";
+            failure = new(trimmed.IsEmpty ? EditorMessage.TextEmpty : EditorMessage.NoEndSlash);
             return false;
         }
         return TryParse(text, out draft, out failure);
@@ -143,20 +144,20 @@ public sealed class LevelDraft
     }
 
     /// <summary>Reads one record into the draft; a second attempts record wins over the first, as it does in the loader.</summary>
-    private static string? Read(int index, string piece, RecordValues values, LevelDraft draft)
+    private static EditorMessage? Read(int index, string piece, RecordValues values, LevelDraft draft)
     {
         if (!LevelRecord.TryParse(index, piece, out var record))
         {
-            return "has no \":\" between key and value";
+            return new(EditorMessage.RecordNoColon);
         }
         if (RecordKinds.Find(record.Key) is not { } kind)
         {
-            return $"names \"{Shortened(record.Key, 60)}\", which is no kind of record";
+            return new(EditorMessage.RecordNoKind, Shortened(record.Key, 60));
         }
-        var problem = record.Read(kind, values);
-        if (problem != null)
+        // What the record table says of a value out of place is the loader's own wording, shared with its log.
+        if (record.Read(kind, values) is { } problem)
         {
-            return problem;
+            return new(EditorMessage.RecordRefused, Shortened(problem, 160));
         }
         if (kind.Placement == RecordPlacement.Attempts)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game;
@@ -27,7 +28,6 @@ public sealed class PlayerLevels
         "LPT0", "LPT1", "LPT2", "LPT3", "LPT4", "LPT5", "LPT6", "LPT7", "LPT8", "LPT9",
     ];
 
-    private const string NoFolder = "There is no folder for levels";
 
     private readonly Log _log;
 
@@ -42,32 +42,32 @@ public sealed class PlayerLevels
     public string? Folder { get; }
 
     /// <summary>Why <paramref name="name"/> cannot name a level, or null when it can.</summary>
-    public static string? NameRefusal(string name)
+    public static EditorMessage? NameRefusal(string name)
     {
         if (name.Length == 0 || string.IsNullOrWhiteSpace(name))
         {
-            return "A level needs a name";
+            return new(EditorMessage.NameMissing);
         }
         if (name.Length > MaxNameLength)
         {
-            return $"A name has at most {MaxNameLength} characters";
+            return new(EditorMessage.NameTooLong, MaxNameLength.ToString(CultureInfo.InvariantCulture));
         }
         if (name[0] == ' ' || name[^1] == ' ')
         {
-            return "A name cannot start or end with a space";
+            return new(EditorMessage.NameSpaceAtEnd);
         }
         foreach (var c in name)
         {
             if (!(char.IsLetter(c) || char.IsAsciiDigit(c) || c is ' ' or '-' or '_'))
             {
-                return "A name has only letters, digits, spaces, - and _";
+                return new(EditorMessage.NameCharacters);
             }
         }
         foreach (var device in DeviceNames)
         {
             if (string.Equals(name, device, StringComparison.OrdinalIgnoreCase))
             {
-                return $"\"{name}\" is a name the system keeps for itself";
+                return new(EditorMessage.NameReserved, name);
             }
         }
         return null;
@@ -106,10 +106,10 @@ public sealed class PlayerLevels
     /// Reads the level <paramref name="name"/>. A file that cannot be read, or a record in it that does not read,
     /// gives no draft and says why in <paramref name="failure"/> (naming the record), never an exception.
     /// </summary>
-    public bool TryLoad(string name, out LevelDraft draft, out string? failure)
+    public bool TryLoad(string name, out LevelDraft draft, out EditorMessage? failure)
     {
         draft = new LevelDraft();
-        failure = NameRefusal(name) ?? (Folder == null ? NoFolder : null);
+        failure = NameRefusal(name) ?? (Folder == null ? new(EditorMessage.NoFolder) : null);
         if (failure != null)
         {
             return false;
@@ -121,26 +121,26 @@ public sealed class PlayerLevels
             var file = new FileInfo(path);
             if (!file.Exists)
             {
-                failure = $"There is no level \"{name}\"";
+                failure = new(EditorMessage.NoSuchLevel, name);
                 return false;
             }
             if (file.Length > MaxFileBytes)
             {
-                failure = $"The file is larger than {MaxFileBytes / 1024} KB";
+                failure = new(EditorMessage.FileTooLarge, (MaxFileBytes / 1024).ToString(CultureInfo.InvariantCulture));
                 return false;
             }
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            failure = $"The file cannot be read: {e.Message}";
+            failure = new(EditorMessage.FileUnreadable, e.Message);
             return false;
         }
         return LevelDraft.TryRead(text, out draft, out failure);
     }
 
     /// <summary>Writes the level under <paramref name="name"/>, replacing one of that name whole; returns why not, or null.</summary>
-    public string? Save(string name, LevelDraft draft)
+    public EditorMessage? Save(string name, LevelDraft draft)
     {
         if (NameRefusal(name) is { } refusal)
         {
@@ -148,7 +148,7 @@ public sealed class PlayerLevels
         }
         if (PathOf(name) is not { } path)
         {
-            return NoFolder;
+            return new(EditorMessage.NoFolder);
         }
         try
         {
@@ -160,12 +160,12 @@ public sealed class PlayerLevels
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"The player's level \"{name}\" could not be saved: {e.Message}");
-            return $"The file cannot be written: {e.Message}";
+            return new(EditorMessage.FileUnwritable, e.Message);
         }
     }
 
     /// <summary>Deletes the level <paramref name="name"/>; returns why not, or null.</summary>
-    public string? Delete(string name)
+    public EditorMessage? Delete(string name)
     {
         if (NameRefusal(name) is { } refusal)
         {
@@ -173,7 +173,7 @@ public sealed class PlayerLevels
         }
         if (PathOf(name) is not { } path || !File.Exists(path))
         {
-            return $"There is no level \"{name}\"";
+            return new(EditorMessage.NoSuchLevel, name);
         }
         try
         {
@@ -182,7 +182,7 @@ public sealed class PlayerLevels
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"The file cannot be deleted: {e.Message}";
+            return new(EditorMessage.FileUndeletable, e.Message);
         }
     }
 

@@ -23,29 +23,29 @@ public sealed class ShippedLevels
     public bool CanSave => _folder != null;
 
     /// <summary>Reads the game's level <paramref name="key"/>; a missing or damaged one says why, naming the record.</summary>
-    public bool TryLoad(LevelKey key, out LevelDraft draft, out string? failure)
+    public bool TryLoad(LevelKey key, out LevelDraft draft, out EditorMessage? failure)
     {
         if (_resources.Load<TextAsset>(LevelCreator.LevelPath(key)) is not { } file)
         {
             draft = new LevelDraft();
-            failure = $"There is no level {key}";
+            failure = new(EditorMessage.NoShippedLevel, key.ToString());
             return false;
         }
         return LevelDraft.TryParse(file.Text, out draft, out failure);
     }
 
     /// <summary>Saves the draft as the game's level <paramref name="key"/>; returns why not, or null.</summary>
-    public string? Save(LevelKey key, LevelDraft draft)
+    public EditorMessage? Save(LevelKey key, LevelDraft draft)
     {
         if (_folder == null)
         {
-            return "Only developers save the game's own levels";
+            return new(EditorMessage.DevelopersOnly);
         }
         if (key.Stage < 1 || key.Level < 1)
         {
-            return $"{key} is no level";
+            return new(EditorMessage.NotALevel, key.ToString());
         }
-        var relative = LevelCreator.LevelPath(key)[LevelFileSource.Prefix.Length..];
+        var relative = LevelCreator.LevelPath(key)[LevelCreator.LevelFolder.Length..];
         var path = Path.Combine(_folder, relative);
         var text = draft.Write() + "\n";
         try
@@ -55,7 +55,7 @@ public sealed class ShippedLevels
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"The level {key} could not be saved to {path}: {e.Message}");
-            return $"The file cannot be written: {e.Message}";
+            return new(EditorMessage.FileUnwritable, e.Message);
         }
         // Played from now on as saved, not as it was first read.
         _resources.Register(LevelCreator.LevelPath(key), new TextAsset(path, text));

@@ -9,7 +9,7 @@ namespace Buzzlight.Game;
 public sealed class LevelCreator : Component
 {
     /// <summary>Where the level files are found among the resources: "levels/Stage_2/17" is stage 2, level 17.</summary>
-    public const string LevelFolder = LevelFileSource.Prefix;
+    public const string LevelFolder = "levels/";
 
     /// <summary>Where the stage backgrounds are found among the resources: "Levels/Stage_" + stage.</summary>
     public const string BackgroundFolder = "Levels/";

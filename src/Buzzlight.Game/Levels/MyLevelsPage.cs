@@ -48,7 +48,7 @@ public sealed class MyLevelsPage : Component
         }
         if (!GameServices.PlayerLevels.TryLoad(_levels[at], out var draft, out var failure))
         {
-            message.Value = EditorTexts.Format(Runtime, "Editor_OpenFailed", failure ?? string.Empty);
+            message.Value = EditorTexts.Format(Runtime, "Editor_OpenFailed", failure);
             return;
         }
         SFXManager.Instance.PlayNormalButton();

@@ -15,7 +15,11 @@ public sealed class LevelSolution
     /// <summary>The resource folder of the shipped levels' ways, laid out as the levels' own folder.</summary>
     public const string Folder = "solutions/";
 
-    /// <summary>Ways are found in frames of exactly this length, and are played back in them, whatever the display's rate.</summary>
+    /// <summary>
+    /// The one frame length of every recorded run: the level tool finds ways in frames of exactly this length, they are
+    /// played back in them whatever the display's rate, and the desktop's fixed step (--fixed-dt, headless runs and
+    /// its scripts) takes it too.
+    /// </summary>
     public const float FrameSeconds = 1f / 60f;
 
     /// <summary>No point of a level or of a window lies this far out; a larger number is a damaged file.</summary>

@@ -6,26 +6,19 @@ namespace Buzzlight.Game;
 /// <summary>
 /// Plays a level's way with the game's pointer, in the player's place. Its clock starts with the level scene and
 /// runs in the frames' real seconds while it is the input's guide; every step due by the end of a frame goes in at
-/// that frame's input step. A tap or click presses on one frame and lifts on the next, so the next step waits for
-/// a frame of its own; a drag presses where it starts, moves on every frame to where its time has brought it and
-/// lifts on the frame after it arrives. A tap is aimed through the camera as it stands then; a click's and a
+/// that frame's input step, through a <see cref="ScriptedFinger"/> as a script's taps and drags do. A tap is aimed through the camera as it stands then; a click's and a
 /// drag's pixels, written for a window of the default size, are scaled about the window's centre as the HUD and
 /// the view are.
 /// </summary>
 public sealed class WayGuide : IPointerGuide
 {
-    /// <summary>Absorbs the rounding of summed frame times, so a step at exactly a frame's end is due on it.</summary>
-    private const double Tolerance = 1e-6;
-
     private static readonly Vector2 DefaultCentre = new(Screen.DefaultWidth * 0.5f, Screen.DefaultHeight * 0.5f);
 
     private readonly GameRuntime _runtime;
     private readonly IReadOnlyList<SolutionStep> _steps;
     private readonly CanvasScaler? _hudScaler;
+    private readonly ScriptedFinger _finger = new();
     private int _next;
-    private bool _releasePending;
-    private SolutionStep? _drag;
-    private double _dragStart;
 
     public WayGuide(GameRuntime runtime, LevelSolution solution, CanvasScaler? hudScaler)
     {
@@ -38,9 +31,9 @@ public sealed class WayGuide : IPointerGuide
     public double Clock { get; private set; }
 
     /// <summary>Every step has been played and the finger is up.</summary>
-    public bool IsFinished => _next >= _steps.Count && !_releasePending && _drag == null;
+    public bool IsFinished => _next >= _steps.Count && _finger.IsIdle;
 
-    public bool FingerDown { get; private set; }
+    public bool FingerDown => _finger.IsDown;
 
     /// <summary>Where the finger is, or was last, in window pixels.</summary>
     public Vector2 FingerAt { get; private set; }
@@ -70,45 +63,28 @@ public sealed class WayGuide : IPointerGuide
 
     private void Step()
     {
-        var busy = false;
-        if (_releasePending)
+        if (_finger.Continue(Clock))
         {
-            _releasePending = false;
-            FingerDown = false;
-            busy = true;
-        }
-        else if (_drag is { } drag)
-        {
-            MoveDrag(drag);
-            busy = true;
-        }
-        while (!busy && _next < _steps.Count && _steps[_next].Seconds <= Clock + Tolerance)
-        {
-            var step = _steps[_next++];
-            FingerAt = PressPoint(step);
-            FingerDown = true;
-            if (step.Kind == SolutionStepKind.Drag)
+            if (_finger.IsDown)
             {
-                // Timed from the frame it starts on, so a drag held up by an earlier press still runs its whole length.
-                _drag = step;
-                _dragStart = Clock;
+                // A drag's points are the default window's: the view as it stands now places them.
+                FingerAt = ViewPixels(_finger.At);
             }
-            else
-            {
-                _releasePending = true;
-            }
-            busy = true;
+            return;
         }
-    }
-
-    private void MoveDrag(SolutionStep drag)
-    {
-        var share = (float)Math.Clamp((Clock - _dragStart) / drag.Duration, 0d, 1d);
-        FingerAt = ViewPixels(Vector2.Lerp(drag.At, drag.To, share));
-        if (share >= 1f)
+        if (_next >= _steps.Count || !ScriptedFinger.IsDue(_steps[_next].Seconds, Clock))
         {
-            _drag = null;
-            _releasePending = true;
+            return;
+        }
+        var step = _steps[_next++];
+        FingerAt = PressPoint(step);
+        if (step.Kind == SolutionStepKind.Drag)
+        {
+            _finger.StartDrag(step.At, step.To, step.Duration, Clock);
+        }
+        else
+        {
+            _finger.Press(FingerAt);
         }
     }
 

@@ -79,8 +79,7 @@ public static class GardenScene
     /// <summary>The tutorial's dark mask, with a hand and a line for the piggy bank and for the store's button.</summary>
     private static void Tutorial(LevelHudWidgets ui, Transform canvas, UIAldea aldea)
     {
-        var mask = ui.Stretched(canvas, "TutorialMask");
-        ui.Picture(mask, null, LevelHudWidgets.Dim).RaycastTarget = true;
+        var mask = ui.DimmedPanel(canvas, "TutorialMask");
         aldea.maskTutorial = mask;
 
         var bankHand = ui.Element(mask.Transform, "HandBank", TopLeft, new Vector2(150f, -300f), new Vector2(300f, 150f));

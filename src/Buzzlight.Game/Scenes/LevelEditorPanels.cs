@@ -16,6 +16,10 @@ internal static class LevelEditorPanels
     public const float InspectorWidth = 460f;
     public const float RowHeight = 90f;
 
+    /// <summary>The check's bar, and the light that sweeps along it while the search runs.</summary>
+    private const float BarWidth = 560f;
+    private const float SweepWidth = 150f;
+
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -36,7 +40,7 @@ internal static class LevelEditorPanels
         canvas.SetSiblingIndex(screen.Popups.GetSiblingIndex());
         var save = LevelEditorPopups.Save(ui, screen.Popups, editor, ui.Runtime.Device.DeveloperMode);
         var open = LevelEditorPopups.Open(ui, screen.Popups, editor);
-        editor.dropChanges = LevelEditorPopups.DropChanges(ui, screen.Popups);
+        editor.dropChanges = LevelEditorPopups.DropChanges(ui, screen.Popups, save);
         ToolBar(ui, canvas, editor, save, open);
         Palette(ui, canvas, editor, ghost);
         Inspector(ui, canvas, editor);
@@ -71,8 +75,9 @@ internal static class LevelEditorPanels
         Tool(ui, bar, "ZoomOutButton", "editor/zoom_out", null, TopRight, 4, editor.ZoomOut);
         Tool(ui, bar, "ZoomInButton", "editor/zoom_in", null, TopRight, 3, editor.ZoomIn);
         Tool(ui, bar, "GridButton", "editor/grid", "Editor_Grid", TopRight, 2, editor.ToggleGrid);
-        Tool(ui, bar, "RedoButton", "editor/redo", "Editor_Redo", TopRight, 1, editor.Redo);
-        Tool(ui, bar, "UndoButton", "editor/undo", "Editor_Undo", TopRight, 0, editor.Undo);
+        // Read left to right, Undo comes before Redo.
+        Tool(ui, bar, "UndoButton", "editor/undo", "Editor_Undo", TopRight, 1, editor.Undo);
+        Tool(ui, bar, "RedoButton", "editor/redo", "Editor_Redo", TopRight, 0, editor.Redo);
     }
 
     /// <summary>Every kind of piece a level holds, in the table's order, two to a row.</summary>
@@ -184,12 +189,16 @@ internal static class LevelEditorPanels
         panel.editor = editor;
         ui.KeyedLabel(box.Transform, "Title", "Editor_CheckTitle", 36f, Top, new Vector2(0f, -46f), new Vector2(600f, 50f), LevelHudWidgets.Gold);
         ui.IconButton(box.Transform, "CloseCheck", "ui/icons/close", TopRight, new Vector2(-40f, -40f), 72f, panel.Close);
-        var frame = ui.Picture(box.Transform, "BarFrame", "ui/bar_frame", Top, new Vector2(-110f, -104f), new Vector2(560f, 44f));
+        var frame = ui.Picture(box.Transform, "BarFrame", "ui/bar_frame", Top, new Vector2(-110f, -104f), new Vector2(BarWidth, 44f));
         frame.PreserveAspect = false;
-        panel.bar = ui.Picture(frame.Transform, "Fill", "ui/bar_fill", Centre, Vector2.Zero, new Vector2(560f, 44f));
+        panel.bar = ui.Picture(frame.Transform, "Fill", "ui/bar_fill", Centre, Vector2.Zero, new Vector2(BarWidth, 44f));
         panel.bar.PreserveAspect = false;
         panel.bar.Type = ImageType.Filled;
         panel.bar.FillMethod = ImageFillMethod.Horizontal;
+        var sweep = ui.Picture(frame.Transform, "Sweep", "ui/bar_fill", Centre, Vector2.Zero, new Vector2(SweepWidth, 44f));
+        sweep.PreserveAspect = false;
+        panel.sweep = sweep.GetComponent<RectTransform>()!;
+        panel.sweepReach = (BarWidth - SweepWidth) * 0.5f;
         panel.progress = ui.Label(frame.Transform, "Progress", string.Empty, 24f, Centre, new Vector2(0f, 2f), new Vector2(540f, 40f));
         panel.verdict = ui.Label(box.Transform, "Verdict", string.Empty, 30f, Top, new Vector2(-110f, -160f), new Vector2(600f, 44f));
         panel.detail = ui.Label(box.Transform, "Detail", string.Empty, 26f, Top, new Vector2(-110f, -204f), new Vector2(600f, 40f), LevelHudWidgets.Gold);

@@ -17,6 +17,14 @@ internal sealed class LevelHudWidgets(GameRuntime runtime)
     /// <summary>Canvas units a framed window keeps clear of the screen's edges when it has to shrink to fit.</summary>
     private const float WindowMargin = 16f;
 
+    private const float WideCaptionSize = 44f;
+
+    /// <summary>
+    /// How far a shade reaches past each side of its parent, as a share of the parent's size: enough to cover the whole
+    /// window from a layout shrunk on a very wide window or laid out in a band across a portrait one.
+    /// </summary>
+    private const float ShadeOverreach = 2f;
+
     public GameRuntime Runtime => runtime;
 
     public Sprite? Sprite(string path) => runtime.Resources.Load<Sprite>("sprites/" + path);
@@ -105,8 +113,16 @@ internal sealed class LevelHudWidgets(GameRuntime runtime)
         var button = Button(parent, name, face, anchor, position, size, onClick, sliced: true);
         var middle = new Vector2(0f, 0.5f);
         var iconSize = size.Y * 0.62f;
-        Picture(button.Transform, "Icon", icon, middle, new Vector2(size.Y * 0.55f, size.Y * 0.06f), new Vector2(iconSize));
-        Label(button.Transform, "Caption", caption, 44f, new Vector2(0.5f), new Vector2(iconSize * 0.45f, size.Y * 0.06f), new Vector2(size.X - iconSize * 1.4f, size.Y));
+        var iconCentre = size.Y * 0.55f;
+        Picture(button.Transform, "Icon", icon, middle, new Vector2(iconCentre, size.Y * 0.06f), new Vector2(iconSize));
+        // The caption is centred a little right of the middle, in a box that keeps clear of the icon and as far from
+        // the other end; a caption longer than that (a Spanish word on a short button) comes out smaller.
+        var shift = iconSize * 0.45f;
+        var iconEdge = iconCentre + iconSize * 0.5f + size.Y * 0.04f;
+        var text = Label(button.Transform, "Caption", caption, WideCaptionSize, new Vector2(0.5f), new Vector2(shift, size.Y * 0.06f),
+            new Vector2(size.X - 2f * (iconEdge - shift), size.Y));
+        text.BestFit = true;
+        text.MinFontSize = WideCaptionSize * 0.7f;
         return button;
     }
 
@@ -114,8 +130,20 @@ internal sealed class LevelHudWidgets(GameRuntime runtime)
     public GameObject DimmedPanel(Transform parent, string name)
     {
         var panel = Stretched(parent, name);
-        Picture(Stretched(panel.Transform, "Dim"), null, Dim).RaycastTarget = true;
+        Shade(panel.Transform, "Dim", Dim).RaycastTarget = true;
         return panel;
+    }
+
+    /// <summary>A flat colour over the whole window, however its parent is scaled or placed in it.</summary>
+    public Image Shade(Transform parent, string name, Color colour)
+    {
+        var obj = runtime.CreateObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(-ShadeOverreach);
+        rect.AnchorMax = new Vector2(1f + ShadeOverreach);
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        return Picture(obj, null, colour);
     }
 
     /// <summary>

@@ -19,7 +19,7 @@ public static class LevelsScene
         var screen = MenuScreen.Build(runtime, "bg_stage_" + number);
         var ui = screen.Ui;
         var canvas = screen.Canvas;
-        ui.Picture(ui.Stretched(canvas, "Shade"), null, LevelHudWidgets.Ink.WithAlpha(0.45f));
+        ui.Shade(canvas, "Shade", LevelHudWidgets.Ink.WithAlpha(0.45f));
         MenuHeader.Build(runtime, canvas);
 
         var selectorObject = runtime.CreateObject("LevelSelector", canvas);

@@ -30,7 +30,10 @@ public static class MenuHeader
         lives.Colors = lives.Colors with { Disabled = Color.White };
         manager.livesButton = lives;
         ui.Picture(lives.Transform, "Icon", "ui/icons/heart", Left, new Vector2(58f, 2f), new Vector2(96f));
-        manager.livesText = ui.Label(lives.Transform, "Count", "5", 52f, Right, new Vector2(-76f, 0f), new Vector2(150f, 100f));
+        // The room right of the heart, kept clear of the pill's edge; a longer word ("Llenas") comes out a little smaller.
+        manager.livesText = ui.Label(lives.Transform, "Count", "5", 52f, Right, new Vector2(-76f, 0f), new Vector2(110f, 100f));
+        manager.livesText.BestFit = true;
+        manager.livesText.MinFontSize = 36f;
 
         var refill = ui.IconButton(header.Transform, "VideoReward", "ui/icons/video", Left, new Vector2(580f, 0f), 96f, manager.VideoReward, face: "ui/button_round_warm");
         manager.videoReward = refill.GameObject;

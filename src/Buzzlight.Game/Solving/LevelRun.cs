@@ -12,8 +12,6 @@ namespace Buzzlight.Game;
 /// </summary>
 public sealed class LevelRun
 {
-    public const float FrameSeconds = 1f / 60f;
-
     /// <summary>After a tap the mosquito counts as settled this close to where it flies.</summary>
     private const float SettleDistance = 0.5f;
 
@@ -27,9 +25,6 @@ public sealed class LevelRun
 
     /// <summary>The name of the button that closes a HUD notice.</summary>
     private const string NoticeClose = "Close";
-
-    /// <summary>The desktop script player's allowance for summed frame times: a tap at a frame's very end is due on it.</summary>
-    private const double ScriptTolerance = 1e-6;
 
     /// <summary>A target this close to the window's side (pixels) is too near the edge to be seen and tapped.</summary>
     private const float EdgePixels = 48f;
@@ -45,13 +40,15 @@ public sealed class LevelRun
     /// <summary>A drag's finger keeps this far (pixels) above or below every light.</summary>
     private const float ClearRowPixels = 60f;
 
+    /// <summary>Where a person tries to bring the view, from where it would be centred on the target (world units): there, then to either side.</summary>
+    private static readonly float[] ViewShifts = [0f, 2.5f, -2.5f, 4.5f, -4.5f];
+
     /// <summary>The window rows (shares of its height from the top) a drag may run along, the likeliest first.</summary>
     private static readonly float[] DragRows = [0.55f, 0.45f, 0.65f, 0.35f, 0.75f, 0.25f];
 
-    /// <summary>A tap target this close (world units) to another light or a star still to take is drawn over by it.</summary>
-    private const float OverlapDistance = 0.7f;
-
     private readonly GameRuntime _runtime;
+    /// <summary>What the player sees of the pieces, watched from the moment play starts.</summary>
+    private LevelSight? _sight;
     private readonly List<SolutionStep> _steps = new();
     private readonly List<string> _errors = new();
     private bool _won;
@@ -65,7 +62,7 @@ public sealed class LevelRun
         _runtime.Prefs.SetString(PrefKeys.LevelToPlay, key.ToString());
         if (setup.LevelsFolder != null)
         {
-            _runtime.Resources.AddSource(new LevelFileSource(setup.LevelsFolder, _runtime.Log));
+            _runtime.Resources.AddSource(new DataFolderSource(LevelCreator.LevelFolder, setup.LevelsFolder, _runtime.Log));
         }
         _runtime.Resources.AddSource(new FolderAssetSource(setup.AssetsFolder, _runtime.Log));
         GameScenes.Install(_runtime);
@@ -78,6 +75,8 @@ public sealed class LevelRun
         _runtime.Scenes.LoadNow(SceneNames.Level);
         // The level file is placed in the scene's first frames; what can be tapped is known once play starts.
         RunUntil(static _ => MainController.startGame, MaxStartSeconds);
+        // Taken as play starts, so what moves has moved by the first tap and what holds still has not.
+        _sight = new LevelSight(_runtime, _runtime.FindObjectOfType<LevelCreator>()!);
         // The HUD sets itself up a moment later and may open a notice over the level; a player closes it first.
         RunUntil(static _ => false, HudReadySeconds);
         CloseNotices();
@@ -110,6 +109,12 @@ public sealed class LevelRun
 
     /// <summary>Whether the run has had to skip a tap a person could not make; such a run proves nothing.</summary>
     public bool Refused { get; private set; }
+
+    /// <summary>
+    /// The first thing a person could not see or tap cleanly in a view the run tapped in (a tap target under a HUD
+    /// button, a tap target or a star hidden by another piece), naming the view; null while every such view was clear.
+    /// </summary>
+    public string? SightProblem => Sight.FirstProblem();
 
     /// <summary>Errors the game logged during the run (a level file that does not load, a missing template).</summary>
     public IReadOnlyList<string> Errors => _errors;
@@ -150,7 +155,7 @@ public sealed class LevelRun
     {
         foreach (var step in steps)
         {
-            while (FrameEnd(_frames) < step.Seconds - ScriptTolerance)
+            while (!ScriptedFinger.IsDue(step.Seconds, FrameEnd(_frames)))
             {
                 Step();
             }
@@ -170,28 +175,14 @@ public sealed class LevelRun
         RunUntil(static run => run.IsOver, MaxExitFlightSeconds);
     }
 
-    /// <summary>
-    /// The first light whose tap point lies under a HUD button shown in the view play starts with, and that
-    /// button's name. A press there also works the button (a power-up spent by a tap meant for a lamp), so no light
-    /// may sit there.
-    /// </summary>
-    public (int Light, string Control)? LightUnderHud()
+    /// <summary>Notes the view as it stands as one the run taps in, and returns <see cref="SightProblem"/>.</summary>
+    public string? ViewProblem()
     {
-        var camera = _runtime.Drawing.MainCamera!;
-        var buttons = _runtime.FindObjectsOfType<Button>();
-        for (var i = 0; i < Lights.Count; i++)
-        {
-            var pixels = camera.WorldToScreenPoint(Lights[i].Transform.Position);
-            foreach (var button in buttons)
-            {
-                if (button.GetComponent<RectTransform>() is { } rect && rect.ContainsScreenPoint(pixels))
-                {
-                    return (i, button.GameObject.Name);
-                }
-            }
-        }
-        return null;
+        Sight.NoteView(Lights, Exit, Stars);
+        return SightProblem;
     }
+
+    private LevelSight Sight => _sight!;
 
     public RunState State()
     {
@@ -229,7 +220,7 @@ public sealed class LevelRun
             litOrder,
             litMask,
             new Vector2(mosquito.X, mosquito.Y),
-            _frames * FrameSeconds);
+            _frames * LevelSolution.FrameSeconds);
     }
 
     private bool IsOver => _won || GameManager.instance!.gameOver;
@@ -247,9 +238,9 @@ public sealed class LevelRun
     private bool TapAsPerson(GameObject target, string what)
     {
         var world = target.Transform.Position;
-        if (WhyNotTappable(target, world) != null)
+        if (WhyNotTappable(target, world) != null || (CanDragView() && Sight.AnyTargetUnderHud(Lights, Exit)))
         {
-            BringIntoView(world.X);
+            FindClearView(target, world);
         }
         if (WhyNotTappable(target, world) is { } why)
         {
@@ -257,6 +248,7 @@ public sealed class LevelRun
             RefusedTap = string.Create(CultureInfo.InvariantCulture, $"the {what} at ({world.X:0.00}, {world.Y:0.00}) {why}");
             return false;
         }
+        Sight.NoteView(Lights, Exit, Stars);
         TapAt(world);
         return true;
     }
@@ -271,31 +263,27 @@ public sealed class LevelRun
         {
             return string.Create(CultureInfo.InvariantCulture, $"is off the screen with the view at x = {camera.Transform.Position.X:0.0}");
         }
-        foreach (var button in _runtime.FindObjectsOfType<Button>())
-        {
-            if (button.GetComponent<RectTransform>() is { } rect && rect.ContainsScreenPoint(pixels))
-            {
-                return "lies under the HUD's " + button.GameObject.Name;
-            }
-        }
-        foreach (var light in Lights)
-        {
-            if (!ReferenceEquals(light.GameObject, target) && Near(light.Transform.Position, world))
-            {
-                return "is drawn over by another light";
-            }
-        }
-        foreach (var star in Stars)
-        {
-            if (!star.taked && star.GameObject.ActiveInHierarchy && Near(star.Transform.Position, world))
-            {
-                return "is drawn over by " + star.GameObject.Name;
-            }
-        }
-        return null;
+        return Sight.WhyNotClear(target);
     }
 
-    private static bool Near(Vector3 a, Vector3 b) => Vector2.Distance(a.XY(), b.XY()) < OverlapDistance;
+    /// <summary>
+    /// Drags the view to <paramref name="target"/> and, while a tap target then sits under a HUD button, a little to
+    /// either side of it, as a person moves the view until they see what they tap and nothing lies under the buttons;
+    /// back to the target when no such view shows it.
+    /// </summary>
+    private void FindClearView(GameObject target, Vector3 world)
+    {
+        var centre = Math.Clamp(world.X, LevelCameraMove.MinX, LevelCameraMove.MaxX);
+        foreach (var shift in ViewShifts)
+        {
+            BringIntoView(centre + shift);
+            if (WhyNotTappable(target, world) == null && !Sight.AnyTargetUnderHud(Lights, Exit))
+            {
+                return;
+            }
+        }
+        BringIntoView(world.X);
+    }
 
     /// <summary>
     /// Drags the view sideways so <paramref name="worldX"/> comes to the middle of the window, as far as the view
@@ -317,7 +305,7 @@ public sealed class LevelRun
         var middle = MathF.Round(screen.Width * 0.5f);
         var row = ClearRow(camera);
         // Never slower than a few pixels a frame, so the press is never taken for a steady one on a light.
-        var seconds = Math.Min(DragSeconds, Math.Max(2, MathF.Abs(fingerPixels) / MinDragPixelsPerFrame) * FrameSeconds);
+        var seconds = Math.Min(DragSeconds, Math.Max(2, MathF.Abs(fingerPixels) / MinDragPixelsPerFrame) * LevelSolution.FrameSeconds);
         Drag(new Vector2(middle - fingerPixels * 0.5f, row), new Vector2(middle + fingerPixels * 0.5f, row), seconds);
     }
 
@@ -402,7 +390,7 @@ public sealed class LevelRun
     }
 
     /// <summary>When frame <paramref name="frame"/> (from 0) ends, summed as the desktop host sums its fixed frames.</summary>
-    private static double FrameEnd(int frame) => (frame + 1) * (double)FrameSeconds;
+    private static double FrameEnd(int frame) => (frame + 1) * (double)LevelSolution.FrameSeconds;
 
     private void Press(Vector2 pixels, bool down)
     {
@@ -412,7 +400,7 @@ public sealed class LevelRun
 
     private void RunUntil(Func<LevelRun, bool> done, float maxSeconds)
     {
-        var limit = _frames + (int)MathF.Ceiling(maxSeconds / FrameSeconds);
+        var limit = _frames + (int)MathF.Ceiling(maxSeconds / LevelSolution.FrameSeconds);
         while (_frames < limit && !done(this))
         {
             Step();
@@ -421,8 +409,9 @@ public sealed class LevelRun
 
     private void Step()
     {
-        _runtime.RunFrame(FrameSeconds);
+        _runtime.RunFrame(LevelSolution.FrameSeconds);
         _frames++;
+        _sight?.Observe();
     }
 
     private int IndexOf(GameObject light)

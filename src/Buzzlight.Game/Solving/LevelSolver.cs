@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Buzzlight.Game;
 
@@ -20,21 +19,29 @@ public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
     /// </summary>
     public SolveResult Solve(LevelKey key, CancellationToken stop = default, Action<int>? runsDone = null)
     {
+        try
+        {
+            return Search(key, stop, runsDone);
+        }
+        finally
+        {
+            // Left as the game leaves a level, so the game's statics let the last run go.
+            _last?.Run.Leave();
+            _last = null;
+        }
+    }
+
+    private SolveResult Search(LevelKey key, CancellationToken stop, Action<int>? runsDone)
+    {
         var clock = Stopwatch.StartNew();
         var first = new LevelRun(setup, key);
+        _last = (first, new List<TapAction>());
         if (first.Errors.Count > 0 || !first.Started)
         {
             var problem = first.Errors.Count > 0 ? "the level logs an error: " + first.Errors[0] : "play never starts";
             return new SolveResult(key.ToString(), false, false, 0, 0, 1, clock.Elapsed, [], problem);
         }
-        if (first.LightUnderHud() is var (light, control))
-        {
-            var at = first.Lights[light].Transform.Position;
-            return new SolveResult(key.ToString(), false, false, 0, 0, 1, clock.Elapsed, [],
-                string.Create(CultureInfo.InvariantCulture, $"the light at ({at.X:0.00}, {at.Y:0.00}) lies under the HUD's {control}"));
-        }
         var startAttempts = first.State().AttemptsLeft;
-        _last = (first, new List<TapAction>());
 
         var frontier = new PriorityQueue<SearchNode, (int Attempts, int Waits, int Deeper)>();
         var seen = new HashSet<StateKey>();
@@ -73,6 +80,11 @@ public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             }
             if (state.Won)
             {
+                if (state.StarsTaken == 3 && run.SightProblem is { } unseen)
+                {
+                    // The level wins, but a player could not see it cleanly: a designer moves a piece.
+                    return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, run.Steps.ToArray(), unseen, 3);
+                }
                 if (state.StarsTaken == 3)
                 {
                     return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, run.Steps.ToArray(), null, 3);
@@ -134,9 +146,18 @@ public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
     private LevelRun Play(LevelKey key, SearchNode node)
     {
         var actions = node.Actions();
-        var (run, from) = _last is { } last && IsPrefix(last.Actions, actions)
-            ? (last.Run, last.Actions.Count)
-            : (new LevelRun(setup, key), 0);
+        LevelRun run;
+        var from = 0;
+        if (_last is { } last && IsPrefix(last.Actions, actions))
+        {
+            (run, from) = (last.Run, last.Actions.Count);
+        }
+        else
+        {
+            // The run played last is left before a new one starts: the game's statics would keep every run alive.
+            _last?.Run.Leave();
+            run = new LevelRun(setup, key);
+        }
         for (var i = from; i < actions.Count; i++)
         {
             run.Apply(actions[i]);

@@ -16,7 +16,7 @@ public static class SceneLeaving
     {
         RegisterEmpty(runtime);
         runtime.Scenes.LoadNow(EmptyScene);
-        runtime.RunFrame(LevelRun.FrameSeconds);
+        runtime.RunFrame(LevelSolution.FrameSeconds);
     }
 
     public static void RegisterEmpty(GameRuntime runtime)

@@ -2,6 +2,7 @@ using Buzzlight.Desktop.Automation;
 using Buzzlight.Desktop.Hosting;
 using Buzzlight.Desktop.Input;
 using Buzzlight.Engine;
+using Buzzlight.Game;
 
 namespace Buzzlight.Desktop.Tests.Automation;
 
@@ -15,7 +16,7 @@ public sealed class ScriptPlayerTests
         for (var frame = 0; frame < frames; frame++)
         {
             target.Frame = frame;
-            player.BeforeFrame((frame + 1) * (double)GameHost.FixedFrameSeconds, target);
+            player.BeforeFrame((frame + 1) * (double)LevelSolution.FrameSeconds, target);
         }
         return target.Events;
     }

@@ -174,8 +174,8 @@ public sealed class GameHostTests : IDisposable
             doomed.Journal = journal;
         }));
         host.Start();
-        host.RunFrame(GameHost.FixedFrameSeconds, () => journal.Add(host.Runtime.Find("Doomed") != null ? "draw sees it" : "draw misses it"));
-        host.RunFrame(GameHost.FixedFrameSeconds, () => journal.Add(host.Runtime.Find("Doomed") != null ? "draw sees it" : "draw misses it"));
+        host.RunFrame(LevelSolution.FrameSeconds, () => journal.Add(host.Runtime.Find("Doomed") != null ? "draw sees it" : "draw misses it"));
+        host.RunFrame(LevelSolution.FrameSeconds, () => journal.Add(host.Runtime.Find("Doomed") != null ? "draw sees it" : "draw misses it"));
         Assert.Equal(new[] { "late", "draw sees it", "draw misses it" }, journal);
     }
 

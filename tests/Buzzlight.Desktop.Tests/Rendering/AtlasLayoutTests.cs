@@ -344,30 +344,98 @@ public sealed class AtlasLayoutTests : IDisposable
     public void Pages_left_mostly_empty_by_old_rasters_are_repacked_from_the_kept_pixels_without_rasterising()
     {
         var atlas = Layout(pageSize: 256);
-        var scale = 1f;
-        AtlasEntry? entry = null;
-        for (var step = 0; step < 20 && atlas.PageCount < 2; step++)
-        {
-            scale *= RasterScale.Step;
-            atlas.Get(_tile, scale);
-            Settle(atlas);
-            entry = atlas.Get(_tile, scale);
-        }
-        Assert.Equal(2, atlas.PageCount);
-        var before = _uploads.All.Count;
+        var entry = GrowUntilRepacking(atlas, _tile);
         var live = _uploads.All[^1].Image;
-
-        atlas.BeginFrame();
-        atlas.Get(_tile, scale);
+        var oldPages = Enumerable.Range(0, 2).ToArray();
 
         Assert.Equal(0, atlas.PendingCount);
         Assert.Equal(1, atlas.PageCount);
-        Assert.Equal(before + 2, _uploads.All.Count);
         Assert.Same(live, _uploads.All[^1].Image);
-        Assert.Equal(0, _uploads.All[^2].Page);
-        Assert.Equal(0, entry!.Slot.Page);
+        Assert.Equal(_uploads.All[^1].Slot, entry.Slot);
+        Assert.Equal(2, entry.Slot.Page);
+        Assert.Equal(oldPages, _uploads.Released);
         Assert.Equal(live.Width, entry.Slot.Width);
     }
+
+    [Fact]
+    public void A_repack_larger_than_a_frames_upload_is_copied_over_frames_while_every_sprite_draws_a_whole_raster()
+    {
+        var atlas = Layout(pageSize: 2048, largestImage: 4096);
+        var big = new Sprite("sprites/big", 200, 200);
+        var small = new Sprite("sprites/small", 40, 40);
+        var wide = new Sprite("sprites/wide", 200, 100);
+        _assets.Write("wide", Square.Replace("width=\"40\" height=\"20\"", "width=\"200\" height=\"100\""));
+        _assets.Write("big", Square.Replace("width=\"40\" height=\"20\"", "width=\"200\" height=\"200\""));
+        _assets.Write("small", Square.Replace("width=\"40\" height=\"20\"", "width=\"40\" height=\"40\""));
+        var entries = new[] { Ready(atlas, big, 5.5f), Ready(atlas, small, 1f), Ready(atlas, new Sprite("sprites/gone", 10, 10), 1f) };
+        var bigRaster = _uploads.All[1].Image;
+        entries = entries.Append(GrowUntilRepacking(atlas, wide, alsoShown: new[] { (big, 5.5f), (small, 1f) })).ToArray();
+        var newPages = _uploads.All[^1].Slot.Page;
+        Assert.InRange(bigRaster.Pixels.LongLength, AtlasLayout.UploadBudget + 1, 2 * AtlasLayout.UploadBudget);
+        // The frame the repack started in copied what its budget allowed.
+        Assert.True(atlas.IsRepacking);
+        Assert.InRange(_uploads.BytesSinceFrame, AtlasLayout.UploadBudget - bigRaster.Width * 4, AtlasLayout.UploadBudget);
+
+        var frames = 0;
+        while (atlas.IsRepacking)
+        {
+            AssertWholeAndLive(entries);
+            Assert.True(entries[0].Slot.Page < newPages);
+            if (frames == 0)
+            {
+                // A sprite redrawn meanwhile goes straight onto the new pages.
+                atlas.Get(small, 2f);
+                Settle(atlas);
+                Assert.True(entries[1].Slot.Page >= newPages);
+            }
+            _uploads.BytesSinceFrame = 0;
+            atlas.BeginFrame();
+            Assert.InRange(_uploads.BytesSinceFrame, 1, AtlasLayout.UploadBudget);
+            frames++;
+            Assert.InRange(frames, 1, 10);
+        }
+
+        AssertWholeAndLive(entries);
+        Assert.All(entries.Take(3), e => Assert.True(e.Slot.Page >= newPages));
+        Assert.Equal(1, frames);
+        Assert.Same(bigRaster, _uploads.All.Last(u => u.Slot == entries[0].Slot).Image);
+        Assert.Equal(Enumerable.Range(0, newPages), _uploads.Released);
+        Assert.True(entries[2].IsStandIn);
+    }
+
+    /// <summary>Each sprite draws from a slot that holds its whole raster, on a page not given up.</summary>
+    private void AssertWholeAndLive(IEnumerable<AtlasEntry> entries)
+    {
+        foreach (var entry in entries)
+        {
+            Assert.Contains(_uploads.All, u => u.Slot == entry.Slot);
+            Assert.DoesNotContain(entry.Slot.Page, _uploads.Released);
+        }
+    }
+
+    /// <summary>Draws the sprite ever larger, frame after frame, until the pages its old rasters left behind are (being) repacked.</summary>
+    private AtlasEntry GrowUntilRepacking(AtlasLayout atlas, Sprite sprite, (Sprite, float)[]? alsoShown = null)
+    {
+        var scale = 1f;
+        AtlasEntry? entry = null;
+        for (var step = 0; step < 30 && !Repacked(atlas); step++)
+        {
+            scale *= RasterScale.Step;
+            atlas.Get(sprite, scale);
+            atlas.FinishAll();
+            _uploads.BytesSinceFrame = 0;
+            atlas.BeginFrame();
+            entry = atlas.Get(sprite, scale);
+            foreach (var (other, otherScale) in alsoShown ?? [])
+            {
+                atlas.Get(other, otherScale);
+            }
+        }
+        Assert.True(Repacked(atlas));
+        return entry!;
+    }
+
+    private bool Repacked(AtlasLayout atlas) => atlas.IsRepacking || _uploads.Released.Any(page => page >= 0);
 
     private static AtlasEntry Ready(AtlasLayout atlas, Sprite sprite, float scale, bool exact = false)
     {
@@ -415,10 +483,13 @@ public sealed class AtlasLayoutTests : IDisposable
 
         public List<int> Bands { get; } = new();
 
+        public long BytesSinceFrame { get; set; }
+
         /// <summary>Records each band's rows, and each raster as one upload once its last band is in.</summary>
         public void UploadRows(AtlasSlot slot, RasterImage image, int firstRow, int rowCount)
         {
             Bands.Add(rowCount);
+            BytesSinceFrame += (long)image.Width * 4 * rowCount;
             if (firstRow + rowCount == image.Height)
             {
                 All.Add((slot.Page, slot, image));

@@ -33,20 +33,21 @@ public class ShelfPackerTests
     }
 
     [Fact]
-    public void A_full_page_opens_a_new_one_and_a_reset_starts_again_on_the_first()
+    public void A_full_page_opens_a_new_one_and_a_packer_numbers_its_pages_from_its_first()
     {
         var packer = new ShelfPacker(100, 1);
+        var successor = new ShelfPacker(100, 1, firstPage: 2);
 
         var first = packer.Pack(98, 98);
         var second = packer.Pack(10, 10);
-        packer.Reset();
-        var again = packer.Pack(10, 10);
+        var again = successor.Pack(10, 10);
 
         Assert.Equal(new AtlasSlot(0, 1, 1, 98, 98), first);
         Assert.Equal(1, second.Page);
-        Assert.Equal(new AtlasSlot(0, 1, 1, 10, 10), again);
-        Assert.Equal(1, packer.PageCount);
-        Assert.Equal(12 * 12, packer.UsedArea);
+        Assert.Equal(2, packer.PageCount);
+        Assert.Equal(new AtlasSlot(2, 1, 1, 10, 10), again);
+        Assert.Equal(1, successor.PageCount);
+        Assert.Equal(12 * 12, successor.UsedArea);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game.Tests;
@@ -44,6 +45,33 @@ public sealed class EditorCheckTests
         {
             Assert.StartsWith("Fewest attempts: ", panel.detail.Value);
         }
+    }
+
+    [Fact]
+    public void WhileTheSearchRuns_ThePanelCountsTheRunsTried_UnderAMovingSweep_WithNoShareOfAWhole()
+    {
+        // Lights to switch and a spider that keeps moving: a search that goes on for many frames.
+        var runtime = EditorFixture.Open(
+            "Exit:(9.00, -3.00, 0.00)/Star1:(0.00, -2.00, 0.00)/Star2:(1.00, -2.00, 0.00)/Star3:(2.00, -2.00, 0.00)/"
+            + "LightWire:(-6.00, 3.00, 0.00)&firstLight/LightWire:(-3.00, 3.00, 0.00)&Light/LightWire:(0.00, 3.00, 0.00)&Light/"
+            + "MoveSpider:(-1.50, 1.00, 0.00)&(-1.50, 3.50, 0.00)&(-1.50, -1.50, 0.00)&1.5/Attempts:9/");
+        GameServices.AssetFolder = RepositoryFolder.Assets;
+        runtime.Click("CheckButton");
+        var panel = runtime.Named("CheckPanel").GetComponent<CheckPanel>()!;
+        var sweepPlaces = new HashSet<float>();
+        var clock = Stopwatch.StartNew();
+        const string counting = @"^Checking… [1-9]\d* runs tried \(at most 8000\)$";
+        while ((sweepPlaces.Count < 3 || !Regex.IsMatch(panel.progress.Value, counting)) && panel.verdict.Value.Length == 0 && clock.Elapsed < CheckLimit)
+        {
+            runtime.Frames(1);
+            sweepPlaces.Add(panel.sweep.AnchoredPosition.X);
+            Thread.Sleep(5);
+        }
+
+        Assert.Empty(panel.verdict.Value);
+        Assert.Matches(counting, panel.progress.Value);
+        Assert.True(sweepPlaces.Count >= 3);
+        runtime.Click("CloseCheck");
     }
 
     [Fact]

@@ -133,6 +133,25 @@ public sealed class EditorFilesTests : IDisposable
         Assert.False(runtime.Showing("DropChanges"));
     }
 
+    [Theory]
+    [InlineData("Keep", SceneNames.Editor, false)]
+    [InlineData("Drop", SceneNames.Cover, false)]
+    [InlineData("SaveFirst", SceneNames.Editor, true)]
+    public void Back_AsksBeforeUnsavedChangesAreLost(string answer, string sceneAfter, bool saveShown)
+    {
+        var runtime = Editor();
+        runtime.Click("PlaceCandle");
+
+        runtime.Click("BackButton");
+        Assert.True(runtime.Showing("DropChanges"));
+        runtime.Click(answer);
+        runtime.Seconds(1f);
+
+        Assert.Equal(sceneAfter, runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(saveShown, sceneAfter == SceneNames.Editor && runtime.Showing("SavePopup"));
+        Assert.Single(GameServices.Run.Editor!.Draft.Records);
+    }
+
     [Fact]
     public void MyLevels_OnTheLevelGrid_ListsTheSavedLevels_AndPlaysOneThatCountsForNothing()
     {
@@ -157,7 +176,7 @@ public sealed class EditorFilesTests : IDisposable
 
     private static LevelDraft LevelDraftOf(string text)
     {
-        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure);
+        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure?.ToString());
         return draft;
     }
 }

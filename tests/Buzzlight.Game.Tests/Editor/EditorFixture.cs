@@ -13,7 +13,7 @@ internal static class EditorFixture
         runtime.Screen.Resize(1280, 720);
         if (levelText != null)
         {
-            Assert.True(LevelDraft.TryParse(levelText, out var draft, out var failure), failure);
+            Assert.True(LevelDraft.TryParse(levelText, out var draft, out var failure), failure?.ToString());
             GameServices.Run.Editor = EditorSession.Pasted(draft);
         }
         runtime.Scenes.LoadNow(SceneNames.Editor);

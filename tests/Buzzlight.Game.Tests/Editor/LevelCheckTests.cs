@@ -106,7 +106,26 @@ public sealed class LevelCheckTests : IDisposable
 
         Assert.True(check.IsStopped);
         Assert.StartsWith("the search was stopped after", result.Problem);
-        Assert.InRange(check.Progress, 0f, 0.01f);
+        Assert.InRange(result.Runs, 3, 10_000);
+    }
+
+    [Fact]
+    public void TheSearchLeavesEveryRunItPlayedSoTheGamesStaticsHoldNone()
+    {
+        // On a thread of its own, so its statics hold nothing of any other test's levels.
+        var held = new List<Delegate?>();
+        var threeStars = false;
+        var worker = new Thread(() =>
+        {
+            var result = new LevelSolver(LevelSetup.ForDraft(RepositoryFolder.Assets, ThreeStars), new SearchBounds()).Solve(new LevelKey(1, 1));
+            threeStars = result.ThreeStars && result.Runs > 1;
+            held.AddRange([LightController.onTurnLight, LightController.onOpenExit, UIController.isReady]);
+        });
+        worker.Start();
+        worker.Join();
+
+        Assert.True(threeStars);
+        Assert.All(held, Assert.Null);
     }
 
     [Fact]
@@ -122,7 +141,7 @@ public sealed class LevelCheckTests : IDisposable
 
     private static LevelCheck Start(string text, SearchBounds? bounds = null)
     {
-        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure);
+        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure?.ToString());
         var check = LevelCheck.Start(draft, 1, out var refusal, bounds);
         Assert.Null(refusal);
         Assert.Equal(draft.Version, check!.DraftVersion);

@@ -18,7 +18,7 @@ public sealed class LevelDraftTests
     {
         var text = File.ReadAllText(Path.Combine(RepositoryFolder.Root, file));
 
-        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure);
+        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure?.ToString());
 
         Assert.Equal(text.TrimEnd('\n'), draft.Write());
     }
@@ -35,8 +35,8 @@ public sealed class LevelDraftTests
     {
         Assert.False(LevelDraft.TryParse(text, out var draft, out var failure));
 
-        Assert.StartsWith(record, failure);
-        Assert.Contains(problem, failure);
+        Assert.StartsWith(record, EditorMessages.Text(failure));
+        Assert.Contains(problem, EditorMessages.Text(failure));
         Assert.Empty(draft.Records);
     }
 
@@ -47,7 +47,7 @@ public sealed class LevelDraftTests
 
         Assert.False(LevelDraft.TryParse(text, out _, out var failure));
 
-        Assert.True(failure!.Length < 300, failure);
+        Assert.True(EditorMessages.Text(failure).Length < 300, failure?.ToString());
     }
 
     [Fact]

@@ -90,6 +90,26 @@ public sealed class LevelEditorSceneTests
     }
 
     [Fact]
+    public void AFingerOnATouchscreen_SelectsAndDragsAPieceAsTheMouseDoes()
+    {
+        var runtime = EditorFixture.Open(DartLevel);
+        var gun = EditorFixture.Only(RecordKinds.Find("DartGun")!);
+        var from = runtime.PixelOf(gun.Position);
+        var to = runtime.PixelOf(new Vector3(-1f, 1f, 0f));
+
+        for (var step = 0; step <= 6; step++)
+        {
+            runtime.Input.SetFinger(0, Vector2.Lerp(from, to, step / 6f), down: true);
+            runtime.Frames(1);
+        }
+        runtime.Input.SetFinger(0, to, down: false);
+        runtime.Frames(1);
+
+        Assert.Equal(gun.Id, EditorFixture.Session.SelectedId);
+        Assert.Equal(new Vector2(-1f, 1f), gun.Position.XY());
+    }
+
+    [Fact]
     public void DraggingTheEmptyRoom_PansTheView_AndTheMiddleButtonDoesToo()
     {
         var runtime = EditorFixture.Open(DartLevel);
@@ -185,6 +205,8 @@ public sealed class LevelEditorSceneTests
         Assert.Equal("-2", runtime.Row(0).second.Text);
         runtime.Click("RedoButton");
         Assert.Equal("3.5", runtime.Row(0).second.Text);
+        // Read left to right, the tool bar offers Undo before Redo.
+        Assert.True(runtime.PixelOf("UndoButton").X < runtime.PixelOf("RedoButton").X);
     }
 
     [Fact]

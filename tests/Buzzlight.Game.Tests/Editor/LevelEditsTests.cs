@@ -60,7 +60,7 @@ public sealed class LevelEditsTests
             Assert.Equal(texts[i], edits.Draft.Write());
         }
         Assert.False(edits.CanRedo);
-        Assert.True(LevelDraft.TryParse(texts[^2], out _, out var failure), failure);
+        Assert.True(LevelDraft.TryParse(texts[^2], out _, out var failure), failure?.ToString());
     }
 
     [Fact]
@@ -284,7 +284,7 @@ public sealed class LevelEditsTests
 
     private static LevelEdits Edits(string text)
     {
-        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure);
+        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure?.ToString());
         return new LevelEdits(draft);
     }
 

@@ -161,7 +161,7 @@ public sealed class PlayTestTests
 
     private static EditorSession Session(string text)
     {
-        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure);
+        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure?.ToString());
         return EditorSession.CopyOf(LevelKey.First, draft);
     }
 

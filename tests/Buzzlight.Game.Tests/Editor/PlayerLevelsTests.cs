@@ -60,7 +60,7 @@ public sealed class PlayerLevelsTests : IDisposable
         var file = Path.Combine(_data, PlayerLevels.FolderName, name);
         Assert.Equal(Level + "\n", File.ReadAllText(file));
         Assert.Equal([name], levels.List());
-        Assert.True(levels.TryLoad(name, out var loaded, out var failure), failure);
+        Assert.True(levels.TryLoad(name, out var loaded, out var failure), failure?.ToString());
         Assert.Equal(Level, loaded.Write());
         Assert.Null(levels.Delete(name));
         Assert.Empty(levels.List());
@@ -93,10 +93,10 @@ public sealed class PlayerLevelsTests : IDisposable
         Assert.False(levels.TryLoad("Binary", out _, out var binary));
         Assert.False(levels.TryLoad("Huge", out _, out var huge));
 
-        Assert.StartsWith("Record 2 \"Spray:", broken);
-        Assert.Contains("field 3 \"zero\" is not a number", broken);
+        Assert.StartsWith("Record 2 \"Spray:", EditorMessages.Text(broken));
+        Assert.Contains("field 3 \"zero\" is not a number", EditorMessages.Text(broken));
         Assert.NotNull(binary);
-        Assert.Contains("larger than", huge);
+        Assert.Contains("larger than", EditorMessages.Text(huge));
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class PlayerLevelsTests : IDisposable
         var levels = new PlayerLevels(null, new Log());
 
         Assert.Empty(levels.List());
-        Assert.Equal("There is no folder for levels", levels.Save("Night", Draft(Level)));
+        Assert.Equal("There is no folder for levels", EditorMessages.Text(levels.Save("Night", Draft(Level))));
     }
 
     [Fact]
@@ -124,10 +124,10 @@ public sealed class PlayerLevelsTests : IDisposable
     {
         var runtime = new GameRuntime();
         var shipped = Path.Combine(_data, "shipped");
-        runtime.Resources.AddSource(new LevelFileSource(shipped, runtime.Log));
+        runtime.Resources.AddSource(new DataFolderSource(LevelCreator.LevelFolder, shipped, runtime.Log));
         var developer = new ShippedLevels(runtime.Resources, runtime.Log, shipped);
         Assert.False(developer.TryLoad(new LevelKey(4, 2), out _, out var missing));
-        Assert.Equal("There is no level 4_2", missing);
+        Assert.Equal("There is no level 4_2", EditorMessages.Text(missing));
 
         Assert.Null(developer.Save(new LevelKey(4, 2), Draft(Level)));
 
@@ -148,7 +148,7 @@ public sealed class PlayerLevelsTests : IDisposable
         LevelClipboard.Copy(clipboard, Draft(Level));
 
         Assert.Equal(Level, clipboard.GetText());
-        Assert.True(LevelClipboard.TryPaste(clipboard, out var pasted, out var failure), failure);
+        Assert.True(LevelClipboard.TryPaste(clipboard, out var pasted, out var failure), failure?.ToString());
         Assert.Equal(Level, pasted.Write());
     }
 
@@ -164,7 +164,7 @@ public sealed class PlayerLevelsTests : IDisposable
 
         Assert.False(LevelClipboard.TryPaste(clipboard, out _, out var refusal));
 
-        Assert.StartsWith(failure, refusal);
+        Assert.StartsWith(failure, EditorMessages.Text(refusal));
     }
 
     [Fact]
@@ -175,12 +175,12 @@ public sealed class PlayerLevelsTests : IDisposable
 
         Assert.False(LevelClipboard.TryPaste(clipboard, out _, out var refusal));
 
-        Assert.Contains("longer than a level can be", refusal);
+        Assert.Contains("longer than a level can be", EditorMessages.Text(refusal));
     }
 
     private static LevelDraft Draft(string text)
     {
-        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure);
+        Assert.True(LevelDraft.TryParse(text, out var draft, out var failure), failure?.ToString());
         return draft;
     }
 }

@@ -9,6 +9,19 @@ public class GardenTutorialTests
 
     private static BankPopUp Popup(GardenFixture village) => village.Runtime.FindObjectOfType<BankPopUp>(includeInactive: true)!;
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(600, 900)]
+    public void The_mask_darkens_the_whole_window_whatever_its_shape(int width, int height)
+    {
+        var village = GardenFixture.Open(tutorialDone: false);
+        village.Runtime.Screen.Resize(width, height);
+        village.Runtime.Frames(1);
+        var dim = village.Aldea.maskTutorial!.Transform.Find("Dim")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(dim.X <= 0f && dim.Y <= 0f && dim.XMax >= width && dim.YMax >= height, $"the mask darkens only {dim} of a {width}x{height} window");
+    }
+
     [Fact]
     public void The_five_steps_run_in_order_and_only_the_last_stores_the_tutorial_as_done()
     {

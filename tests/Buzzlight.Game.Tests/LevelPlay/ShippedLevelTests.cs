@@ -25,7 +25,7 @@ public class ShippedLevelTests
     public void TheLevelOpensWholeWithItsFirstLightBurning(string levelKey)
     {
         var runtime = LevelSceneRuntime.WithArt();
-        runtime.Resources.AddSource(new LevelFileSource(LevelsFolder, runtime.Log));
+        runtime.Resources.AddSource(new DataFolderSource(LevelCreator.LevelFolder, LevelsFolder, runtime.Log));
         runtime.Prefs.SetString(PrefKeys.LevelToPlay, levelKey);
         runtime.Scenes.LoadNow(SceneNames.Level);
         runtime.Seconds(1f);

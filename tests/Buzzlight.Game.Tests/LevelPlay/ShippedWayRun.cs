@@ -10,8 +10,8 @@ internal sealed class ShippedWayRun
     public ShippedWayRun(string levelKey)
     {
         Runtime = LevelSceneRuntime.WithArt();
-        Runtime.Resources.AddSource(new LevelFileSource(Path.Combine(DataFolder, "levels"), Runtime.Log));
-        Runtime.Resources.AddSource(new SolutionFileSource(Path.Combine(DataFolder, "solutions"), Runtime.Log));
+        Runtime.Resources.AddSource(new DataFolderSource(LevelCreator.LevelFolder, Path.Combine(DataFolder, "levels"), Runtime.Log));
+        Runtime.Resources.AddSource(new DataFolderSource(LevelSolution.Folder, Path.Combine(DataFolder, "solutions"), Runtime.Log));
         Open(levelKey);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Buzzlight.Engine;
 
 namespace Buzzlight.Game.Tests;
@@ -170,8 +171,8 @@ public class ShowTheWayTests
     [Theory]
     [InlineData("2_10", 144f, 0f)]
     [InlineData("2_24", 120f, 0f)]
-    [InlineData("2_23", 75f, 0f)]
-    [InlineData("3_20", 60f, 0.05f)]
+    [InlineData("2_22", 75f, 0f)]
+    [InlineData("3_19", 60f, 0.05f)]
     public void TheWayComesOutTheSameAtAnyFrameRate(string levelKey, float framesPerSecond, float jitter)
     {
         var run = Offered(levelKey);
@@ -334,6 +335,37 @@ public class ShowTheWayTests
     }
 
     /// <summary>The level lost twice in a row and paused, so the menu offers its way; the adverts set up before the losses.</summary>
+    /// <summary>The caption runs along the floor under the lamps standing on it, inside the window, at the usual shapes.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1440, 900)]
+    [InlineData(3440, 1440)]
+    public void TheCaptionLiesClearOfTheFloorLampsBases(int width, int height)
+    {
+        var run = new ShippedWayRun("3_15");
+        run.Runtime.Screen.Resize(width, height);
+        run.LoseAndRetry();
+        run.LoseAndRetry();
+        run.Pause();
+        run.ShowTheWay();
+        run.Runtime.Seconds(1f);
+
+        var caption = run.Runtime.Named("Caption").GetComponent<RectTransform>()!.ScreenRect;
+        var camera = run.Runtime.Drawing.MainCamera!;
+        var bases = run.Runtime.FindObjectsOfType<SpriteRenderer>()
+            .Where(art => art.Sprite?.Path == "sprites/light_base")
+            .Select(art => camera.WorldToScreenPoint(art.Transform.Position - new Vector3(0f, art.Sprite!.WorldSize.Y * art.Transform.LossyScale.Y * 0.5f, 0f)))
+            .ToList();
+
+        Assert.NotEmpty(bases);
+        Assert.InRange(caption.YMax, 0f, height);
+        Assert.All(bases, bottom => Assert.True(bottom.Y <= caption.Y,
+            $"a lamp's base reaches down to {bottom.Y:0} px, the caption starts at {caption.Y:0} px"));
+    }
+
     private static ShippedWayRun Offered(string levelKey = Level, Action<InstantAdvertService>? adverts = null)
     {
         var run = new ShippedWayRun(levelKey);

@@ -93,7 +93,7 @@ public sealed class LevelWriterTests : IDisposable
         Assert.Single(Directory.GetFiles(Path.Combine(levels, "Stage_2")));
         Assert.True(authored.Logged("SAVED...\n" + expected));
 
-        var played = LoaderFixture.Load(null, levelKey: "2_7", arrange: runtime => runtime.Resources.AddSource(new LevelFileSource(levels, runtime.Log)));
+        var played = LoaderFixture.Load(null, levelKey: "2_7", arrange: runtime => runtime.Resources.AddSource(new DataFolderSource(LevelCreator.LevelFolder, levels, runtime.Log)));
         Assert.Equal(new Vector3(9.5f, 0.25f, 0f), played.Exit.Transform.Position);
         Assert.Equal(3, played.Match.levelAttemps);
         Assert.Single(played.Placed("Laser"));

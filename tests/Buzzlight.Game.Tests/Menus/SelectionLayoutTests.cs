@@ -55,4 +55,16 @@ public class SelectionLayoutTests
             }
         }
     }
+
+    /// <summary>The grid's layout shrinks on a very wide window and sits in a band on a portrait one; its shade does not.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(600, 900)]
+    public void TheLevelGridsShadeCoversTheWholeWindow(int width, int height)
+    {
+        var grid = SelectionFixture.Open(SceneNames.Levels, width: width, height: height);
+        var shade = grid.Runtime.Named("Shade").GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(shade.X <= 0f && shade.Y <= 0f && shade.XMax >= width && shade.YMax >= height, $"the shade covers only {shade} of a {width}x{height} window");
+    }
 }

@@ -47,6 +47,24 @@ public class LevelHudFittingTests
         }
     }
 
+    /// <summary>Every button of the level's panels with an icon and a caption keeps the caption's box clear of the icon.</summary>
+    [Fact]
+    public void NoWideButtonsCaptionRunsOverItsIcon()
+    {
+        var runtime = LevelOn(1280, 720);
+        var wide = runtime.FindObjectsOfType<Button>(includeInactive: true)
+            .Where(button => button.Transform.Find("Icon") != null && button.Transform.Find("Caption") != null)
+            .ToList();
+
+        Assert.NotEmpty(wide);
+        foreach (var button in wide)
+        {
+            var icon = button.Transform.Find("Icon")!.GetComponent<RectTransform>()!.ScreenRect;
+            var caption = button.Transform.Find("Caption")!.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(caption.X >= icon.XMax, $"{button.GameObject.Name}'s caption {caption} runs over its icon {icon}");
+        }
+    }
+
     [Fact]
     public void TurningTheWindowUprightBoxesTheHudAndTurningItBackFreesIt()
     {

@@ -5,7 +5,8 @@ namespace Buzzlight.Game;
 
 /// <summary>
 /// The check of the level as it stands: the search runs in the background while the editor stays in the player's
-/// hands, a bar shows how far it has gone, and then the verdict: winnable with three stars (or how many), the
+/// hands, the runs tried so far are counted under a light sweeping to and fro (how many runs a search needs is not
+/// known before it ends, so no share of a whole is shown), and then the verdict: winnable with three stars (or how many), the
 /// fewest attempts it took, or what failed. Replay plays the run it found in the play-test, for as long as the
 /// level has not changed since. The panel redraws only when the search has moved on.
 /// </summary>
@@ -13,6 +14,13 @@ public sealed class CheckPanel : Component, ILateUpdatable
 {
     public LevelEditor editor = null!;
     public Image bar = null!;
+
+    /// <summary>The light that sweeps along the bar while the search runs.</summary>
+    public RectTransform sweep = null!;
+
+    /// <summary>How far either side of the bar's middle the sweep goes.</summary>
+    public float sweepReach;
+
     public Text progress = null!;
     public Text verdict = null!;
     public Text detail = null!;
@@ -20,8 +28,16 @@ public sealed class CheckPanel : Component, ILateUpdatable
 
     private LevelCheck? _check;
     private string _checkedText = string.Empty;
-    private int _shownPercent = -1;
+    private int _shownRuns = -1;
+    private float _sinceShown;
+    private float _sweepTime;
     private bool _shownDone;
+
+    /// <summary>Radians a second of the sweep's swing.</summary>
+    private const float SweepSpeed = 2.4f;
+
+    /// <summary>Seconds between two redraws of the count, which moves too fast to read at every frame.</summary>
+    private const float CountInterval = 0.1f;
 
     /// <summary>Starts checking the level as it stands, stopping a check still running.</summary>
     public void Run()
@@ -30,12 +46,15 @@ public sealed class CheckPanel : Component, ILateUpdatable
         _check?.Stop();
         _checkedText = editor.session.Draft.Write();
         _check = LevelCheck.Start(editor.session.Draft, editor.session.Stage, out var refusal);
-        _shownPercent = -1;
+        _shownRuns = -1;
+        _sinceShown = CountInterval;
+        _sweepTime = 0f;
         _shownDone = false;
         verdict.Value = string.Empty;
-        detail.Value = refusal ?? string.Empty;
+        detail.Value = refusal == null ? string.Empty : EditorTexts.Say(Runtime, refusal);
         replay.GameObject.SetActive(false);
         bar.FillAmount = 0f;
+        sweep.GameObject.SetActive(_check != null);
         GameObject.SetActive(true);
     }
 
@@ -74,12 +93,17 @@ public sealed class CheckPanel : Component, ILateUpdatable
             ShowVerdict(result);
             return;
         }
-        var percent = (int)(_check.Progress * 100f);
-        if (percent != _shownPercent)
+        var step = Runtime.Time.UnscaledDeltaTime;
+        _sweepTime += step;
+        sweep.AnchoredPosition = new System.Numerics.Vector2(MathF.Sin(_sweepTime * SweepSpeed) * sweepReach, 0f);
+        _sinceShown += step;
+        var runs = _check.RunsDone;
+        if (runs != _shownRuns && _sinceShown >= CountInterval)
         {
-            _shownPercent = percent;
-            bar.FillAmount = _check.Progress;
-            progress.Value = EditorTexts.Format(Runtime, "Editor_Checking", percent.ToString(CultureInfo.InvariantCulture));
+            _shownRuns = runs;
+            _sinceShown = 0f;
+            progress.Value = EditorTexts.Format(Runtime, "Editor_Checking", runs.ToString(CultureInfo.InvariantCulture),
+                _check.Bounds.MaxRuns.ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -88,6 +112,7 @@ public sealed class CheckPanel : Component, ILateUpdatable
     private void ShowVerdict(SolveResult result)
     {
         _shownDone = true;
+        sweep.GameObject.SetActive(false);
         bar.FillAmount = 1f;
         progress.Value = string.Empty;
         if (result.Winnable)

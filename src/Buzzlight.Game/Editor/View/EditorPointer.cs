@@ -4,7 +4,7 @@ using Buzzlight.Engine;
 namespace Buzzlight.Game;
 
 /// <summary>
-/// The pointer over the room (never over the editor's panels): a press on a piece selects it and a drag moves it,
+/// The pointer over the room (never over the editor's panels), a finger or the mouse: a press on a piece selects it and a drag moves it,
 /// as one step; a press on an end handle of the selected shuttle drags that end; a press on the empty room, or
 /// the middle button anywhere over it, drags the view. The wheel turns the selected piece, with Ctrl it zooms.
 /// </summary>
@@ -33,19 +33,19 @@ public sealed class EditorPointer : Component, IUpdatable
     public void Update()
     {
         var input = Runtime.Input;
-        var pixel = input.MousePosition;
+        var touched = ReadPointer(input, out var pixel, out var pressed, out var held);
         var overPanels = Runtime.EventSystem.RaycastObject(pixel) != null;
-        if (input.GetMouseButtonDown(MouseButton.Left) && !overPanels)
+        if (pressed && !overPanels)
         {
             Press(pixel);
         }
-        else if (input.GetMouseButtonDown(MouseButton.Middle) && !overPanels)
+        else if (!touched && input.GetMouseButtonDown(MouseButton.Middle) && !overPanels)
         {
             Begin(Drag.View, pixel);
         }
         if (_drag != Drag.None)
         {
-            var held = input.GetMouseButton(MouseButton.Left) || input.GetMouseButton(MouseButton.Middle);
+            held |= input.GetMouseButton(MouseButton.Middle);
             Follow(pixel);
             if (!held)
             {
@@ -59,6 +59,23 @@ public sealed class EditorPointer : Component, IUpdatable
     }
 
     protected override void OnDisable() => End();
+
+    /// <summary>The first finger while one touches the screen, else the mouse's left button; returns whether a finger it is.</summary>
+    private static bool ReadPointer(InputState input, out Vector2 pixel, out bool pressed, out bool held)
+    {
+        if (input.TouchCount > 0)
+        {
+            var touch = input.GetTouch(0);
+            pixel = touch.Position;
+            pressed = touch.Phase == TouchPhase.Began;
+            held = touch.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
+            return true;
+        }
+        pixel = input.MousePosition;
+        pressed = input.GetMouseButtonDown(MouseButton.Left);
+        held = input.GetMouseButton(MouseButton.Left);
+        return false;
+    }
 
     private void Press(Vector2 pixel)
     {

@@ -15,6 +15,21 @@ public static class EditorTexts
     public static string Format(GameRuntime runtime, string key, string first, string second = "") =>
         Get(runtime, key).Replace("{0}", first).Replace("{1}", second);
 
+    /// <summary>A message of the editor's model in the player's language, its values put in.</summary>
+    public static string Say(GameRuntime runtime, EditorMessage message)
+    {
+        var text = Get(runtime, message.Key);
+        for (var i = 0; i < message.Values.Length; i++)
+        {
+            text = text.Replace("{" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}", message.Values[i]);
+        }
+        return text;
+    }
+
+    /// <summary>The text of <paramref name="key"/> with the model's <paramref name="message"/>, in the player's language, as its "{0}".</summary>
+    public static string Format(GameRuntime runtime, string key, EditorMessage? message) =>
+        Format(runtime, key, message == null ? string.Empty : Say(runtime, message));
+
     /// <summary>"Kind_" + the record's key: the piece's name in the palette and the inspector.</summary>
     public static string KindKey(RecordKind kind) => "Kind_" + kind.Key;
 

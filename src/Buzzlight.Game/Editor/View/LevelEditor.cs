@@ -95,12 +95,14 @@ public sealed class LevelEditor : Component
 
     public void ZoomOut() => view.ZoomBy(1f / EditorView.ZoomStep);
 
-    /// <summary>Back to the title screen; the work stays in the run, so Create finds it again.</summary>
+    /// <summary>
+    /// Back to the title screen, once unsaved changes may be dropped; the work stays in the run, so Create finds it
+    /// again, but quitting the game would lose it.
+    /// </summary>
     public void Leave()
     {
         SFXManager.Instance.PlayNormalButton();
-        Edits.EndGesture();
-        UIManager.instance?.ChangeScene(SceneNames.Cover);
+        AfterAsking(() => UIManager.instance?.ChangeScene(SceneNames.Cover));
     }
 
     /// <summary>An empty room.</summary>
@@ -122,7 +124,7 @@ public sealed class LevelEditor : Component
         }
         else
         {
-            Say(EditorTexts.Format(Runtime, "Editor_PasteFailed", failure ?? string.Empty));
+            Say(EditorTexts.Format(Runtime, "Editor_PasteFailed", failure));
         }
     }
 
@@ -134,15 +136,18 @@ public sealed class LevelEditor : Component
     }
 
     /// <summary>Makes <paramref name="next"/> the level being edited and shows it, once unsaved changes may be dropped.</summary>
-    public void Open(EditorSession next)
+    public void Open(EditorSession next) => AfterAsking(() => Show(next));
+
+    /// <summary>Runs <paramref name="then"/> at once, or after the player agrees to drop unsaved changes.</summary>
+    private void AfterAsking(Action then)
     {
         Edits.EndGesture();
         if (session.HasUnsavedChanges && session.Draft.Records.Count > 0)
         {
-            dropChanges.Ask(() => Show(next));
+            dropChanges.Ask(then);
             return;
         }
-        Show(next);
+        then();
     }
 
     private void Show(EditorSession next)

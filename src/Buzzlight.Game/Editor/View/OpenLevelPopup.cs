@@ -60,7 +60,7 @@ public sealed class OpenLevelPopup : Component
             editor.Open(EditorSession.CopyOf(key, draft));
             return;
         }
-        message.Value = EditorTexts.Format(Runtime, "Editor_OpenFailed", failure ?? string.Empty);
+        message.Value = EditorTexts.Format(Runtime, "Editor_OpenFailed", failure);
     }
 
     /// <summary>Opens the player's level shown on button <paramref name="index"/>.</summary>
@@ -76,7 +76,7 @@ public sealed class OpenLevelPopup : Component
             editor.Open(EditorSession.OfPlayerLevel(name, draft));
             return;
         }
-        message.Value = EditorTexts.Format(Runtime, "Editor_OpenFailed", failure ?? string.Empty);
+        message.Value = EditorTexts.Format(Runtime, "Editor_OpenFailed", failure);
     }
 
     private void StepStage(int step)

@@ -57,7 +57,7 @@ public sealed class SaveLevelPopup : Component
             return;
         }
         var key = new LevelKey(Number(stage), Number(level));
-        var refusal = key.Stage < 1 || key.Level < 1 ? EditorTexts.Get(Runtime, "Editor_NotNumber") : GameServices.ShippedLevels.Save(key, editor.session.Draft);
+        var refusal = key.Stage < 1 || key.Level < 1 ? new EditorMessage(EditorMessage.NotANumber) : GameServices.ShippedLevels.Save(key, editor.session.Draft);
         if (refusal != null)
         {
             message.Value = EditorTexts.Format(Runtime, "Editor_SaveFailed", refusal);
