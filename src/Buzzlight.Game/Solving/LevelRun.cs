@@ -328,24 +328,22 @@ public sealed class LevelRun
     private bool CanDragView() => Exit != null && Exit.Transform.Position.X > LevelCreator.WideLevelExitX && MainController.startGame;
 
     /// <summary>
-    /// A drag as the desktop script player makes it: pressed at <paramref name="from"/> on one frame, then on each
-    /// frame moved to where the time since that frame's end has brought it, lifted on the frame after it arrives.
+    /// A drag as the desktop script player makes it, with the same <see cref="ScriptedFinger"/>: pressed at
+    /// <paramref name="from"/> on one frame, then on each frame moved to where the time since that frame's end has
+    /// brought it, lifted on the frame after it arrives.
     /// </summary>
     private void Drag(Vector2 from, Vector2 to, double seconds)
     {
         var start = FrameEnd(_frames);
         _steps.Add(SolutionStep.Drag(start, from, to, seconds));
-        Press(from, down: true);
-        Step();
-        var share = 0f;
-        while (share < 1f)
+        var finger = new ScriptedFinger();
+        finger.StartDrag(from, to, seconds, start);
+        do
         {
-            share = (float)Math.Clamp((FrameEnd(_frames) - start) / seconds, 0d, 1d);
-            Press(Vector2.Lerp(from, to, share), down: true);
+            Press(finger.At, finger.IsDown);
             Step();
         }
-        Press(to, down: false);
-        Step();
+        while (finger.Continue(FrameEnd(_frames)));
         // A finger lifted and put down again on the very next frame reads as one touch, and the tap would be lost.
         RunUntil(static _ => false, AfterDragSeconds);
     }
