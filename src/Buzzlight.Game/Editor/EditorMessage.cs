@@ -29,6 +29,16 @@ public sealed record EditorMessage(string Key, params string[] Values)
     public const string RecordRefused = "Editor_RecordRefused";
     public const string NotANumber = "Editor_NotNumber";
     public const string CannotCheck = "Editor_CannotCheck";
+    public const string CheckLevelError = "Editor_CheckLevelError";
+    public const string CheckNeverStarts = "Editor_CheckNeverStarts";
+    public const string CheckStopped = "Editor_CheckStopped";
+    public const string CheckRunBound = "Editor_CheckRunBound";
+    public const string CheckGameError = "Editor_CheckGameError";
+    public const string CheckNoThreeStars = "Editor_CheckNoThreeStars";
+    public const string CheckNoStar = "Editor_CheckNoStar";
+    public const string CheckBestStars = "Editor_CheckBestStars";
+    public const string CheckTapLeftOut = "Editor_CheckTapLeftOut";
+    public const string CheckGameFailed = "Editor_CheckGameFailed";
 
     /// <summary>Every key a message is made with, and how many values it takes.</summary>
     public static readonly IReadOnlyDictionary<string, int> Keys = new Dictionary<string, int>
@@ -55,7 +65,20 @@ public sealed record EditorMessage(string Key, params string[] Values)
         [RecordRefused] = 3,
         [NotANumber] = 0,
         [CannotCheck] = 0,
+        [CheckLevelError] = 1,
+        [CheckNeverStarts] = 0,
+        [CheckStopped] = 1,
+        [CheckRunBound] = 1,
+        [CheckGameError] = 1,
+        [CheckNoThreeStars] = 0,
+        [CheckNoStar] = 0,
+        [CheckBestStars] = 1,
+        [CheckTapLeftOut] = 1,
+        [CheckGameFailed] = 1,
     };
+
+    /// <summary>What follows the message, each said after a "; " (which stars the best run took, a tap left out).</summary>
+    public IReadOnlyList<EditorMessage> Notes { get; init; } = [];
 
     /// <summary>The key and the values, for a test's failure message.</summary>
     public override string ToString() => Key + "(" + string.Join(", ", Values) + ")";

@@ -70,7 +70,8 @@ public sealed class LevelCheck
         catch (Exception e)
         {
             // The game's own code failed on this level: that is the verdict, not a crash of the editor.
-            return new SolveResult(key.ToString(), false, false, 0, 0, RunsDone, TimeSpan.Zero, [], "the game failed playing it: " + e.Message);
+            return new SolveResult(key.ToString(), false, false, 0, 0, RunsDone, TimeSpan.Zero, [], "the game failed playing it: " + e.Message,
+                Reason: new EditorMessage(EditorMessage.CheckGameFailed, e.Message));
         }
     }
 }

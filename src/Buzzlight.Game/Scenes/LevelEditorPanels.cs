@@ -199,7 +199,8 @@ internal static class LevelEditorPanels
         sweep.PreserveAspect = false;
         panel.sweep = sweep.GetComponent<RectTransform>()!;
         panel.sweepReach = (BarWidth - SweepWidth) * 0.5f;
-        panel.progress = ui.Label(frame.Transform, "Progress", string.Empty, 24f, Centre, new Vector2(0f, 2f), new Vector2(540f, 40f));
+        // The count stands under the bar, where the verdict comes once the search is done.
+        panel.progress = ui.Label(box.Transform, "Progress", string.Empty, 28f, Top, new Vector2(-110f, -160f), new Vector2(600f, 44f));
         panel.verdict = ui.Label(box.Transform, "Verdict", string.Empty, 30f, Top, new Vector2(-110f, -160f), new Vector2(600f, 44f));
         panel.detail = ui.Label(box.Transform, "Detail", string.Empty, 26f, Top, new Vector2(-110f, -204f), new Vector2(600f, 40f), LevelHudWidgets.Gold);
         panel.replay = ui.KeyedButton(box.Transform, "Replay", "ui/button_green", "ui/icons/play", "Editor_Replay", new Vector2(1f, 0f),

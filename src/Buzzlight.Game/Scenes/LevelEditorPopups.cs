@@ -90,17 +90,17 @@ internal static class LevelEditorPopups
     public static DropChangesPopup DropChanges(LevelHudWidgets ui, Transform popups, SaveLevelPopup save)
     {
         var panel = ui.DimmedPanel(popups, "DropChanges");
-        var window = ui.Window(panel.Transform, new Vector2(1120f, 520f));
+        var window = ui.Window(panel.Transform, new Vector2(1300f, 520f));
         var popup = panel.AddComponent<DropChangesPopup>();
         popup.save = save;
         ui.KeyedLabel(window, "Title", "Editor_DropTitle", 52f, Top, new Vector2(0f, -100f), new Vector2(900f, 90f), LevelHudWidgets.Gold);
         ui.KeyedLabel(window, "Body", "Editor_DropBody", 38f, Centre, new Vector2(0f, 20f), new Vector2(860f, 80f));
-        ui.KeyedButton(window, "SaveFirst", "ui/button_green", "editor/save", "Editor_Save", Centre, new Vector2(-350f, -130f),
-            new Vector2(320f, 110f), popup.SaveFirst);
+        ui.KeyedButton(window, "SaveFirst", "ui/button_green", "editor/save", "Editor_Save", Centre, new Vector2(-410f, -130f),
+            new Vector2(380f, 110f), popup.SaveFirst);
         ui.KeyedButton(window, "Keep", "ui/button_secondary", "ui/icons/check", "Editor_Keep", Centre, new Vector2(0f, -130f),
-            new Vector2(340f, 110f), popup.Keep);
-        ui.KeyedButton(window, "Drop", "ui/button_secondary", "ui/icons/close", "Editor_Drop", Centre, new Vector2(350f, -130f),
-            new Vector2(320f, 110f), popup.Drop);
+            new Vector2(400f, 110f), popup.Keep);
+        ui.KeyedButton(window, "Drop", "ui/button_secondary", "ui/icons/close", "Editor_Drop", Centre, new Vector2(410f, -130f),
+            new Vector2(380f, 110f), popup.Drop);
         panel.AddComponent<PopWindow>().forceToClose = true;
         panel.SetActive(false);
         return popup;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Buzzlight.Game;
 
@@ -39,7 +40,8 @@ public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
         if (first.Errors.Count > 0 || !first.Started)
         {
             var problem = first.Errors.Count > 0 ? "the level logs an error: " + first.Errors[0] : "play never starts";
-            return new SolveResult(key.ToString(), false, false, 0, 0, 1, clock.Elapsed, [], problem);
+            var reason = first.Errors.Count > 0 ? new EditorMessage(EditorMessage.CheckLevelError, first.Errors[0]) : new EditorMessage(EditorMessage.CheckNeverStarts);
+            return new SolveResult(key.ToString(), false, false, 0, 0, 1, clock.Elapsed, [], problem, Reason: reason);
         }
         var startAttempts = first.State().AttemptsLeft;
 
@@ -54,11 +56,13 @@ public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
         {
             if (stop.IsCancellationRequested)
             {
-                return Failed(key, bestWin, startAttempts, runs, clock, $"the search was stopped after {runs} runs");
+                return Failed(key, bestWin, startAttempts, runs, clock, $"the search was stopped after {runs} runs",
+                    new EditorMessage(EditorMessage.CheckStopped, runs.ToString(CultureInfo.InvariantCulture)));
             }
             if (runs >= bounds.MaxRuns)
             {
-                return Failed(key, bestWin, startAttempts, runs, clock, $"no three-star win within {bounds.MaxRuns} runs{MostStarsNote(bestStarsMask)}{RefusalNote(refusal)}");
+                return Failed(key, bestWin, startAttempts, runs, clock, $"no three-star win within {bounds.MaxRuns} runs{MostStarsNote(bestStarsMask)}{RefusalNote(refusal)}",
+                    new EditorMessage(EditorMessage.CheckRunBound, bounds.MaxRuns.ToString(CultureInfo.InvariantCulture)) { Notes = Notes(bestStarsMask, refusal) });
             }
             var run = Play(key, node);
             runs++;
@@ -70,7 +74,8 @@ public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             }
             if (run.Errors.Count > 0)
             {
-                return Failed(key, bestWin, startAttempts, runs, clock, "the game logged an error: " + run.Errors[0]);
+                return Failed(key, bestWin, startAttempts, runs, clock, "the game logged an error: " + run.Errors[0],
+                    new EditorMessage(EditorMessage.CheckGameError, run.Errors[0]));
             }
             if (run.Refused)
             {
@@ -102,7 +107,8 @@ public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             }
             Expand(frontier, node, state, run);
         }
-        return Failed(key, bestWin, startAttempts, runs, clock, "no run wins with all three stars" + MostStarsNote(bestStarsMask) + RefusalNote(refusal));
+        return Failed(key, bestWin, startAttempts, runs, clock, "no run wins with all three stars" + MostStarsNote(bestStarsMask) + RefusalNote(refusal),
+            new EditorMessage(EditorMessage.CheckNoThreeStars) { Notes = Notes(bestStarsMask, refusal) });
     }
 
     private void Expand(PriorityQueue<SearchNode, (int, int, int)> frontier, SearchNode node, RunState state, LevelRun run)
@@ -189,13 +195,21 @@ public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
         return taken.Count == 0 ? "; no run took a star" : "; at best one run took " + string.Join(" and ", taken);
     }
 
+    /// <summary>The notes of <see cref="MostStarsNote"/> and <see cref="RefusalNote"/>, for the player.</summary>
+    private static EditorMessage[] Notes(int starsMask, string? refusal)
+    {
+        var taken = Enumerable.Range(0, 3).Where(i => (starsMask & (1 << i)) != 0).Select(i => (i + 1).ToString(CultureInfo.InvariantCulture)).ToList();
+        var stars = taken.Count == 0 ? new EditorMessage(EditorMessage.CheckNoStar) : new EditorMessage(EditorMessage.CheckBestStars, string.Join(", ", taken));
+        return refusal == null ? [stars] : [stars, new EditorMessage(EditorMessage.CheckTapLeftOut, refusal)];
+    }
+
     /// <summary>A tap the search could not make as a person, which may be what keeps the level from being won.</summary>
     private static string RefusalNote(string? refusal) => refusal == null ? string.Empty : "; a tap no player could make was left out: " + refusal;
 
     /// <summary>No three-star win: what the search ends with, carrying the best win it found, if any.</summary>
     private static SolveResult Failed(
-        LevelKey key, (int Stars, int Attempts, SolutionStep[]? Steps) bestWin, int attempts, int runs, Stopwatch clock, string problem) =>
-        new(key.ToString(), bestWin.Steps != null, false, bestWin.Attempts, attempts, runs, clock.Elapsed, bestWin.Steps ?? [], problem, bestWin.Stars);
+        LevelKey key, (int Stars, int Attempts, SolutionStep[]? Steps) bestWin, int attempts, int runs, Stopwatch clock, string problem, EditorMessage reason) =>
+        new(key.ToString(), bestWin.Steps != null, false, bestWin.Attempts, attempts, runs, clock.Elapsed, bestWin.Steps ?? [], problem, bestWin.Stars, reason);
 
     /// <summary>Decision points that look the same to the player are searched once.</summary>
     private readonly record struct StateKey(long LitOrder, int Stars, bool ExitOpen, int AttemptsLeft, int X, int Y, int Time)

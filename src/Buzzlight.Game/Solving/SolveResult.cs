@@ -3,7 +3,8 @@ namespace Buzzlight.Game;
 /// <summary>
 /// What the search found for one level. <see cref="Steps"/> are those of the best winning run found (all three
 /// stars, or else the most stars), which took <see cref="Stars"/> stars spending <see cref="FewestAttempts"/>
-/// attempts; none when no run won.
+/// attempts; none when no run won. <see cref="Problem"/> says in English what kept the level from passing, for the
+/// level tool and the log; <see cref="Reason"/> says the same for the player, in the editor.
 /// </summary>
 public sealed record SolveResult(
     string Level,
@@ -15,7 +16,8 @@ public sealed record SolveResult(
     TimeSpan Elapsed,
     IReadOnlyList<SolutionStep> Steps,
     string? Problem,
-    int Stars = 0)
+    int Stars = 0,
+    EditorMessage? Reason = null)
 {
     public bool Passed => ThreeStars && Problem == null;
 

@@ -23,6 +23,10 @@ internal static class EditorMessages
         {
             text = text.Replace("{" + i + "}", message.Values[i]);
         }
+        foreach (var note in message.Notes)
+        {
+            text += "; " + Text(note, language);
+        }
         return text;
     }
 }

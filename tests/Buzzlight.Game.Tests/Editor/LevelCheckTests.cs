@@ -51,6 +51,7 @@ public sealed class LevelCheckTests : IDisposable
         Assert.False(result.ThreeStars);
         Assert.Equal(2, result.Stars);
         Assert.StartsWith("no run wins with all three stars", result.Problem);
+        Assert.Equal("ninguna partida gana con las tres estrellas; la mejor partida cogió la(s) estrella(s) 1, 2", EditorMessages.Text(result.Reason, GameTexts.ES));
         Assert.NotNull(result.Way());
     }
 
@@ -65,6 +66,7 @@ public sealed class LevelCheckTests : IDisposable
         Assert.False(result.Winnable);
         Assert.False(result.ThreeStars);
         Assert.NotNull(result.Problem);
+        Assert.NotEmpty(EditorMessages.Text(result.Reason, GameTexts.ES));
         Assert.Empty(result.Steps);
         Assert.Null(result.Way());
     }
@@ -106,6 +108,7 @@ public sealed class LevelCheckTests : IDisposable
 
         Assert.True(check.IsStopped);
         Assert.StartsWith("the search was stopped after", result.Problem);
+        Assert.StartsWith("la búsqueda se detuvo tras", EditorMessages.Text(result.Reason, GameTexts.ES));
         Assert.InRange(result.Runs, 3, 10_000);
     }
 

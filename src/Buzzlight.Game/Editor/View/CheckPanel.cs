@@ -124,7 +124,8 @@ public sealed class CheckPanel : Component, ILateUpdatable
         }
         else
         {
-            verdict.Value = EditorTexts.Format(Runtime, "Editor_NotWinnable", result.Problem ?? EditorTexts.Get(Runtime, "Editor_NoRunWon"));
+            verdict.Value = EditorTexts.Format(Runtime, "Editor_NotWinnable",
+                result.Reason is { } reason ? EditorTexts.Say(Runtime, reason) : EditorTexts.Get(Runtime, "Editor_NoRunWon"));
             detail.Value = string.Empty;
         }
         replay.GameObject.SetActive(result.Way() != null);

@@ -23,6 +23,10 @@ public static class EditorTexts
         {
             text = text.Replace("{" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}", message.Values[i]);
         }
+        foreach (var note in message.Notes)
+        {
+            text += "; " + Say(runtime, note);
+        }
         return text;
     }
 
