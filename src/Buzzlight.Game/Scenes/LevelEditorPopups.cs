@@ -95,12 +95,12 @@ internal static class LevelEditorPopups
         popup.save = save;
         ui.KeyedLabel(window, "Title", "Editor_DropTitle", 52f, Top, new Vector2(0f, -100f), new Vector2(900f, 90f), LevelHudWidgets.Gold);
         ui.KeyedLabel(window, "Body", "Editor_DropBody", 38f, Centre, new Vector2(0f, 20f), new Vector2(860f, 80f));
-        ui.KeyedButton(window, "SaveFirst", "ui/button_green", "editor/save", "Editor_Save", Centre, new Vector2(-410f, -130f),
-            new Vector2(380f, 110f), popup.SaveFirst);
+        ui.KeyedButton(window, "SaveFirst", "ui/button_green", "editor/save", "Editor_Save", Centre, new Vector2(-420f, -130f),
+            new Vector2(360f, 110f), popup.SaveFirst);
         ui.KeyedButton(window, "Keep", "ui/button_secondary", "ui/icons/check", "Editor_Keep", Centre, new Vector2(0f, -130f),
-            new Vector2(400f, 110f), popup.Keep);
-        ui.KeyedButton(window, "Drop", "ui/button_secondary", "ui/icons/close", "Editor_Drop", Centre, new Vector2(410f, -130f),
-            new Vector2(380f, 110f), popup.Drop);
+            new Vector2(440f, 110f), popup.Keep);
+        ui.KeyedButton(window, "Drop", "ui/button_secondary", "ui/icons/close", "Editor_Drop", Centre, new Vector2(420f, -130f),
+            new Vector2(360f, 110f), popup.Drop);
         panel.AddComponent<PopWindow>().forceToClose = true;
         panel.SetActive(false);
         return popup;
