@@ -2,7 +2,7 @@ namespace Buzzlight.Desktop.Tests;
 
 /// <summary>
 /// The level editor in the real window, worked as a player works it: a small level built from an empty room, piece
-/// by piece from the palette and placed through the inspector's fields, play-tested to a win with three stars,
+/// by piece from the palette and placed through the piece panel's fields, play-tested to a win with three stars,
 /// checked by the search, and saved among the player's own levels.
 /// </summary>
 [Collection(SharedDisplayCollection.Name)]
@@ -13,7 +13,7 @@ public sealed class LevelEditorWindowTests
         "Exit:(7.00, -1.00, 0.00)/Star1:(-2.00, -1.00, 0.00)/Star2:(0.00, -1.00, 0.00)/Star3:(2.00, -1.00, 0.00)/"
         + "LightBase:(-4.00, -1.00, 0.00)&firstLight/LightBase:(4.00, -1.00, 0.00)&Light/DartGun:(-7.00, -3.00, 0.00)&1.5&420/Attempts:10/";
 
-    /// <summary>Window pixels of the 1280 × 720 window: a palette entry, then the inspector's X and Y of its position.</summary>
+    /// <summary>Window pixels of the 1280 × 720 window: a palette entry, then the piece panel's X and Y of its position.</summary>
     private static readonly (int X, int Y, string At, string Down)[] Pieces =
     [
         (59, 160, "7", "-1"),    // the exit

@@ -3,9 +3,9 @@ using Buzzlight.Game;
 namespace Buzzlight.Benchmarks;
 
 /// <summary>
-/// One steady frame of the level editor on a copy of a wide shipped level, a hazard selected so the inspector shows its
+/// One steady frame of the level editor on a copy of a wide shipped level, a hazard selected so the piece panel shows its
 /// fields, its interface laid out and its draw commands collected as the window does, with nothing changing: the
-/// room, the marks and the inspector all see the draft unchanged. It should allocate nothing.
+/// room, the marks and the piece panel all see the draft unchanged. It should allocate nothing.
 /// </summary>
 public class EditorSceneFrame : MenuFrameBenchmark
 {

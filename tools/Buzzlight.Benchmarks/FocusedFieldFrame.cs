@@ -6,7 +6,7 @@ namespace Buzzlight.Benchmarks;
 
 /// <summary>
 /// One frame of a form of twelve number fields, one of them focused with part of its text selected and the
-/// caret blinking, nothing typed: the steady frame of an inspector being looked at. It should allocate nothing.
+/// caret blinking, nothing typed: the steady frame of a piece panel being looked at. It should allocate nothing.
 /// </summary>
 public class FocusedFieldFrame : SceneFrameBenchmark
 {

@@ -4,7 +4,7 @@ namespace Buzzlight.Engine;
 
 /// <summary>
 /// A small command line for developers: named commands with arguments, their output kept as lines the
-/// host shows in an overlay. Built-in commands inspect and steer the running game.
+/// host shows in an overlay. Built-in commands look into and steer the running game.
 /// </summary>
 public sealed class DeveloperConsole
 {

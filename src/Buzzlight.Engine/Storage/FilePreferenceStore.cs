@@ -32,7 +32,7 @@ public sealed class FilePreferenceStore : PreferenceStore
     /// <summary>The file as it was before the latest save.</summary>
     public string BackupPath { get; }
 
-    /// <summary>Where a damaged file is kept for inspection.</summary>
+    /// <summary>Where a damaged file is kept for a later look.</summary>
     public string CorruptPath { get; }
 
     /// <summary>Where a save is written before it replaces the file.</summary>

@@ -5,7 +5,7 @@ namespace Buzzlight.Game;
 
 /// <summary>
 /// The editor's panels round the room: the tool bar along the top, the palette of every kind of piece at the left,
-/// the inspector of the selected piece and the level's attempts at the right, the status line over the room and
+/// the panel of the selected piece and the level's attempts at the right, the status line over the room and
 /// the legend of the keys along the bottom.
 /// </summary>
 internal static class LevelEditorPanels
@@ -13,7 +13,7 @@ internal static class LevelEditorPanels
     public const float BarHeight = 128f;
     public const float LegendHeight = 64f;
     public const float PaletteWidth = 336f;
-    public const float InspectorWidth = 460f;
+    public const float PiecePanelWidth = 460f;
     public const float RowHeight = 90f;
 
     /// <summary>The check's bar, and the light that sweeps along it while the search runs.</summary>
@@ -43,7 +43,7 @@ internal static class LevelEditorPanels
         editor.dropChanges = LevelEditorPopups.DropChanges(ui, screen.Popups, save);
         ToolBar(ui, canvas, editor, save, open);
         Palette(ui, canvas, editor, ghost);
-        Inspector(ui, canvas, editor);
+        SelectedPiecePanel(ui, canvas, editor);
         Legend(ui, canvas, editor);
         editor.view.area = RoomArea(ui, canvas);
         var check = CheckBox(ui, canvas, editor);
@@ -54,8 +54,8 @@ internal static class LevelEditorPanels
     private static RectTransform RoomArea(LevelHudWidgets ui, Transform canvas)
     {
         var area = ui.Stretched(canvas, "RoomArea").GetComponent<RectTransform>()!;
-        area.SizeDelta = new Vector2(-(PaletteWidth + InspectorWidth), -(BarHeight + LegendHeight));
-        area.AnchoredPosition = new Vector2((PaletteWidth - InspectorWidth) * 0.5f, (LegendHeight - BarHeight) * 0.5f);
+        area.SizeDelta = new Vector2(-(PaletteWidth + PiecePanelWidth), -(BarHeight + LegendHeight));
+        area.AnchoredPosition = new Vector2((PaletteWidth - PiecePanelWidth) * 0.5f, (LegendHeight - BarHeight) * 0.5f);
         return area;
     }
 
@@ -114,33 +114,33 @@ internal static class LevelEditorPanels
     }
 
     /// <summary>The selected piece's fields, one row each, and under them the level's attempts.</summary>
-    private static void Inspector(LevelHudWidgets ui, Transform canvas, LevelEditor editor)
+    private static void SelectedPiecePanel(LevelHudWidgets ui, Transform canvas, LevelEditor editor)
     {
-        var panel = Side(ui, canvas, "Inspector", TopRight, InspectorWidth);
-        var inspector = panel.GameObject.AddComponent<EditorInspector>();
-        inspector.editor = editor;
-        inspector.title = ui.Label(panel, "Title", string.Empty, 34f, TopLeft, new Vector2(165f, -34f), new Vector2(300f, 50f), LevelHudWidgets.Gold);
-        inspector.turn = ui.IconButton(panel, "TurnButton", "editor/rotate", TopRight, new Vector2(-112f, -36f), 62f, () => editor.TurnSelection(LevelEditor.TurnStep)).GameObject;
-        inspector.delete = ui.IconButton(panel, "DeleteButton", "editor/delete", TopRight, new Vector2(-44f, -36f), 62f, editor.DeleteSelection).GameObject;
-        inspector.hint = ui.Label(panel, "Hint", string.Empty, 28f, Top, new Vector2(0f, -160f), new Vector2(InspectorWidth - 60f, 160f)).Say("Editor_Nothing");
-        inspector.rows = new InspectorRow[RecordValues.MaxFields];
-        for (var i = 0; i < inspector.rows.Length; i++)
+        var panel = Side(ui, canvas, "PiecePanel", TopRight, PiecePanelWidth);
+        var piecePanel = panel.GameObject.AddComponent<PiecePanel>();
+        piecePanel.editor = editor;
+        piecePanel.title = ui.Label(panel, "Title", string.Empty, 34f, TopLeft, new Vector2(165f, -34f), new Vector2(300f, 50f), LevelHudWidgets.Gold);
+        piecePanel.turn = ui.IconButton(panel, "TurnButton", "editor/rotate", TopRight, new Vector2(-112f, -36f), 62f, () => editor.TurnSelection(LevelEditor.TurnStep)).GameObject;
+        piecePanel.delete = ui.IconButton(panel, "DeleteButton", "editor/delete", TopRight, new Vector2(-44f, -36f), 62f, editor.DeleteSelection).GameObject;
+        piecePanel.hint = ui.Label(panel, "Hint", string.Empty, 28f, Top, new Vector2(0f, -160f), new Vector2(PiecePanelWidth - 60f, 160f)).Say("Editor_Nothing");
+        piecePanel.rows = new PieceFieldRow[RecordValues.MaxFields];
+        for (var i = 0; i < piecePanel.rows.Length; i++)
         {
-            inspector.rows[i] = Row(ui, panel, editor, "Field" + i, Top, -66f - i * RowHeight);
+            piecePanel.rows[i] = Row(ui, panel, editor, "Field" + i, Top, -66f - i * RowHeight);
         }
-        ui.KeyedLabel(panel, "LevelTitle", "Editor_Level", 30f, Bottom, new Vector2(0f, RowHeight + 24f), new Vector2(InspectorWidth - 40f, 44f), LevelHudWidgets.Gold);
-        inspector.attempts = Row(ui, panel, editor, "Attempts", Bottom, RowHeight);
+        ui.KeyedLabel(panel, "LevelTitle", "Editor_Level", 30f, Bottom, new Vector2(0f, RowHeight + 24f), new Vector2(PiecePanelWidth - 40f, 44f), LevelHudWidgets.Gold);
+        piecePanel.attempts = Row(ui, panel, editor, "Attempts", Bottom, RowHeight);
         // The attempts take one number; beside it, the room the level is edited and played in.
-        var room = ui.Button(inspector.attempts.Transform, "RoomButton", "ui/panel_inner", TopLeft, new Vector2(310f, -50f), new Vector2(190f, 50f),
+        var room = ui.Button(piecePanel.attempts.Transform, "RoomButton", "ui/panel_inner", TopLeft, new Vector2(310f, -50f), new Vector2(190f, 50f),
             editor.NextRoom, sliced: true);
         editor.roomCaption = ui.Label(room.Transform, "Caption", string.Empty, 24f, Centre, new Vector2(0f, 2f), new Vector2(180f, 44f));
     }
 
-    /// <summary>A row of the inspector whose top stands <paramref name="top"/> from the panel's top or bottom edge.</summary>
-    private static InspectorRow Row(LevelHudWidgets ui, Transform panel, LevelEditor editor, string name, Vector2 edge, float top)
+    /// <summary>A row of the piece panel whose top stands <paramref name="top"/> from the panel's top or bottom edge.</summary>
+    private static PieceFieldRow Row(LevelHudWidgets ui, Transform panel, LevelEditor editor, string name, Vector2 edge, float top)
     {
-        var rowObject = ui.Element(panel, name, edge, new Vector2(0f, top), new Vector2(InspectorWidth - 30f, RowHeight), new Vector2(0.5f, 1f));
-        var row = rowObject.AddComponent<InspectorRow>();
+        var rowObject = ui.Element(panel, name, edge, new Vector2(0f, top), new Vector2(PiecePanelWidth - 30f, RowHeight), new Vector2(0.5f, 1f));
+        var row = rowObject.AddComponent<PieceFieldRow>();
         row.editor = editor;
         row.label = ui.Label(rowObject.Transform, "Label", string.Empty, 26f, TopLeft, new Vector2(210f, -14f), new Vector2(400f, 28f), shadow: false);
         row.label.Alignment = TextAnchor.MiddleLeft;
@@ -175,14 +175,14 @@ internal static class LevelEditorPanels
         ui.KeyedLabel(strip, "Keys", "Editor_Legend", 22f, Centre, Vector2.Zero, new Vector2(1880f, LegendHeight - 8f), LevelHudWidgets.Cream);
         var status = canvas.GameObject.AddComponent<EditorStatus>();
         status.editor = editor;
-        status.line = ui.Label(canvas, "Status", string.Empty, 30f, Top, new Vector2((PaletteWidth - InspectorWidth) * 0.5f, -BarHeight - 36f),
+        status.line = ui.Label(canvas, "Status", string.Empty, 30f, Top, new Vector2((PaletteWidth - PiecePanelWidth) * 0.5f, -BarHeight - 36f),
             new Vector2(1000f, 48f), LevelHudWidgets.Gold);
     }
 
     /// <summary>The check's progress and verdict, over the bottom of the room; hidden until a check starts.</summary>
     private static CheckPanel CheckBox(LevelHudWidgets ui, Transform canvas, LevelEditor editor)
     {
-        var box = ui.Element(canvas, "CheckPanel", Bottom, new Vector2((PaletteWidth - InspectorWidth) * 0.5f, LegendHeight + 10f), new Vector2(860f, 270f),
+        var box = ui.Element(canvas, "CheckPanel", Bottom, new Vector2((PaletteWidth - PiecePanelWidth) * 0.5f, LegendHeight + 10f), new Vector2(860f, 270f),
             new Vector2(0.5f, 0f));
         ui.Picture(box, "ui/panel", sliced: true).RaycastTarget = true;
         var panel = box.AddComponent<CheckPanel>();

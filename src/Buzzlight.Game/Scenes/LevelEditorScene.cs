@@ -7,7 +7,7 @@ namespace Buzzlight.Game;
 /// <summary>
 /// "LevelEditor": the room of the level being made, drawn with the level's own art over its stage's backdrop, the
 /// editor's marks over it (selection, end handles, grid, the opening view's edges), and the panels round it: the
-/// tools along the top, the palette of pieces at the left, the inspector at the right, the keys along the bottom.
+/// tools along the top, the palette of pieces at the left, the piece panel at the right, the keys along the bottom.
 /// The work is the run's editor session, so it is found again after a play-test.
 /// </summary>
 public static class LevelEditorScene

@@ -59,7 +59,7 @@ internal static class EditorFixture
         runtime.Frames(1);
     }
 
-    /// <summary>Types into an inspector field as a player does: a click on it, the text over the selection, Enter.</summary>
+    /// <summary>Types into a piece panel field as a player does: a click on it, the text over the selection, Enter.</summary>
     public static void TypeInto(this GameRuntime runtime, InputField field, string text, bool finish = true)
     {
         runtime.ClickAt(field.GetComponent<RectTransform>()!.ScreenRect.Center);
@@ -92,6 +92,6 @@ internal static class EditorFixture
         runtime.Frames(1);
     }
 
-    /// <summary>The inspector's row for field <paramref name="field"/> of the selected piece.</summary>
-    public static InspectorRow Row(this GameRuntime runtime, int field) => runtime.Named("Field" + field).GetComponent<InspectorRow>()!;
+    /// <summary>The piece panel's row for field <paramref name="field"/> of the selected piece.</summary>
+    public static PieceFieldRow Row(this GameRuntime runtime, int field) => runtime.Named("Field" + field).GetComponent<PieceFieldRow>()!;
 }

@@ -172,7 +172,7 @@ public sealed class LevelEditorSceneTests
     [InlineData("0.05", "Allowed: 0.1 to 60", 2f)]
     [InlineData("-", "Type a number", 2f)]
     [InlineData("2.5", "", 2.5f)]
-    public void AnInspectorEdit_OutOfRange_IsRefusedAtOnceWithItsMessage_AndNeverWritten(string typed, string message, float kept)
+    public void APiecePanelEdit_OutOfRange_IsRefusedAtOnceWithItsMessage_AndNeverWritten(string typed, string message, float kept)
     {
         var runtime = EditorFixture.Open(DartLevel);
         runtime.ClickAt(runtime.PixelOf(EditorFixture.Only(RecordKinds.Find("DartGun")!).Position));
@@ -189,14 +189,14 @@ public sealed class LevelEditorSceneTests
     }
 
     [Fact]
-    public void ThePositionAndTheAttempts_AreEditedInTheInspector_AndUndoneThroughTheButtons()
+    public void ThePositionAndTheAttempts_AreEditedInThePiecePanel_AndUndoneThroughTheButtons()
     {
         var runtime = EditorFixture.Open(DartLevel);
         var gun = EditorFixture.Only(RecordKinds.Find("DartGun")!);
         runtime.ClickAt(runtime.PixelOf(gun.Position));
 
         runtime.TypeInto(runtime.Row(0).second, "3.5");
-        runtime.TypeInto(runtime.Named("Attempts").GetComponent<InspectorRow>()!.first, "12");
+        runtime.TypeInto(runtime.Named("Attempts").GetComponent<PieceFieldRow>()!.first, "12");
         Assert.Equal((new Vector2(2f, 3.5f), 12), (gun.Position.XY(), EditorFixture.Draft.Attempts));
 
         runtime.Click("UndoButton");

@@ -34,7 +34,7 @@ public static class EditorTexts
     public static string Format(GameRuntime runtime, string key, EditorMessage? message) =>
         Format(runtime, key, message == null ? string.Empty : Say(runtime, message));
 
-    /// <summary>"Kind_" + the record's key: the piece's name in the palette and the inspector.</summary>
+    /// <summary>"Kind_" + the record's key: the piece's name in the palette and the piecePanel.</summary>
     public static string KindKey(RecordKind kind) => "Kind_" + kind.Key;
 
     /// <summary>"Field_" + the field's name without spaces ("end A" is "Field_endA").</summary>

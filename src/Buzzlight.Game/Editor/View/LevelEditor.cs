@@ -22,7 +22,7 @@ public sealed class LevelEditor : Component
     /// <summary>Asks before unsaved changes are dropped.</summary>
     public DropChangesPopup dropChanges = null!;
 
-    /// <summary>Raised after the selection changed, for the inspector and the selection's marks.</summary>
+    /// <summary>Raised after the selection changed, for the piece panel and the selection's marks.</summary>
     public UiEvent Selected { get; } = new();
 
     /// <summary>The last thing the editor has to tell: a refusal, a saved level. Empty when there is nothing.</summary>

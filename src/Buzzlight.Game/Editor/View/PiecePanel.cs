@@ -3,11 +3,11 @@ using Buzzlight.Engine;
 namespace Buzzlight.Game;
 
 /// <summary>
-/// The inspector: the selected piece's name and one row for each of its fields, then the level's attempts.
+/// The piece panel: the selected piece's name and one row for each of its fields, then the level's attempts.
 /// It lays its rows out again when the selection changes, and puts the values back in them when the draft changed
 /// (an undo, a drag): a frame in which neither happened costs nothing.
 /// </summary>
-public sealed class EditorInspector : Component, ILateUpdatable
+public sealed class PiecePanel : Component, ILateUpdatable
 {
     public LevelEditor editor = null!;
     public Text title = null!;
@@ -16,9 +16,9 @@ public sealed class EditorInspector : Component, ILateUpdatable
     public Text hint = null!;
 
     /// <summary>One a field, as many as the kind with the most fields has.</summary>
-    public InspectorRow[] rows = [];
+    public PieceFieldRow[] rows = [];
 
-    public InspectorRow attempts = null!;
+    public PieceFieldRow attempts = null!;
 
     /// <summary>The selected piece's own buttons: turn it (for a piece that turns) and delete it.</summary>
     public GameObject turn = null!;

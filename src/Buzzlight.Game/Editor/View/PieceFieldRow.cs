@@ -4,12 +4,12 @@ using Buzzlight.Engine;
 namespace Buzzlight.Game;
 
 /// <summary>
-/// One field of the selected piece in the inspector: a position as X and Y, a turn as one angle, a number, or a
+/// One field of the selected piece in the piece panel: a position as X and Y, a turn as one angle, a number, or a
 /// light's tag as a button that steps through the tags. A value outside the field's range, or text that is no
 /// number, is refused as it is typed, with the range or the reason shown beside the field; an edit ends by
 /// writing the value through the editor's edits, or by putting the piece's own value back when it was refused.
 /// </summary>
-public sealed class InspectorRow : Component
+public sealed class PieceFieldRow : Component
 {
     public LevelEditor editor = null!;
     public Text label = null!;
