@@ -172,7 +172,11 @@ internal static class LevelEditorPanels
     private static void Legend(LevelHudWidgets ui, Transform canvas, LevelEditor editor)
     {
         var strip = Strip(ui, canvas, "Legend", Bottom, new Vector2(0f, LegendHeight));
-        ui.KeyedLabel(strip, "Keys", "Editor_Legend", 22f, Centre, Vector2.Zero, new Vector2(1880f, LegendHeight - 8f), LevelHudWidgets.Cream);
+        var keys = ui.KeyedLabel(strip, "Keys", "Editor_Legend", 22f, Centre, Vector2.Zero, new Vector2(1880f, LegendHeight - 8f), LevelHudWidgets.Cream);
+        // A narrow window (4:3, a longer language) shrinks the line to the strip rather than cutting both ends off.
+        var keysRect = keys.GetComponent<RectTransform>()!;
+        keysRect.FitInParent = true;
+        keysRect.FitMargin = new Vector2(16f, 0f);
         var status = canvas.GameObject.AddComponent<EditorStatus>();
         status.editor = editor;
         status.line = ui.Label(canvas, "Status", string.Empty, 30f, Top, new Vector2((PaletteWidth - PiecePanelWidth) * 0.5f, -BarHeight - 36f),
