@@ -63,6 +63,7 @@ public static class LevelHud
         BuildPowerUps(ui, hud.Transform, hudController);
         BuildCorner(ui, hud.Transform, mainController);
         hudController.store = Hidden(ui.Stretched(hud.Transform, "Store"));
+        LevelHudMarkers.Build(ui, root.Transform, fitting);
 
         var notices = ui.Stretched(root.Transform, "Notices");
         notices.AddComponent<LetterboxFit>().scaler = scaler;
