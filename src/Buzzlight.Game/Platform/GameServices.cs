@@ -106,10 +106,11 @@ public static class GameServices
 
     /// <summary>
     /// Makes <paramref name="runtime"/> the one the game's static accessors use from now on, with the in-memory
-    /// platform services, so nothing of an earlier runtime's services carries over.
+    /// platform services and none of the static callbacks' listeners, so nothing of an earlier runtime carries over.
     /// </summary>
     public static void Use(GameRuntime runtime)
     {
+        ForgetEarlierListeners();
         _runtime = runtime;
         _texts = new GameTexts(runtime);
         _run = new RunMemory();
@@ -119,6 +120,20 @@ public static class GameServices
         PlayerLevels = new PlayerLevels(null, runtime.Log);
         ShippedLevels = new ShippedLevels(runtime.Resources, runtime.Log);
         AssetFolder = null;
+    }
+
+    /// <summary>
+    /// Drops the listeners of the static callbacks that connect the game's parts. A runtime set aside without leaving
+    /// its scene never disables its components, so they would stay subscribed on this thread and answer the next
+    /// runtime's calls: a village tutorial of an earlier runtime, stepped on by this one's purchase, would leave this
+    /// village for the stage list. The new runtime's components subscribe again as they are enabled.
+    /// </summary>
+    private static void ForgetEarlierListeners()
+    {
+        LightController.onTurnLight = null;
+        UIController.isReady = null;
+        BankPopUp.onClaimCoins = null;
+        DragCamera.onItemSetUp = null;
     }
 
     /// <summary>True when <paramref name="component"/> is alive in the runtime the game now uses.</summary>

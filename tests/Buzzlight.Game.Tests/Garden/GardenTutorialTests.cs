@@ -99,6 +99,30 @@ public class GardenTutorialTests
     }
 
     [Fact]
+    public void A_village_set_aside_at_its_fourth_step_takes_no_step_from_the_next_runtimes_purchase()
+    {
+        var earlier = GardenFixture.Open(tutorialDone: false);
+        earlier.Click(earlier.Button(earlier.Aldea.bankButton!));
+        Popup(earlier).Claim();
+        earlier.Runtime.Seconds(UIAldea.PointAtItemSeconds + 0.05f);
+        earlier.Click(earlier.Aldea.itemButton!);
+        earlier.Click(earlier.Aldea.buyButton!.GameObject);
+        earlier.Runtime.Seconds(DragCamera.SetUpSeconds + 0.05f);
+        var waiting = earlier.Aldea;
+        Assert.Equal(4, waiting.step);
+
+        // Its runtime is dropped with the village still open, as a test or a finished headless play leaves one.
+        var village = GardenFixture.Open(prefs => prefs.SetInt(PrefKeys.Coins, 100));
+        village.Aldea.OpenStore();
+        village.Aldea.BuyItem();
+        village.Runtime.Seconds(GardenController.RevealSeconds + GardenManager.ParticleSeconds + 0.05f);
+
+        Assert.Equal(0, village.StagesEntered);
+        Assert.False(GardenManager.instance!.particles!.ActiveSelf);
+        Assert.Equal(4, waiting.step);
+    }
+
+    [Fact]
     public void A_visit_after_the_tutorial_shows_no_mask_and_counts_no_steps()
     {
         var village = GardenFixture.Open();
