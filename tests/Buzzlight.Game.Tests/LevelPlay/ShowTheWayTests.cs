@@ -169,9 +169,9 @@ public class ShowTheWayTests
     /// once the player takes over, the frames are the display's again.
     /// </summary>
     [Theory]
-    [InlineData("2_10", 144f, 0f)]
-    [InlineData("2_24", 120f, 0f)]
-    [InlineData("2_22", 75f, 0f)]
+    [InlineData("2_11", 144f, 0f)]
+    [InlineData("2_26", 120f, 0f)]
+    [InlineData("2_18", 75f, 0f)]
     [InlineData("3_20", 60f, 0.05f)]
     public void TheWayComesOutTheSameAtAnyFrameRate(string levelKey, float framesPerSecond, float jitter)
     {
