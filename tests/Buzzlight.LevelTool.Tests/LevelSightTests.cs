@@ -18,10 +18,15 @@ public sealed class LevelSightTests : IDisposable
         "Exit:(6.00, -1.00, 0.00)/Star1:(-4.50, 3.00, 0.00)/Star2:(-2.00, 1.50, 0.00)/Star3:(1.00, 1.50, 0.00)/"
         + "LightBase:(-6.00, 2.50, 0.00)&firstLight/LightWire:(3.00, 0.00, 0.00)&Light/";
 
-    private string? OpeningViewProblem(string records)
+    private string WrittenRoom(string records)
     {
         File.WriteAllText(Path.Combine(_levels, "Stage_9", "1"), Room + records + "Attempts:3/\n");
-        var run = new LevelRun(LevelSetup.Beside(_levels), Key);
+        return _levels;
+    }
+
+    private string? OpeningViewProblem(string records)
+    {
+        var run = new LevelRun(LevelSetup.Beside(WrittenRoom(records)), Key);
         Assert.Empty(run.Errors);
         return run.ViewProblem();
     }
@@ -41,6 +46,25 @@ public sealed class LevelSightTests : IDisposable
     [InlineData("Spray:(-2.00, 1.30, 0.00)&(0.00, 0.00, 0.00)&20&20/", "Star2 at (-2.00, 1.50) is hidden by Spray")]
     public void ATargetUnderTheHudOrAStarOrTargetHiddenByAPieceIsNamedWithItsView(string records, string problem) =>
         Assert.Equal("in the view at x = 0.0, " + problem, OpeningViewProblem(records));
+
+    /// <summary>
+    /// The exit low on the floor beside the bubble button: clear below it on the search's 16:9 window, under it on a
+    /// 4:3 window, whose taller view of the room moves the button down to the window's bottom edge. Replaying the
+    /// winning run judges its views on such windows too, and names the window.
+    /// </summary>
+    [Fact]
+    public void ATargetUnderAButtonOnlyOnAnotherWindowShapeIsNamedWithThatWindow()
+    {
+        Assert.Null(OpeningViewProblem("Exit:(-8.20, -3.75, 0.00)/"));
+        var tapTheFirstLight = SolutionStep.Tap(14.0, new System.Numerics.Vector2(-6f, 2.5f));
+
+        Assert.Equal("in the view at x = 0.0 on a 1024x768 window at 100 %, the exit at (-8.20, -3.75) lies under the HUD's BubbleButton",
+            LevelRun.ProblemOnOtherWindows(LevelSetup.Beside(_levels), Key, [tapTheFirstLight]));
+    }
+
+    [Fact]
+    public void ARoomWithNothingOverlappingIsClearOnEveryWindow() =>
+        Assert.Null(LevelRun.ProblemOnOtherWindows(LevelSetup.Beside(WrittenRoom("")), Key, [SolutionStep.Tap(14.0, new System.Numerics.Vector2(-6f, 2.5f))]));
 
     [Theory]
     // A spider walking its thread past a star, and a moving light riding its rail over one: each shows it a moment later.

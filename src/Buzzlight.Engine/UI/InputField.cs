@@ -5,7 +5,8 @@ namespace Buzzlight.Engine;
 /// caret, replacing the selection, up to <see cref="CharacterLimit"/> and only those its
 /// <see cref="ContentType"/> accepts. The caret is placed by a press and moved by Left and Right (by the
 /// navigation buttons, so they repeat), Home and End; Shift with any of them, or a drag, selects. Backspace and
-/// Delete remove the selection or one character; copy, cut and paste go through the runtime's clipboard.
+/// Delete remove the selection or one character; copy, cut and paste go through the runtime's clipboard; undo
+/// puts back the text the field had when the edit began and redo the text undo took away.
 /// Enter, Escape, Tab or a press elsewhere ends the edit. It shows its text in <see cref="TextComponent"/>, the
 /// <see cref="Placeholder"/> while empty, a blinking caret and the selection behind it.
 /// </summary>
@@ -15,6 +16,8 @@ public sealed class InputField : Selectable, IUpdatable, IPointerDownHandler, ID
     private const float CaretBlinkPeriod = 1.06f;
 
     private string _text = string.Empty;
+    private string _textBeforeEdit = string.Empty;
+    private string? _undoneText;
     private float _caretClock;
     private int _caret;
     private int _anchor;
@@ -98,6 +101,7 @@ public sealed class InputField : Selectable, IUpdatable, IPointerDownHandler, ID
         var input = Runtime.Input;
         var before = _text;
         MoveCaret(input);
+        UndoByKeys(input);
         EditByKeys(input);
         if (input.Backspaces > 0)
         {
@@ -154,6 +158,8 @@ public sealed class InputField : Selectable, IUpdatable, IPointerDownHandler, ID
         {
             IsFocused = true;
             _focusedByThisPress = true;
+            _textBeforeEdit = _text;
+            _undoneText = null;
             Select(0, _text.Length);
         }
     }
@@ -296,6 +302,21 @@ public sealed class InputField : Selectable, IUpdatable, IPointerDownHandler, ID
     {
         caret = Math.Clamp(caret, 0, _text.Length);
         Select(extend ? _anchor : caret, caret);
+    }
+
+    /// <summary>Undo goes back to the text the edit began with, and redo forward again to what undo took away.</summary>
+    private void UndoByKeys(InputState input)
+    {
+        if (input.GetShortcut(ShortcutKey.Undo) && _text != _textBeforeEdit)
+        {
+            _undoneText = _text;
+            Replace(_textBeforeEdit, 0, _textBeforeEdit.Length);
+        }
+        else if (input.GetShortcut(ShortcutKey.Redo) && _undoneText is { } undone)
+        {
+            _undoneText = null;
+            Replace(undone, undone.Length, undone.Length);
+        }
     }
 
     private void EditByKeys(InputState input)

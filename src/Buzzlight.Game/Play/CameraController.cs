@@ -46,6 +46,9 @@ public sealed class CameraController : Component
         return minimumWidth > 0f ? MathF.Max(size, minimumWidth / (2f * ratio)) : size;
     }
 
+    /// <summary>The size the camera takes on the window as it is now.</summary>
+    public float FittedSize => SizeFor(Runtime.Screen.Aspect, _sceneSize);
+
     /// <summary>Screen's diagonal in inches, from its pixels and pixel density.</summary>
     public static float DeviceDiagonalSizeInInches()
     {
@@ -77,7 +80,7 @@ public sealed class CameraController : Component
         {
             return;
         }
-        camera.OrthographicSize = SizeFor(Runtime.Screen.Aspect, _sceneSize);
+        camera.OrthographicSize = FittedSize;
         if (uiCamera != null)
         {
             uiCamera.OrthographicSize = camera.OrthographicSize;

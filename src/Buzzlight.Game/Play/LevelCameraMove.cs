@@ -20,6 +20,12 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
 
     private const int MaxFingers = 10;
 
+    /// <summary>A glide to a point of the level moves the view this fast (world units a second), within the times below.</summary>
+    private const float GlideSpeed = 24f;
+
+    private const float ShortestGlide = 0.3f;
+    private const float LongestGlide = 0.8f;
+
     public Camera? Camera;
     public bool IgnoreStartedOverGui = true;
     public bool IgnoreIsOverGui;
@@ -70,6 +76,19 @@ public sealed class LevelCameraMove : Component, ILateUpdatable
                 camera.DoMoveX(rig.CameraFirstPos.Position.X, vel).SetEase(Ease.OutSine).OnComplete(_reachedFirstPos);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Glides the camera's x to <paramref name="x"/>, as far as the drag's range goes, easing out; like a pan, a press
+    /// of the player's stops it where it is.
+    /// </summary>
+    public void GlideTo(float x)
+    {
+        var camera = MainCameraTransform;
+        Runtime.Tweens.Kill(camera);
+        var to = Math.Clamp(x, MinX, MaxX);
+        var seconds = Math.Clamp(MathF.Abs(to - camera.Position.X) / GlideSpeed, ShortestGlide, LongestGlide);
+        camera.DoMoveX(to, seconds).SetEase(Ease.OutSine);
     }
 
     public void MoveCamCallBack() => GameManager.instance!.mainController.StartGame();

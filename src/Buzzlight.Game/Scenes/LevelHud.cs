@@ -32,7 +32,11 @@ public static class LevelHud
 
     private static readonly Color RingColour = Color.FromHex("#8fe4ff");
 
-    public static UIController Build(GameRuntime runtime, MainController mainController)
+    /// <summary>
+    /// Builds the layer; with the level camera's <paramref name="fitting"/> the HUD keeps its place over the room at
+    /// every window shape (<see cref="HudFrameFit"/>), without it it covers the window.
+    /// </summary>
+    public static UIController Build(GameRuntime runtime, MainController mainController, CameraController? fitting = null)
     {
         var ui = new LevelHudWidgets(runtime);
         var root = runtime.CreateObject("LevelCanvas");
@@ -47,7 +51,10 @@ public static class LevelHud
         hudController.energyBarColor = (Color[])EnergyColours.Clone();
 
         var hud = ui.Stretched(root.Transform, "HUD");
-        hud.AddComponent<LetterboxFit>().scaler = scaler;
+        var frame = hud.AddComponent<HudFrameFit>();
+        frame.fitting = fitting;
+        frame.playArea = new Vector2(LevelSceneCamera.PlayWidth, LevelSceneCamera.OrthographicSize * 2f);
+        frame.referenceHeight = ReferenceHeight;
         hudController.hud = hud;
         BuildLives(ui, hud.Transform, hudController);
         BuildMoves(ui, hud.Transform, hudController);
@@ -56,6 +63,7 @@ public static class LevelHud
         BuildPowerUps(ui, hud.Transform, hudController);
         BuildCorner(ui, hud.Transform, mainController);
         hudController.store = Hidden(ui.Stretched(hud.Transform, "Store"));
+        LevelHudMarkers.Build(ui, root.Transform, fitting);
 
         var notices = ui.Stretched(root.Transform, "Notices");
         notices.AddComponent<LetterboxFit>().scaler = scaler;
@@ -85,8 +93,10 @@ public static class LevelHud
     }
 
     /// <summary>
-    /// On a window of 1.9:1 to 2.2:1 the corner pieces stand a little further in, clear of a rounded or cut-out
-    /// screen corner; <paramref name="side"/> is 1 for the left edge and −1 for the right.
+    /// On a window of 1.9:1 to 2.2:1 a corner piece stands a little further in, clear of a rounded or cut-out
+    /// screen corner; <paramref name="side"/> is 1 for the left edge and −1 for the right. Only the lives panel does:
+    /// a button moved in would lie over a part of the room it leaves clear on other windows, and there the HUD
+    /// already stands in from the window's sides, over the play area.
     /// </summary>
     private static void InsetOnTwoToOne(GameObject corner, float side) =>
         corner.AddComponent<OffsetBorderPosition>().offset = new Vector2(side * CornerInset, 0f);
@@ -174,9 +184,7 @@ public static class LevelHud
         // With no popup open, the back key (Escape) pauses the match as this button does.
         var pause = ui.IconButton(hud, "PauseButton", "ui/icons/pause", TopRight, new Vector2(-100f, -96f), 124f, main.PauseMenu);
         pause.GameObject.AddComponent<BackKeyButton>();
-        InsetOnTwoToOne(pause.GameObject, -1f);
         var music = ui.IconButton(hud, "MusicButton", "ui/icons/sound_on", TopRight, new Vector2(-250f, -96f), 124f, main.MuteMusic);
-        InsetOnTwoToOne(music.GameObject, -1f);
         main.btnMusic = music;
         main.soundStatus = [ui.Sprite("ui/icons/sound_off")!, ui.Sprite("ui/icons/sound_on")!];
     }

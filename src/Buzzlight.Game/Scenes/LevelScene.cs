@@ -29,7 +29,7 @@ public static class LevelScene
         context.hashLang = controllerObject.AddComponent<HashTableLang>();
         controllerObject.AddComponent<LevelShortcuts>().mainController = match;
         match.MaxLightsOn = MaxLightsOn;
-        context.uIController = LevelHud.Build(runtime, match);
+        context.uIController = LevelHud.Build(runtime, match, camera.GetComponent<CameraController>());
         var menus = runtime.CreateObject("UIManager").AddComponent<UIManager>();
         menus.noInternet = context.uIController.noInternet;
         menus.Fade = match.fade;

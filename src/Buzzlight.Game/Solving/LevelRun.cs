@@ -27,7 +27,7 @@ public sealed class LevelRun
     private const string NoticeClose = "Close";
 
     /// <summary>A target this close to the window's side (pixels) is too near the edge to be seen and tapped.</summary>
-    private const float EdgePixels = 48f;
+    internal const float EdgePixels = 48f;
 
     /// <summary>How long a drag of the view takes at most.</summary>
     private const double DragSeconds = 0.4;
@@ -151,7 +151,29 @@ public sealed class LevelRun
     /// that ends at or after its time, a tap at its point of the world, a drag between its window points; then lets
     /// the run play out.
     /// </summary>
-    public void Replay(IEnumerable<SolutionStep> steps)
+    public void Replay(IEnumerable<SolutionStep> steps) => Replay(steps, judgeOtherWindows: false);
+
+    /// <summary>
+    /// Plays the winning <paramref name="steps"/> of level <paramref name="key"/> again as the search played them and
+    /// judges every view they tap in as other window shapes and interface sizes show it: the first tap target on the
+    /// screen there under a HUD button, naming the view and the window; null when there is none.
+    /// </summary>
+    public static string? ProblemOnOtherWindows(LevelSetup setup, LevelKey key, IReadOnlyList<SolutionStep> steps)
+    {
+        var run = new LevelRun(setup, key);
+        try
+        {
+            // The notices a new run closes as it starts are the run's first steps already.
+            run.Replay(steps.Skip(run.Steps.Count), judgeOtherWindows: true);
+            return run.SightProblem;
+        }
+        finally
+        {
+            run.Leave();
+        }
+    }
+
+    private void Replay(IEnumerable<SolutionStep> steps, bool judgeOtherWindows)
     {
         foreach (var step in steps)
         {
@@ -161,6 +183,10 @@ public sealed class LevelRun
             }
             if (step.Kind == SolutionStepKind.Tap)
             {
+                if (judgeOtherWindows)
+                {
+                    Sight.NoteViewOnOtherWindows(Lights, Exit);
+                }
                 TapAt(new Vector3(step.At, 0f));
             }
             else if (step.Kind == SolutionStepKind.Click)

@@ -26,6 +26,18 @@ internal sealed class LevelSight
     /// <summary>Points round a target's rim that must stay off every HUD button, with its centre.</summary>
     private const int RimPoints = 8;
 
+    /// <summary>
+    /// The windows a view is judged on besides the one the run plays in: 4:3, 16:10 and 21:9 at every interface
+    /// size the settings offer, and 16:9 at the larger ones.
+    /// </summary>
+    private static readonly (int Width, int Height, float Scale)[] OtherWindows =
+    [
+        (1024, 768, 1f), (1024, 768, 1.25f), (1024, 768, 1.5f),
+        (1280, 800, 1f), (1280, 800, 1.25f), (1280, 800, 1.5f),
+        (2560, 1080, 1f), (2560, 1080, 1.25f), (2560, 1080, 1.5f),
+        (1280, 720, 1.25f), (1280, 720, 1.5f),
+    ];
+
     private readonly GameRuntime _runtime;
     private readonly Transform _pieces;
     private readonly List<SpriteRenderer> _renderers = new();
@@ -92,6 +104,33 @@ internal sealed class LevelSight
         }
     }
 
+    /// <summary>
+    /// Notes every tap target on the screen under a HUD button in the view as it stands, as each of the other windows
+    /// shows it (the same place of the world in the window's middle); the window is as it was afterwards.
+    /// </summary>
+    public void NoteViewOnOtherWindows(IReadOnlyList<LightController> lights, GameObject? exit)
+    {
+        var screen = _runtime.Screen;
+        var (width, height, scale) = (screen.Width, screen.Height, screen.InterfaceScale);
+        foreach (var window in OtherWindows)
+        {
+            screen.Resize(window.Width, window.Height);
+            screen.InterfaceScale = window.Scale;
+            var view = string.Create(CultureInfo.InvariantCulture,
+                $"in the view at x = {Camera.Transform.Position.X:0.0} on a {window.Width}x{window.Height} window at {window.Scale * 100f:0} %, ");
+            foreach (var light in lights)
+            {
+                NoteUnderHud(view, "the light", light.GameObject);
+            }
+            if (exit != null)
+            {
+                NoteUnderHud(view, "the exit", exit);
+            }
+        }
+        screen.Resize(width, height);
+        screen.InterfaceScale = scale;
+    }
+
     /// <summary>Whether any tap target on the screen sits under a HUD button in the view as it stands.</summary>
     public bool AnyTargetUnderHud(IReadOnlyList<LightController> lights, GameObject? exit)
     {
@@ -124,12 +163,16 @@ internal sealed class LevelSight
         {
             return;
         }
-        var described = view + Describe(what, target);
-        if (UnderHud(target.Transform.Position) is { } button)
+        NoteUnderHud(view, what, target);
+        NoteCovers(view + Describe(what, target), target);
+    }
+
+    private void NoteUnderHud(string view, string what, GameObject target)
+    {
+        if (OnScreen(target.Transform.Position) && UnderHud(target.Transform.Position) is { } button)
         {
-            _noted.Add((described + " lies under the HUD's " + button, null));
+            _noted.Add((view + Describe(what, target) + " lies under the HUD's " + button, null));
         }
-        NoteCovers(described, target);
     }
 
     private void NoteCovers(string described, GameObject target)

@@ -85,14 +85,12 @@ public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
             }
             if (state.Won)
             {
-                if (state.StarsTaken == 3 && run.SightProblem is { } unseen)
-                {
-                    // The level wins, but a player could not see it cleanly: a designer moves a piece.
-                    return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, run.Steps.ToArray(), unseen, 3);
-                }
                 if (state.StarsTaken == 3)
                 {
-                    return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, run.Steps.ToArray(), null, 3);
+                    // The level wins; when a player could not see it cleanly, on this window or another, a designer moves a piece.
+                    var steps = run.Steps.ToArray();
+                    var unseen = run.SightProblem ?? OnOtherWindows(key, steps);
+                    return new SolveResult(key.ToString(), true, true, node.Attempts, startAttempts, runs, clock.Elapsed, steps, unseen, 3);
                 }
                 if (bestWin.Steps == null || state.StarsTaken > bestWin.Stars)
                 {
@@ -170,6 +168,14 @@ public sealed class LevelSolver(LevelSetup setup, SearchBounds bounds)
         }
         _last = (run, actions);
         return run;
+    }
+
+    /// <summary>What a player could not see cleanly of the winning run on other windows; the search's last run is left first.</summary>
+    private string? OnOtherWindows(LevelKey key, SolutionStep[] steps)
+    {
+        _last?.Run.Leave();
+        _last = null;
+        return LevelRun.ProblemOnOtherWindows(setup, key, steps);
     }
 
     private static bool IsPrefix(List<TapAction> prefix, List<TapAction> actions)

@@ -301,6 +301,38 @@ public class InputFieldTests
         Assert.Equal(11, f.Field.CaretPosition);
     }
 
+    [Fact]
+    public void Undo_PutsBackTheTextTheEditBeganWith_AndRedoTheTypingItTookAway()
+    {
+        var f = Focused("12.5", InputContentType.Decimal);
+        var input = f.Ui.Runtime.Input;
+        void Press(ShortcutKey key)
+        {
+            input.PressShortcut(key);
+            f.Ui.Runtime.Frames(1);
+        }
+
+        Press(ShortcutKey.Undo);
+        Assert.Equal("12.5", f.Field.Text);
+        Type(f.Ui, "40");
+        Press(ShortcutKey.Undo);
+        Assert.Equal(("12.5", "12.5"), (f.Field.Text, f.Field.SelectedText));
+        Press(ShortcutKey.Redo);
+        Assert.Equal(("40", 2), (f.Field.Text, f.Field.CaretPosition));
+        Press(ShortcutKey.Redo);
+        Assert.Equal("40", f.Field.Text);
+        Assert.Equal(new[] { "12.5", "40", "12.5", "40" }, f.Changes);
+
+        // A new edit begins from the text the last one ended with.
+        input.PressNavigation(NavigationButton.Submit);
+        f.Ui.Runtime.Frames(1);
+        f.Ui.Click(OnField);
+        Type(f.Ui, "7");
+        Press(ShortcutKey.Undo);
+        Assert.Equal("40", f.Field.Text);
+        Assert.Equal(new[] { "40" }, f.Ends);
+    }
+
     [Theory]
     [InlineData(InputContentType.Integer, "12ab34", 0, "1234")]
     [InlineData(InputContentType.Standard, "two\nlines", 0, "twolines")]

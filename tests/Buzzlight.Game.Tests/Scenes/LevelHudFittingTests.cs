@@ -29,7 +29,7 @@ public class LevelHudFittingTests
     public void TheHudNeverOverlapsItselfAndStaysOnScreen(int width, int height, bool boxed)
     {
         var runtime = LevelOn(width, height);
-        Assert.Equal(boxed, runtime.Named("HUD").GetComponent<LetterboxFit>()!.Boxed);
+        Assert.Equal(boxed, runtime.Named("HUD").GetComponent<HudFrameFit>()!.Boxed);
         var rects = Corners.Select(name => (name, rect: runtime.Named(name).GetComponent<RectTransform>()!.ScreenRect)).ToList();
         foreach (var (name, rect) in rects)
         {
@@ -44,6 +44,57 @@ public class LevelHudFittingTests
                 var apart = ra.XMax <= rb.X || rb.XMax <= ra.X || ra.YMax <= rb.Y || rb.YMax <= ra.Y;
                 Assert.True(apart, $"{a} {ra} and {b} {rb} overlap on a {width}x{height} window");
             }
+        }
+    }
+
+    private static readonly string[] HudButtons = ["BubbleButton", "ShieldButton", "MusicButton", "PauseButton"];
+
+    /// <summary>Where each HUD button lies over the room, in world units from the middle of the view (y up).</summary>
+    private static Dictionary<string, Rect> ButtonsOverTheRoom(int width, int height, float scale)
+    {
+        var runtime = LevelSceneRuntime.WithArt();
+        runtime.Screen.Resize(width, height);
+        runtime.Screen.InterfaceScale = scale;
+        runtime.Prefs.SetString(PrefKeys.LevelToPlay, "2_3");
+        runtime.Resources.Register(LevelCreator.LevelPath(new LevelKey(2, 3)), new TextAsset("2_3", "Exit:(7.50, 0.50, 0.00)/Attempts:5/"));
+        runtime.Scenes.LoadNow(SceneNames.Level);
+        runtime.Frames(2);
+        var pixelsPerUnit = height / (2f * runtime.Drawing.MainCamera!.OrthographicSize);
+        return HudButtons.ToDictionary(name => name, name =>
+        {
+            var pixels = runtime.Named(name).GetComponent<RectTransform>()!.ScreenRect;
+            return new Rect((pixels.X - width * 0.5f) / pixelsPerUnit, (height * 0.5f - pixels.YMax) / pixelsPerUnit,
+                pixels.Width / pixelsPerUnit, pixels.Height / pixelsPerUnit);
+        });
+    }
+
+    /// <summary>
+    /// Each HUD button covers the same stretch of the room across, at the same size, on every window shape and at
+    /// every interface size as on a 16:9 window at 100 %: what a player taps clear of the buttons there is clear
+    /// everywhere. A window taller than 16:9 only moves the buttons further out, over the wall above the lights
+    /// and the floor below the lamps; a wider one shows more of the room beside them.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, 1f)]
+    [InlineData(1024, 768, 1.5f)]
+    [InlineData(1400, 1020, 1.25f)]
+    [InlineData(1280, 800, 1.25f)]
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(2160, 1080, 1f)]
+    [InlineData(2560, 1080, 1.5f)]
+    [InlineData(3440, 1440, 1.25f)]
+    public void EveryHudButtonKeepsItsPlaceOverTheRoomOnEveryWindow(int width, int height, float scale)
+    {
+        var reference = ButtonsOverTheRoom(1280, 720, 1f);
+        var here = ButtonsOverTheRoom(width, height, scale);
+        foreach (var (name, expected) in reference)
+        {
+            var actual = here[name];
+            Assert.Equal(expected.X, actual.X, 2);
+            Assert.Equal(expected.Width, actual.Width, 2);
+            Assert.Equal(expected.Height, actual.Height, 2);
+            var further = expected.Y > 0f ? actual.Y >= expected.Y - 0.01f : actual.YMax <= expected.YMax + 0.01f;
+            Assert.True(further, $"{name} lies over {actual} of the room on a {width}x{height} window at {scale}, nearer the middle than {expected}");
         }
     }
 
@@ -69,7 +120,7 @@ public class LevelHudFittingTests
     public void TurningTheWindowUprightBoxesTheHudAndTurningItBackFreesIt()
     {
         var runtime = LevelOn(1280, 720);
-        var fit = runtime.Named("HUD").GetComponent<LetterboxFit>()!;
+        var fit = runtime.Named("HUD").GetComponent<HudFrameFit>()!;
         var lives = runtime.Named("Lives").GetComponent<RectTransform>()!;
         var wideTop = lives.ScreenRect.Y;
         runtime.Screen.Resize(600, 900);
