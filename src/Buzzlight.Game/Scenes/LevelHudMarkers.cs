@@ -25,11 +25,7 @@ internal static class LevelHudMarkers
     public static MosquitoMarker Build(LevelHudWidgets ui, Transform root, CameraController? fitting)
     {
         var layer = ui.Stretched(root, "Markers");
-        var frame = layer.AddComponent<HudFrameFit>();
-        frame.fitting = fitting;
-        frame.playArea = new Vector2(LevelSceneCamera.PlayWidth, LevelSceneCamera.OrthographicSize * 2f);
-        frame.referenceHeight = LevelHud.ReferenceHeight;
-        frame.acrossWindow = true;
+        LevelHud.OverTheRoom(layer, fitting, acrossWindow: true);
         BuildSigns(ui, layer);
 
         var badge = ui.Element(layer.Transform, "MosquitoMarker", Vector2.Zero, Vector2.Zero, new Vector2(BadgeSize));
