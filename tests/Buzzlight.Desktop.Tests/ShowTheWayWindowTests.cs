@@ -3,7 +3,7 @@ using StbImageSharp;
 namespace Buzzlight.Desktop.Tests;
 
 /// <summary>
-/// "Show me the way" in the real window: wide level 3-14 lost twice (its three attempts spent on one lamp), then
+/// "Show me the way" in the real window: wide level 3-13 lost twice (its three attempts spent on one lamp), then
 /// from the pause menu, offline so it is free, its way played by the hand, view drags and all, to the exit.
 /// </summary>
 public sealed class ShowTheWayWindowTests
@@ -41,14 +41,14 @@ public sealed class ShowTheWayWindowTests
         var script = folder.File("way.txt");
         File.WriteAllText(script, shots.Aggregate(Script, (text, shot) => text.Replace(shot.Key, shot.Value, StringComparison.Ordinal)));
         var log = folder.File("log.txt");
-        var program = ProgramRun.Program("--level", "3_14", "--offline", "--fixed-dt", "--unpaced", "--frames", "2580", "--script", script,
+        var program = ProgramRun.Program("--level", "3_13", "--offline", "--fixed-dt", "--unpaced", "--frames", "2580", "--script", script,
             "--data-dir", folder.Path, "--log", log);
 
         var (exitCode, output, errors) = ProgramRun.Run(ProgramRun.OnADisplay(program, ownDisplay: true), ProgramRun.SoftwareDrawingWithoutSound);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}\n{errors}");
         var lines = File.ReadAllLines(log);
-        string[] road = ["Start Game", "Start Game", "Offline: the way is shown free", "Showing the way through level 3_14", "The way ends at the exit"];
+        string[] road = ["Start Game", "Start Game", "Offline: the way is shown free", "Showing the way through level 3_13", "The way ends at the exit"];
         var at = -1;
         foreach (var step in road)
         {
@@ -57,7 +57,7 @@ public sealed class ShowTheWayWindowTests
             at = next;
         }
         Assert.DoesNotContain(lines, line => line.EndsWith("Win game", StringComparison.Ordinal));
-        Assert.DoesNotContain("Score_Stage_3_14", File.ReadAllText(folder.File("prefs.json")), StringComparison.Ordinal);
+        Assert.DoesNotContain("Score_Stage_3_13", File.ReadAllText(folder.File("prefs.json")), StringComparison.Ordinal);
         foreach (var shot in shots.Values)
         {
             Assert.True(File.Exists(shot), $"no screenshot {shot}\n{output}\n{errors}");

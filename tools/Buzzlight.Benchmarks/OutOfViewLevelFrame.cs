@@ -6,7 +6,8 @@ namespace Buzzlight.Benchmarks;
 
 /// <summary>
 /// One frame of a wide level with its view dragged to the far end while the mosquito hovers at the first light,
-/// out of view: the badge at the window's side follows it and turns its arrow every frame.
+/// out of view: the badge at the window's side follows it and turns its arrow every frame, and faint signs stand
+/// for the stars beyond the sides.
 /// </summary>
 [MemoryDiagnoser]
 public class OutOfViewLevelFrame

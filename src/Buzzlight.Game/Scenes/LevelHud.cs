@@ -51,10 +51,7 @@ public static class LevelHud
         hudController.energyBarColor = (Color[])EnergyColours.Clone();
 
         var hud = ui.Stretched(root.Transform, "HUD");
-        var frame = hud.AddComponent<HudFrameFit>();
-        frame.fitting = fitting;
-        frame.playArea = new Vector2(LevelSceneCamera.PlayWidth, LevelSceneCamera.OrthographicSize * 2f);
-        frame.referenceHeight = ReferenceHeight;
+        OverTheRoom(hud, fitting);
         hudController.hud = hud;
         BuildLives(ui, hud.Transform, hudController);
         BuildMoves(ui, hud.Transform, hudController);
@@ -85,6 +82,20 @@ public static class LevelHud
     /// <summary>The level caption on the win panel: "Level 2-7".</summary>
     public static string LevelCaption(LevelKey key) =>
         GameServices.Texts.Get("Win_Level") + " " + key.Stage.ToString(CultureInfo.InvariantCulture) + "-" + key.Level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Lays <paramref name="layer"/> over the room as the HUD is (<see cref="HudFrameFit"/>), in the HUD's units;
+    /// <paramref name="acrossWindow"/> makes it as wide as the window.
+    /// </summary>
+    internal static HudFrameFit OverTheRoom(GameObject layer, CameraController? fitting, bool acrossWindow = false)
+    {
+        var frame = layer.AddComponent<HudFrameFit>();
+        frame.fitting = fitting;
+        frame.playArea = new Vector2(LevelSceneCamera.PlayWidth, LevelSceneCamera.OrthographicSize * 2f);
+        frame.referenceHeight = ReferenceHeight;
+        frame.acrossWindow = acrossWindow;
+        return frame;
+    }
 
     internal static GameObject Hidden(GameObject obj)
     {

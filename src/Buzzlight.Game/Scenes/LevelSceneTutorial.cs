@@ -100,12 +100,16 @@ internal static class LevelSceneTutorial
         // Over the HUD, under the notices, the end-of-level windows and the fade.
         var hud = canvas.Find("HUD");
         layer.Transform.SetSiblingIndex(hud == null ? 0 : hud.GetSiblingIndex() + 1);
+        // The hands that point at the HUD's counter or buttons stand where the HUD puts them, over the messages.
+        var pointers = ui.Stretched(layer.Transform, "Pointers");
+        LevelHud.OverTheRoom(pointers, hud?.GetComponent<HudFrameFit>()?.fitting);
         var wonBefore = runtime.Prefs.HasKey(PrefKeys.Score(key.Stage, key.Level));
         // The frames are made only where the level context will start the tutorial.
         var runs = runtime.Prefs.GetInt(PrefKeys.LevelTutorial(key.Stage, key.Level), 0) == 1;
         tutorial.frameMessage = runs && key.Stage == 1 && Messages.TryGetValue(key.Level, out var messages)
-            ? messages.Select(message => Frame(ui, layer.Transform, tutorial, message, wonBefore)).ToArray()
+            ? messages.Select(message => Frame(ui, layer.Transform, pointers.Transform, tutorial, message, wonBefore)).ToArray()
             : [];
+        pointers.Transform.SetAsLastSibling();
         return tutorial;
     }
 
@@ -209,7 +213,7 @@ internal static class LevelSceneTutorial
     /// One message frame: a panel with the mosquito and the text, and the control that goes with it: "Got it" on a
     /// level where the tutorial holds the lights, "Skip tips" for a player who has won the level before.
     /// </summary>
-    private static FrameMessage Frame(LevelHudWidgets ui, Transform layer, Tutorial tutorial, Message message, bool wonBefore)
+    private static FrameMessage Frame(LevelHudWidgets ui, Transform layer, Transform pointers, Tutorial tutorial, Message message, bool wonBefore)
     {
         var holder = ui.Stretched(layer, "Message " + message.Id);
         var frame = holder.AddComponent<FrameMessage>();
@@ -236,7 +240,7 @@ internal static class LevelSceneTutorial
         }
         if (message.Pointer != Pointing.None)
         {
-            var pointer = Pointer(ui, layer, message.Pointer);
+            var pointer = Pointer(ui, pointers, message.Pointer);
             frame.opcionalElement = pointer;
             if (message.Pointer != Pointing.Moves)
             {

@@ -8,8 +8,8 @@ public class MosquitoMarkerTests
 {
     // A wide level: it opens on its far end and pans back to the first light, where play starts.
     private const string Wide =
-        "Exit:(23.50, -1.40, 0.00)/LightWire:(-6.50, 2.80, 0.00)&firstLight/LightWire:(9.00, 1.50, 0.00)&Light/"
-        + "LightBase:(14.00, -2.30, 0.00)&Light/Attempts:9/";
+        "Exit:(23.50, -1.40, 0.00)/Star1:(-4.00, 1.50, 0.00)/Star2:(13.75, 2.30, 0.00)/Star3:(20.00, 0.00, 0.00)/"
+        + "LightWire:(-6.50, 2.80, 0.00)&firstLight/LightWire:(9.00, 1.50, 0.00)&Light/LightBase:(14.00, -2.30, 0.00)&Light/Attempts:9/";
 
     private static (LevelPlayer Player, MosquitoMarker Marker) Started(int width = 1280, int height = 720, float scale = 1f)
     {
@@ -77,6 +77,31 @@ public class MosquitoMarkerTests
         Assert.True(badge.YMax < player.Runtime.Named("BubbleButton").GetComponent<RectTransform>()!.ScreenRect.Y, "the badge keeps above the power-up buttons");
         Assert.True(MosquitoOnScreen(player).Y > badge.YMax, "the mosquito is lower than the badge goes");
         Assert.InRange(marker.ArrowAngle, -60f, -5f);
+    }
+
+    /// <summary>While play is on, a faint sign stands at the side beyond which the exit or a star still to take lies, at its height.</summary>
+    [Fact]
+    public void TheExitAndTheStarsBeyondTheWindowsSidesHaveAFaintSignThere()
+    {
+        var (player, _) = Started();
+        var runtime = player.Runtime;
+        var signs = runtime.FindObjectOfType<OffScreenHints>()!.signs.ToDictionary(static sign => sign.GameObject.Name);
+        bool Shown(string sign) => signs[sign].GameObject.ActiveSelf;
+        Rect At(string sign) => signs[sign].ScreenRect;
+
+        // At the start: the exit and the two far stars lie beyond the right side, the first star is in view.
+        Assert.True(Shown("ExitSign") && Shown("StarSign2") && Shown("StarSign3"));
+        Assert.False(Shown("StarSign1"));
+        Assert.True(At("ExitSign").XMax <= 1280f && At("ExitSign").X > 1240f, $"the exit's sign stands at the right side, at {At("ExitSign")}");
+        var star2 = runtime.Drawing.MainCamera!.WorldToScreenPoint(new Vector3(13.75f, 2.3f, 0f));
+        Assert.Equal(star2.Y, At("StarSign2").Y + At("StarSign2").Height * 0.5f, 1f);
+
+        // At the far end only the first star lies beyond a side, the left one, its chevron pointing left.
+        MoveView(player, 17f);
+        Assert.True(Shown("StarSign1"));
+        Assert.False(Shown("ExitSign") || Shown("StarSign2") || Shown("StarSign3"));
+        Assert.True(At("StarSign1").X >= 0f && At("StarSign1").X < 20f, $"the first star's sign stands at the left side, at {At("StarSign1")}");
+        Assert.Equal(180f, signs["StarSign1"].Transform.Find("Chevron")!.LocalEulerAngles.Z);
     }
 
     [Fact]

@@ -145,7 +145,7 @@ public class ShowTheWayTests
     /// through the view, the drags move it as far and the clicks find the same button.
     /// </summary>
     [Theory]
-    [InlineData("3_14", 1024, 768, 1.25f)]
+    [InlineData("3_13", 1024, 768, 1.25f)]
     [InlineData("3_25", 2560, 1080, 1f)]
     [InlineData("1_27", 800, 1000, 1.5f)]
     public void TheWayFindsItsPlacesInAnyWindow(string levelKey, int width, int height, float interfaceScale)
@@ -172,7 +172,7 @@ public class ShowTheWayTests
     [InlineData("2_11", 144f, 0f)]
     [InlineData("2_26", 120f, 0f)]
     [InlineData("2_18", 75f, 0f)]
-    [InlineData("3_19", 60f, 0.05f)]
+    [InlineData("3_20", 60f, 0.05f)]
     public void TheWayComesOutTheSameAtAnyFrameRate(string levelKey, float framesPerSecond, float jitter)
     {
         var run = Offered(levelKey);
@@ -223,7 +223,7 @@ public class ShowTheWayTests
     [Fact]
     public void TheWayWaitsBehindThePauseMenuAndThePlayersPressesThereAreTheMenus()
     {
-        var run = Offered("3_14");
+        var run = Offered("3_13");
         run.ShowTheWay();
         run.Runtime.Seconds(6f);
 
@@ -345,7 +345,7 @@ public class ShowTheWayTests
     [InlineData(3440, 1440)]
     public void TheCaptionLiesClearOfTheFloorLampsBases(int width, int height)
     {
-        var run = new ShippedWayRun("3_14");
+        var run = new ShippedWayRun("3_13");
         run.Runtime.Screen.Resize(width, height);
         run.LoseAndRetry();
         run.LoseAndRetry();

@@ -98,6 +98,26 @@ public class LevelHudFittingTests
         }
     }
 
+    /// <summary>A teaching level's ring and hand go round the HUD's counter or button they teach, wherever the HUD puts it.</summary>
+    [Theory]
+    [InlineData(3, "Moves", 1280, 720, 1f)]
+    [InlineData(7, "BubbleButton", 1024, 768, 1.25f)]
+    [InlineData(10, "ShieldButton", 1280, 720, 1.5f)]
+    [InlineData(10, "ShieldButton", 2560, 1080, 1.5f)]
+    [InlineData(3, "Moves", 800, 1000, 1f)]
+    public void TheTutorialsRingGoesRoundWhatItTeachesOnEveryWindow(int number, string taught, int width, int height, float scale)
+    {
+        var level = TutorialLevel.Play(number);
+        level.Runtime.Screen.Resize(width, height);
+        level.Runtime.Screen.InterfaceScale = scale;
+        level.Runtime.Frames(1);
+
+        var pointer = level.Tutorial.frameMessage.Select(static frame => frame.opcionalElement).Single(static element => element != null)!;
+        var ring = pointer.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var target = level.Runtime.Named(taught).GetComponent<RectTransform>()!.ScreenRect.Center;
+        Assert.True(System.Numerics.Vector2.Distance(ring, target) < 1f, $"the ring stands at {ring}, {taught} at {target}");
+    }
+
     /// <summary>Every button of the level's panels with an icon and a caption keeps the caption's box clear of the icon.</summary>
     [Fact]
     public void NoWideButtonsCaptionRunsOverItsIcon()
