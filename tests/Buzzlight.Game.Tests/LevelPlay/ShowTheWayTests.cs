@@ -258,8 +258,8 @@ public class ShowTheWayTests
         Assert.True(run.Way.hand.GameObject.ActiveSelf);
         var attempts = run.Match.levelAttemps;
 
-        // The player presses on a light of their own: the way lets go, and the press is theirs.
-        var light = run.Runtime.FindObjectsOfType<LightController>().First(l => !l.CompareTag(Tags.Exit) && !l.CompareTag(Tags.FirstLight));
+        // The player presses on a light the way has not lit: the way lets go, and the press is theirs.
+        var light = run.Runtime.FindObjectsOfType<LightController>().First(l => !l.CompareTag(Tags.Exit) && !l.CompareTag(Tags.FirstLight) && !l.turnOn);
         var pixels = run.Runtime.Drawing.MainCamera!.WorldToScreenPoint(light.Transform.Position);
         Press(input, pixels, down: true);
         run.Runtime.Frames(1);
