@@ -63,6 +63,7 @@ public sealed class LevelCreator : Component
         else if (GameServices.IsLive(BG))
         {
             BG.Sprite = background;
+            Frame(BG, DraftPlay.Current != null ? BackdropFraming.Plain : BackdropFraming.For(PlayedLevel()));
         }
         if (selected < 1 || selected > colorShadows.Length)
         {
@@ -75,6 +76,20 @@ public sealed class LevelCreator : Component
             {
                 shadow.Color = tint;
             }
+        }
+    }
+
+    /// <summary>The level this scene plays: the test level, or the one the stored level key names.</summary>
+    private LevelKey PlayedLevel() => testLevel ? new LevelKey(stage, levelToInstantiate) : LevelKey.ReadStored(Runtime.Prefs, Runtime.Log);
+
+    /// <summary>Shows the backdrop in the level's framing: mirrored or not, to one side, under the level's grade of night.</summary>
+    private static void Frame(SpriteRenderer backdrop, BackdropFraming framing)
+    {
+        backdrop.FlipX = framing.Mirrored;
+        backdrop.Color = framing.Grade;
+        if (backdrop.GetComponent<LevelSceneParallax>() is { } parallax)
+        {
+            parallax.shift = framing.Shift;
         }
     }
 

@@ -19,7 +19,7 @@ public static class LevelScene
         MusicPlayer.Spawn(runtime);
         runtime.CreateObject("PopUpManager").AddComponent<PopUpManager>();
         var camera = LevelSceneCamera.Build(runtime);
-        var background = LevelSceneBackdrop.Build(runtime, camera.Transform);
+        var background = LevelSceneBackdrop.Build(runtime, camera.Camera!);
         var shadows = new List<SpriteRenderer> { LevelSceneBackdrop.FloorShadow(runtime) };
 
         // The level context wakes first, so every later creation step finds it.

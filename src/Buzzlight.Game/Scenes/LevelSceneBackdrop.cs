@@ -43,7 +43,7 @@ public static class LevelSceneBackdrop
     }
 
     /// <summary>The backdrop renderer; the loader puts the stage's art on it.</summary>
-    public static SpriteRenderer Build(GameRuntime runtime, Transform view)
+    public static SpriteRenderer Build(GameRuntime runtime, Camera view)
     {
         var bg = runtime.CreateObject("BG");
         bg.Transform.LocalScale = new Vector3(BackdropScale, BackdropScale, 1f);
@@ -51,8 +51,10 @@ public static class LevelSceneBackdrop
         renderer.Sprite = runtime.Resources.Load<Sprite>(StageSpritePrefix + 1);
         renderer.SortingLayer = SortingLayers.Background;
         var parallax = bg.AddComponent<LevelSceneParallax>();
-        parallax.view = view;
-        parallax.StandBehind(view);
+        parallax.view = view.Transform;
+        parallax.lens = view;
+        parallax.art = renderer;
+        parallax.StandBehind(view.Transform);
         return renderer;
     }
 

@@ -151,7 +151,7 @@ public sealed class LevelRun
     /// that ends at or after its time, a tap at its point of the world, a drag between its window points; then lets
     /// the run play out.
     /// </summary>
-    public void Replay(IEnumerable<SolutionStep> steps) => Replay(steps, judgeOtherWindows: false);
+    public void Replay(IEnumerable<SolutionStep> steps) => Replay(AfterOwnOpening(steps), judgeOtherWindows: false);
 
     /// <summary>
     /// Plays the winning <paramref name="steps"/> of level <paramref name="key"/> again as the search played them and
@@ -163,13 +163,33 @@ public sealed class LevelRun
         var run = new LevelRun(setup, key);
         try
         {
-            // The notices a new run closes as it starts are the run's first steps already.
-            run.Replay(steps.Skip(run.Steps.Count), judgeOtherWindows: true);
+            run.Replay(run.AfterOwnOpening(steps), judgeOtherWindows: true);
             return run.SightProblem;
         }
         finally
         {
             run.Leave();
+        }
+    }
+
+    /// <summary>
+    /// <paramref name="steps"/> without the clicks that open them when this run has made the same clicks already: a
+    /// new run closes the notices over the level by itself, and a way written from a run starts with those clicks.
+    /// </summary>
+    private IEnumerable<SolutionStep> AfterOwnOpening(IEnumerable<SolutionStep> steps)
+    {
+        var opening = _steps.Count;
+        var index = 0;
+        foreach (var step in steps)
+        {
+            if (index < opening && step.Kind == SolutionStepKind.Click && _steps[index].Kind == SolutionStepKind.Click
+                && Vector2.Distance(step.At, _steps[index].At) < 1f)
+            {
+                index++;
+                continue;
+            }
+            index = opening;
+            yield return step;
         }
     }
 

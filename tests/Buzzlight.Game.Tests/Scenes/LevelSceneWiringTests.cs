@@ -229,24 +229,57 @@ public class LevelSceneWiringTests
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(8.5f)]
-    [InlineData(17f)]
-    public void TheBackdropDriftsLessThanTheCameraAndAlwaysFillsTheView(float cameraX)
+    [InlineData("1_1", 1280, 720, 0f)]
+    [InlineData("1_1", 1280, 720, 8.5f)]
+    [InlineData("1_1", 1280, 720, 17f)]
+    [InlineData("1_2", 1280, 720, 0f)]
+    [InlineData("1_2", 1024, 768, 17f)]
+    [InlineData("1_3", 1280, 720, 0f)]
+    [InlineData("1_3", 1280, 720, 17f)]
+    [InlineData("1_3", 1024, 768, 17f)]
+    [InlineData("1_4", 2560, 1080, 0f)]
+    [InlineData("1_4", 2560, 1080, 17f)]
+    [InlineData("1_5", 2560, 1080, 17f)]
+    public void TheBackdropShowsTheLevelsFramingDriftsLessThanTheCameraAndNeverShowsAnEdgeItCanHide(string level, int width, int height, float cameraX)
     {
-        var runtime = Scene();
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetString(PrefKeys.LevelToPlay, level);
+        var runtime = LevelSceneRuntime.WithArt(prefs);
+        runtime.Screen.Resize(width, height);
+        runtime.Scenes.LoadNow(SceneNames.Level);
         var camera = runtime.Drawing.MainCamera!;
         camera.Transform.Position = new Vector3(cameraX, 1.5f, -4f);
         runtime.Frames(1);
+
         var backdrop = runtime.FindObjectOfType<LevelCreator>()!.BG;
+        var framing = BackdropFraming.For(LevelKey.TryParse(level, out var key) ? key : LevelKey.First);
+        Assert.Equal((framing.Mirrored, framing.Grade), (backdrop.FlipX, backdrop.Color));
         var centre = backdrop.Transform.Position;
-        Assert.Equal(cameraX * backdrop.GetComponent<LevelSceneParallax>()!.follow, centre.X, 3);
-        Assert.True(MathF.Abs(centre.X - cameraX) <= MathF.Abs(cameraX), "the backdrop drifts no faster than the camera");
         var half = backdrop.Sprite!.WorldSize * LevelSceneBackdrop.BackdropScale * 0.5f;
         var viewHalfHeight = camera.OrthographicSize;
-        var viewHalfWidth = viewHalfHeight * 16f / 9f;
-        Assert.True(centre.X - half.X <= cameraX - viewHalfWidth, "the left edge shows");
-        Assert.True(centre.X + half.X >= cameraX + viewHalfWidth, "the right edge shows");
+        var viewHalfWidth = viewHalfHeight * width / height;
+        var drifted = cameraX * backdrop.GetComponent<LevelSceneParallax>()!.follow + framing.Shift;
+        var margin = MathF.Max(0f, half.X - viewHalfWidth);
+        Assert.Equal(cameraX + Math.Clamp(drifted - cameraX, -margin, margin), centre.X, 3);
+        Assert.True(MathF.Abs(centre.X - cameraX) <= MathF.Abs(cameraX) + MathF.Abs(framing.Shift), "the backdrop drifts no faster than the camera");
+        if (margin > 0f)
+        {
+            Assert.True(centre.X - half.X <= cameraX - viewHalfWidth + 1e-3f, "the left edge shows");
+            Assert.True(centre.X + half.X >= cameraX + viewHalfWidth - 1e-3f, "the right edge shows");
+        }
         Assert.True(centre.Y - half.Y <= 1.5f - viewHalfHeight && centre.Y + half.Y >= 1.5f + viewHalfHeight, "an edge shows above or below");
+    }
+
+    [Fact]
+    public void AtSixteenByNineTheFramingsShiftFitsBesideTheWholeDriftOfAWideLevel()
+    {
+        var runtime = Scene();
+        var camera = runtime.Drawing.MainCamera!;
+        var backdrop = runtime.FindObjectOfType<LevelCreator>()!.BG;
+        var parallax = backdrop.GetComponent<LevelSceneParallax>()!;
+        var margin = backdrop.Sprite!.WorldSize.X * LevelSceneBackdrop.BackdropScale * 0.5f - camera.OrthographicSize * 16f / 9f;
+        var drift = LevelSceneCamera.SecondAnchor.X * (1f - parallax.follow);
+
+        Assert.True(BackdropFraming.SideShift + drift <= margin, $"a shift of {BackdropFraming.SideShift} and a drift of {drift} leave no room in a margin of {margin}");
     }
 }
