@@ -11,7 +11,7 @@ namespace Buzzlight.Game;
 /// interface size, and stands where it stands on a 16:9 window, only further out above and below where a taller
 /// window shows more of the wall and the floor. Applied again whenever the window changes shape or interface size.
 /// </summary>
-public sealed class HudFrameFit : Component
+public sealed class HudFrameFit : WindowShapeFit
 {
     /// <summary>The level camera's fitting, which says how much of the world the window shows.</summary>
     public CameraController? fitting;
@@ -22,28 +22,10 @@ public sealed class HudFrameFit : Component
     /// <summary>The HUD's units across the play area's height: the height it was laid out for.</summary>
     public float referenceHeight = 1080f;
 
-    /// <summary>The narrowest shape (width over height) the layer is laid out for.</summary>
-    public float minimumAspect = 4f / 3f;
-
     /// <summary>True for a layer as wide as the window (what stands at its sides), at the same units.</summary>
     public bool acrossWindow;
 
-    private Action? _refit;
-
-    /// <summary>True while the window is taller than the layer allows and the layer sits in a band across its middle.</summary>
-    public bool Boxed { get; private set; }
-
-    protected override void Awake() => Fit();
-
-    protected override void OnEnable()
-    {
-        _refit ??= Fit;
-        Runtime.Screen.SizeChanged += _refit;
-    }
-
-    protected override void OnDisable() => Runtime.Screen.SizeChanged -= _refit;
-
-    private void Fit()
+    protected override void Fit()
     {
         if (GetComponent<RectTransform>() is not { } rect || GetComponentInParent<Canvas>() is not { } canvas
             || fitting == null || playArea.Y <= 0f)

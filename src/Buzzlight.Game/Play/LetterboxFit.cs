@@ -9,29 +9,11 @@ namespace Buzzlight.Game;
 /// centred, with empty bands above and below, instead of its corners closing in on each other. On wider windows
 /// it covers its parent. Applied again whenever the window changes shape.
 /// </summary>
-public sealed class LetterboxFit : Component
+public sealed class LetterboxFit : WindowShapeFit
 {
     public CanvasScaler? scaler;
 
-    /// <summary>The narrowest shape (width over height) the layer is laid out for.</summary>
-    public float minimumAspect = 4f / 3f;
-
-    private Action? _refit;
-
-    /// <summary>True while the window is narrower than the layer allows and the layer sits in a band.</summary>
-    public bool Boxed { get; private set; }
-
-    protected override void Awake() => Fit();
-
-    protected override void OnEnable()
-    {
-        _refit ??= Fit;
-        Runtime.Screen.SizeChanged += _refit;
-    }
-
-    protected override void OnDisable() => Runtime.Screen.SizeChanged -= _refit;
-
-    private void Fit()
+    protected override void Fit()
     {
         var screen = Runtime.Screen;
         if (GetComponent<RectTransform>() is not { } rect)

@@ -55,8 +55,7 @@ public sealed class MosquitoMarker : Component, ILateUpdatable, IPointerClickHan
             return;
         }
         var at = camera.WorldToScreenPoint(mosquito.Transform.Position);
-        var width = Runtime.Screen.Width;
-        Show(at.X < 0f ? -1 : at.X > width ? 1 : 0);
+        Show(WindowSide.Of(at.X, Runtime.Screen.Width));
         if (Side != 0)
         {
             Follow(at);
@@ -74,8 +73,7 @@ public sealed class MosquitoMarker : Component, ILateUpdatable, IPointerClickHan
 
     /// <summary>Play is on and the mosquito is about in the room: not before the start, not after a win or a loss.</summary>
     private static bool Flying(MosquitoController mosquito) =>
-        MainController.startGame && !MosquitoController.win && !mosquito.die && mosquito.GameObject.ActiveInHierarchy
-        && GameManager.instance is { gameOver: false };
+        WindowSide.MatchInPlay && !mosquito.die && mosquito.GameObject.ActiveInHierarchy;
 
     private void Show(int side)
     {
@@ -87,15 +85,10 @@ public sealed class MosquitoMarker : Component, ILateUpdatable, IPointerClickHan
     /// <summary>Stands the badge at its side at the mosquito's height (window pixel <paramref name="at"/>) and turns the arrow to it.</summary>
     private void Follow(Vector2 at)
     {
-        var rect = _rect!;
         var units = layer.Rect;
         var pixels = layer.ScreenRect;
         var unitsPerPixel = units.Height / pixels.Height;
-        var height = Math.Clamp((pixels.YMax - at.Y) * unitsPerPixel, bottomClearance, MathF.Max(bottomClearance, units.Height - topClearance));
-        var anchor = new Vector2(Side < 0 ? 0f : 1f, 0f);
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = new Vector2(-Side * inset, height);
+        var height = WindowSide.StandAt(_rect!, Side, inset, (pixels.YMax - at.Y) * unitsPerPixel, bottomClearance, topClearance, units.Height);
 
         var centre = new Vector2(
             Side < 0 ? pixels.X + inset / unitsPerPixel : pixels.XMax - inset / unitsPerPixel,

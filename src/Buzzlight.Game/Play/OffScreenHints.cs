@@ -43,7 +43,7 @@ public sealed class OffScreenHints : Component, ILateUpdatable
     public void LateUpdate()
     {
         var camera = Runtime.Drawing.MainCamera;
-        var playing = camera != null && MainController.startGame && !MosquitoController.win && GameManager.instance is { gameOver: false };
+        var playing = camera != null && WindowSide.MatchInPlay;
         var units = layer.Rect;
         var pixels = layer.ScreenRect;
         var unitsPerPixel = pixels.Height > 0f ? units.Height / pixels.Height : 0f;
@@ -54,7 +54,7 @@ public sealed class OffScreenHints : Component, ILateUpdatable
             if (playing && i < _things.Length && Waiting(_things[i]))
             {
                 at = camera!.WorldToScreenPoint(_things[i].Transform.Position);
-                side = at.X < 0f ? -1 : at.X > Runtime.Screen.Width ? 1 : 0;
+                side = WindowSide.Of(at.X, Runtime.Screen.Width);
             }
             var sign = signs[i];
             if (sign.GameObject.ActiveSelf != (side != 0))
@@ -74,10 +74,7 @@ public sealed class OffScreenHints : Component, ILateUpdatable
 
     private void Place(RectTransform sign, RectTransform chevron, int side, float height, float layerHeight)
     {
-        var anchor = new Vector2(side < 0 ? 0f : 1f, 0f);
-        sign.AnchorMin = anchor;
-        sign.AnchorMax = anchor;
-        sign.AnchoredPosition = new Vector2(-side * inset, Math.Clamp(height, bottomClearance, MathF.Max(bottomClearance, layerHeight - topClearance)));
+        WindowSide.StandAt(sign, side, inset, height, bottomClearance, topClearance, layerHeight);
         chevron.AnchoredPosition = new Vector2(side * chevronOffset, 0f);
         chevron.Transform.LocalEulerAngles = new Vector3(0f, 0f, side < 0 ? 180f : 0f);
     }
