@@ -63,7 +63,7 @@ public sealed class LevelCreator : Component
         else if (GameServices.IsLive(BG))
         {
             BG.Sprite = background;
-            Frame(BG, DraftPlay.Current != null ? BackdropFraming.Plain : BackdropFraming.For(PlayedLevel()));
+            Frame(BG, DraftPlay.Current != null ? BackdropFraming.Plain : BackdropFraming.For(PlayedLevel(LevelKey.ReadStored(Runtime.Prefs, Runtime.Log))));
         }
         if (selected < 1 || selected > colorShadows.Length)
         {
@@ -79,8 +79,8 @@ public sealed class LevelCreator : Component
         }
     }
 
-    /// <summary>The level this scene plays: the test level, or the one the stored level key names.</summary>
-    private LevelKey PlayedLevel() => testLevel ? new LevelKey(stage, levelToInstantiate) : LevelKey.ReadStored(Runtime.Prefs, Runtime.Log);
+    /// <summary>The level this scene plays: the test level, or the one the <paramref name="stored"/> level key names.</summary>
+    private LevelKey PlayedLevel(LevelKey stored) => testLevel ? new LevelKey(stage, levelToInstantiate) : stored;
 
     /// <summary>Shows the backdrop in the level's framing: mirrored or not, to one side, under the level's grade of night.</summary>
     private static void Frame(SpriteRenderer backdrop, BackdropFraming framing)
@@ -105,7 +105,7 @@ public sealed class LevelCreator : Component
         }
         var stored = LevelKey.ReadStored(Runtime.Prefs, Runtime.Log);
         stageLevel = [stored.Stage.ToString(CultureInfo.InvariantCulture), stored.Level.ToString(CultureInfo.InvariantCulture)];
-        path = LevelPath(testLevel ? new LevelKey(stage, levelToInstantiate) : stored);
+        path = LevelPath(PlayedLevel(stored));
         var file = Runtime.Resources.Load<TextAsset>(path);
         if (file == null)
         {
