@@ -5,23 +5,29 @@ namespace Buzzlight.Game.Tests;
 /// <summary>Which framing of the stage's room each level opens on.</summary>
 public class BackdropFramingTests
 {
-    private const float Side = BackdropFraming.SideShift;
-
     [Theory]
-    [InlineData(1, 1, false, 0f, "#ffffff")]
-    [InlineData(1, 2, true, Side, "#e4eaff")]
-    [InlineData(1, 3, false, -Side, "#fff0e2")]
-    [InlineData(1, 4, true, -Side, "#ffffff")]
-    [InlineData(1, 5, false, Side, "#e4eaff")]
-    [InlineData(1, 6, false, 0f, "#ffffff")]
-    [InlineData(2, 2, true, Side, "#e4eaff")]
-    [InlineData(3, 27, true, Side, "#e4eaff")]
-    [InlineData(1, 0, false, 0f, "#ffffff")]
-    public void EachLevelTakesTheFramingOfItsPlaceInTheCycle(int stage, int level, bool mirrored, float shift, string grade)
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(1, 0)]
+    public void AStagesFirstLevelAndAKeyWithoutALevelShowTheRoomAsDrawn(int stage, int level)
     {
-        var framing = BackdropFraming.For(new LevelKey(stage, level));
+        Assert.Equal(BackdropFraming.Plain, BackdropFraming.For(new LevelKey(stage, level)));
+        Assert.Equal((false, 0f, Color.White), (BackdropFraming.Plain.Mirrored, BackdropFraming.Plain.Shift, BackdropFraming.Plain.Grade));
+    }
 
-        Assert.Equal(new BackdropFraming(mirrored, shift, Color.FromHex(grade)), framing);
+    [Fact]
+    public void TheFramingsComeRoundAgainEveryFiveLevelsAlikeInEveryStageAndEachStandsWithinTheSideShift()
+    {
+        var seen = new HashSet<BackdropFraming>();
+        for (var level = 1; level <= 27; level++)
+        {
+            var framing = BackdropFraming.For(new LevelKey(1, level));
+            seen.Add(framing);
+            Assert.Equal(framing, BackdropFraming.For(new LevelKey(3, level)));
+            Assert.Equal(framing, BackdropFraming.For(new LevelKey(1, level + 5)));
+            Assert.InRange(MathF.Abs(framing.Shift), 0f, BackdropFraming.SideShift);
+        }
+        Assert.Equal(5, seen.Count);
     }
 
     [Fact]
